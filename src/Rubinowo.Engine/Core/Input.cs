@@ -1,0 +1,22 @@
+namespace Rubinowo.Engine;
+
+/// <summary>Taps and typing queued by the host, handed out at the start of the next frame.</summary>
+public sealed class InputQueue
+{
+    private readonly Queue<Vec2> _taps = new();
+    private readonly Queue<char> _typed = new();
+    private int _backspaces;
+
+    public void Tap(Vec2 screenPoint) => _taps.Enqueue(screenPoint);
+    public void Tap(float x, float y) => Tap(new Vec2(x, y));
+    public void Type(char c) => _typed.Enqueue(c);
+    public void Type(string text) { foreach (var c in text) _typed.Enqueue(c); }
+    public void Backspace() => _backspaces++;
+
+    /// <summary>Where the latest tap landed, in virtual screen units.</summary>
+    public Vec2 LastTapPosition { get; internal set; }
+
+    internal bool TryTakeTap(out Vec2 p) => _taps.TryDequeue(out p);
+    internal bool TryTakeChar(out char c) => _typed.TryDequeue(out c);
+    internal int TakeBackspaces() { int n = _backspaces; _backspaces = 0; return n; }
+}

@@ -1,0 +1,77 @@
+namespace Rubinowo.Engine;
+
+/// <summary>The kind of value a preference key holds.</summary>
+public enum PrefKind : byte { Int = 1, Float = 2, String = 3 }
+
+/// <summary>One stored value: an integer, a single-precision float or a string.</summary>
+public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String)
+{
+    public static PrefValue Of(int v) => new(PrefKind.Int, v, 0, null);
+    public static PrefValue Of(float v) => new(PrefKind.Float, 0, v, null);
+    public static PrefValue Of(string v) => new(PrefKind.String, 0, 0, v);
+}
+
+/// <summary>
+/// The key-value preferences store. Keys are compared exactly, trailing spaces included.
+/// A read names the default returned when the key is missing or holds another kind of value.
+/// Writes mark the store changed; <see cref="Flush"/> writes it out, which the runtime does once
+/// at the end of every frame that changed it.
+/// </summary>
+public abstract class Prefs
+{
+    protected readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
+
+    public bool IsChanged { get; protected set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String ?? defaultValue : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+    public void SetString(string key, string value) => Set(key, PrefValue.Of(value));
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+    public int Count => Values.Count;
+    public IEnumerable<KeyValuePair<string, PrefValue>> Entries => Values;
+
+    private void Set(string key, PrefValue value)
+    {
+        if (Values.TryGetValue(key, out var old) && old.Kind == value.Kind && SameValue(old, value)) return;
+        Values[key] = value;
+        IsChanged = true;
+    }
+
+    private static bool SameValue(PrefValue a, PrefValue b) => a.Kind switch
+    {
+        PrefKind.Int => a.Int == b.Int,
+        PrefKind.Float => BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float),
+        _ => string.Equals(a.String, b.String, StringComparison.Ordinal),
+    };
+
+    /// <summary>Writes the store out if it changed since the last write.</summary>
+    public void Flush()
+    {
+        if (!IsChanged) return;
+        if (WriteOut()) IsChanged = false;
+    }
+
+    /// <summary>Persists <see cref="Values"/>; returns false when the write failed and must be retried.</summary>
+    protected abstract bool WriteOut();
+}
+
+/// <summary>A store that lives in memory only, for tests.</summary>
+public sealed class MemoryPrefs : Prefs
+{
+    public int WriteCount { get; private set; }
+    protected override bool WriteOut()
+    {
+        WriteCount++;
+        return true;
+    }
+}

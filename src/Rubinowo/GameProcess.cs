@@ -1,0 +1,81 @@
+using Rubinowo.Engine;
+using Rubinowo.platform;
+using Rubinowo.state;
+
+namespace Rubinowo;
+
+/// <summary>
+/// Everything that lives for the whole game process: the runtime, the player record and the other
+/// process-wide state, the platform services and the settings. A test starts a fresh game with
+/// <c>GameProcess.Create()</c>.
+/// </summary>
+public sealed class GameProcess
+{
+    private GameProcess(Runtime runtime, PlatformServices platform, GameSettings settings)
+    {
+        Runtime = runtime;
+        Platform = platform;
+        Settings = settings;
+        runtime.Owner = this;
+    }
+
+    public Runtime Runtime { get; }
+    public PlatformServices Platform { get; }
+    public GameSettings Settings { get; }
+    public Prefs Prefs => Runtime.Prefs;
+    public ILog Log => Runtime.Log;
+
+    /// <summary>The player record.</summary>
+    public PlayerPrefer PlayerPrefer { get; } = new();
+
+    /// <summary>
+    /// True once a hero has been created or the record loaded from the store in this process; only
+    /// then may the whole record be written on exit without overwriting real progress with defaults.
+    /// </summary>
+    public bool RecordInUse { get; set; }
+
+    public static GameProcess Create(Prefs? prefs = null, ILog? log = null, PlatformServices? platform = null,
+        GameSettings? settings = null, RandomService? random = null)
+    {
+        var runtime = new Runtime(prefs ?? new MemoryPrefs(), log ?? new MemoryLog(), random);
+        var game = new GameProcess(runtime, platform ?? PlatformServices.Headless(), settings ?? new GameSettings());
+        scenes.SceneCatalog.RegisterAll(game);
+        return game;
+    }
+
+    /// <summary>Opens the first scene, whose script moves on to the menu.</summary>
+    public GameProcess Start()
+    {
+        Runtime.LoadSceneNow(frontend.scenenames.start);
+        return this;
+    }
+
+    /// <summary>Runs frames of a fixed step for the given game time.</summary>
+    public void Run(float seconds, float step = 1f / 60f) => Runtime.Run(seconds, step);
+
+    /// <summary>Taps the centre of the node at the path in the current scene and runs one frame.</summary>
+    public void Tap(string path)
+    {
+        var node = Runtime.CurrentScene?.Find(path) ?? throw new InvalidOperationException($"no node at \"{path}\"");
+        var p = node.ScreenPosition;
+        Runtime.Input.Tap(p.X + node.Width / 2, p.Y + node.Height / 2);
+        Runtime.Frame(1f / 60f);
+    }
+
+    /// <summary>
+    /// Called when the process is about to end: writes the whole record if it is in use, then the store.
+    /// </summary>
+    public void SaveOnExit()
+    {
+        if (RecordInUse) PlayerKeys.WriteAll(PlayerPrefer, Prefs);
+        Prefs.Flush();
+    }
+}
+
+/// <summary>A controller of the game, with the game process at hand.</summary>
+public abstract class GameBehaviour : Behaviour
+{
+    public GameProcess Game => (GameProcess)Runtime.Owner!;
+    public PlayerPrefer PlayerPrefer => Game.PlayerPrefer;
+    public Prefs Prefs => Runtime.Prefs;
+}
