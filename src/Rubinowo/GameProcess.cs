@@ -39,6 +39,7 @@ public sealed class GameProcess
     {
         var runtime = new Runtime(prefs ?? new MemoryPrefs(), log ?? new MemoryLog(), random);
         var game = new GameProcess(runtime, platform ?? PlatformServices.Headless(), settings ?? new GameSettings());
+        runtime.SceneLoaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
         scenes.SceneCatalog.RegisterAll(game);
         return game;
     }
