@@ -28,11 +28,27 @@ public sealed class GameProcess
     /// <summary>The player record.</summary>
     public PlayerPrefer PlayerPrefer { get; } = new();
 
+    /// <summary>The rank table: all zeros until the hub first opens and fills it.</summary>
+    public int[] wymagane_doswiadczenie { get; } = new int[state.RankTable.Ranks];
+
+    /// <summary>The village chosen on the villages board, 0 for none.</summary>
+    public int wyborwioski { get; set; }
+
     /// <summary>
     /// True once a hero has been created or the record loaded from the store in this process; only
     /// then may the whole record be written on exit without overwriting real progress with defaults.
     /// </summary>
     public bool RecordInUse { get; set; }
+
+    private Action[]? _dungeonEntries;
+
+    /// <summary>The continuation that opens dungeon N (1 to 9); made once per process and reused.</summary>
+    public Action DungeonEntry(int n)
+    {
+        _dungeonEntries ??= Enumerable.Range(1, 9)
+            .Select(i => (Action)(() => Runtime.LoadScene(frontend.scenenames.Lochy[i - 1]))).ToArray();
+        return _dungeonEntries[n - 1];
+    }
 
     public static GameProcess Create(Prefs? prefs = null, ILog? log = null, PlatformServices? platform = null,
         GameSettings? settings = null, RandomService? random = null)
