@@ -1,0 +1,2 @@
+namespace Rubinowo.Desktop.Art;
+internal static class Backgrounds { public static PixelImage? Build(string[] p, string id) => null; }
