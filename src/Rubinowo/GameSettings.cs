@@ -12,4 +12,6 @@ public sealed record GameSettings
     public string MakersChannelUrl { get; init; } = "https://video.example.com/@rubinowo";
     /// <summary>The game's own page in the store; the second free-rubies offer.</summary>
     public string StorePageUrl { get; init; } = "https://store.example.com/rubinowo";
+    /// <summary>The advertising settings per phone platform; none turns advertisements off.</summary>
+    public ads.AdsData? Ads { get; init; } = new();
 }
