@@ -8,7 +8,8 @@ namespace Rubinowo.Engine;
 /// </summary>
 public abstract class Behaviour
 {
-    public string Name { get; internal set; } = "";
+    /// <summary>The object name by which it is found (for example "Ads").</summary>
+    public string RegisteredName { get; internal set; } = "";
     public Runtime Runtime { get; internal set; } = null!;
     /// <summary>The scene it belongs to, or null for a process-wide object.</summary>
     public Scene? Scene { get; internal set; }
@@ -54,7 +55,7 @@ public sealed class Scene
     /// <summary>Adds a controller to this scene under an object name.</summary>
     public T Add<T>(T behaviour, string? name = null) where T : Behaviour
     {
-        behaviour.Name = name ?? typeof(T).Name;
+        behaviour.RegisteredName = name ?? typeof(T).Name;
         behaviour.Runtime = Runtime;
         behaviour.Scene = this;
         Behaviours.Add(behaviour);
@@ -64,7 +65,7 @@ public sealed class Scene
     public Behaviour? FindObject(string name)
     {
         foreach (var b in Behaviours)
-            if (!b.Removed && b.Name == name) return b;
+            if (!b.Removed && b.RegisteredName == name) return b;
         return null;
     }
 

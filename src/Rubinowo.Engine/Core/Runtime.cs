@@ -95,7 +95,7 @@ public sealed class Runtime
     /// <summary>Adds an object that survives scene switches, found by its name.</summary>
     public T AddPersistent<T>(T behaviour, string name) where T : Behaviour
     {
-        behaviour.Name = name;
+        behaviour.RegisteredName = name;
         behaviour.Runtime = this;
         behaviour.Scene = null;
         _persistent.Add(behaviour);
@@ -106,7 +106,7 @@ public sealed class Runtime
     public Behaviour? FindObject(string name)
     {
         foreach (var b in _persistent)
-            if (b.Name == name) return b;
+            if (b.RegisteredName == name) return b;
         return CurrentScene?.FindObject(name);
     }
 

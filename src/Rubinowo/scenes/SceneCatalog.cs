@@ -9,5 +9,8 @@ public static class SceneCatalog
     {
         var rt = game.Runtime;
         rt.RegisterScene(scenenames.start, s => s.Add(new startscript(), "startscript"));
+        rt.RegisterScene(scenenames.menu, FrontendScenes.BuildMenu);
+        rt.RegisterScene(scenenames.loading, FrontendScenes.BuildLoading);
+        rt.RegisterScene(scenenames.game, FrontendScenes.BuildGame);
     }
 }

@@ -1,0 +1,105 @@
+using Rubinowo.Engine;
+using Rubinowo.localisation;
+
+namespace Rubinowo.scenes;
+
+/// <summary>The game's look in one place: colours and the widgets every scene builds from.</summary>
+public static class Ui
+{
+    public static readonly Rgba Gold = Rgba.Hex("#f2c14e");
+    public static readonly Rgba GoldDark = Rgba.Hex("#9a6b1f");
+    public static readonly Rgba Ruby = Rgba.Hex("#c8243b");
+    public static readonly Rgba RubyDark = Rgba.Hex("#7a1024");
+    public static readonly Rgba Emerald = Rgba.Hex("#2f9e5b");
+    public static readonly Rgba EmeraldDark = Rgba.Hex("#16603a");
+    public static readonly Rgba Night = Rgba.Hex("#1c1430");
+    public static readonly Rgba NightLight = Rgba.Hex("#3a2a5c");
+    public static readonly Rgba Parchment = Rgba.Hex("#f6e7c8");
+    public static readonly Rgba Ink = Rgba.Hex("#2a1a10");
+    public static readonly Rgba TextLight = Rgba.Hex("#fff6e0");
+    public static readonly Rgba Shade = new(0, 0, 0, 0.55f);
+
+    /// <summary>A picture stretched over the whole screen.</summary>
+    public static Picture Backdrop(Node parent, string sprite) =>
+        parent.Add(new Picture("tlo", new SpriteRef(sprite)) { Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight), KeepAspect = false });
+
+    /// <summary>A plain container without a fill.</summary>
+    public static Panel Group(Node parent, string name, float x = 0, float y = 0, float w = Runtime.VirtualWidth, float h = Runtime.VirtualHeight) =>
+        parent.Add(new Panel(name) { Position = new Vec2(x, y), Size = new Vec2(w, h) });
+
+    /// <summary>A dark card with a gold border: the frame of a panel.</summary>
+    public static Panel Card(Node parent, string name, float x, float y, float w, float h)
+    {
+        var card = parent.Add(new Panel(name)
+        {
+            Position = new Vec2(x, y), Size = new Vec2(w, h),
+            Color = NightLight.WithAlpha(0.94f), GradientBottom = Night.WithAlpha(0.97f),
+            CornerRadius = 18, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f, BlocksTaps = true,
+        });
+        return card;
+    }
+
+    /// <summary>A text; with a text id it follows the language.</summary>
+    public static Label Text(Node parent, string name, float x, float y, float w, float h, int textId = -1,
+        float size = 28, Rgba? color = null, TextAlign align = TextAlign.Center, string text = "")
+    {
+        var label = parent.Add(new Label(name, text)
+        {
+            Position = new Vec2(x, y), Size = new Vec2(w, h), FontSize = size, Color = color ?? TextLight, Align = align,
+        });
+        if (textId >= 0) TranslateText.Mark(label, textId);
+        return label;
+    }
+
+    public enum ButtonStyle { Ruby, Emerald, Night, Gold }
+
+    /// <summary>
+    /// A raised button: a rounded gradient panel with a border and a caption (child "label"),
+    /// optionally with an icon (child "ikona") left of the caption.
+    /// </summary>
+    public static Panel Button(Node parent, string name, float x, float y, float w, float h, Action onTap,
+        int textId = -1, ButtonStyle style = ButtonStyle.Ruby, string? icon = null, float textSize = 30, string text = "")
+    {
+        var (top, bottom) = Colours(style);
+        var button = parent.Add(new Panel(name)
+        {
+            Position = new Vec2(x, y), Size = new Vec2(w, h), Color = top, GradientBottom = bottom,
+            CornerRadius = MathF.Min(18, h / 3), BorderColor = style == ButtonStyle.Gold ? GoldDark : Gold,
+            BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
+        });
+        float textX = 0;
+        if (icon != null)
+        {
+            float s = h * 0.62f;
+            button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2(h * 0.25f, (h - s) / 2), Size = new Vec2(s, s) });
+            textX = h * 0.25f + s * 0.6f;
+        }
+        var label = Text(button, "label", textX, 0, w - textX, h, textId, textSize,
+            style == ButtonStyle.Gold ? Ink : TextLight, text: text);
+        label.Outline = style == ButtonStyle.Gold ? Rgba.Clear : new Rgba(0, 0, 0, 0.6f);
+        return button;
+    }
+
+    /// <summary>A square button holding only an icon.</summary>
+    public static Panel IconButton(Node parent, string name, float x, float y, float size, string icon, Action onTap,
+        ButtonStyle style = ButtonStyle.Night)
+    {
+        var (top, bottom) = Colours(style);
+        var button = parent.Add(new Panel(name)
+        {
+            Position = new Vec2(x, y), Size = new Vec2(size, size), Color = top, GradientBottom = bottom,
+            CornerRadius = size / 4, BorderColor = Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
+        });
+        float inner = size * 0.64f;
+        button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2((size - inner) / 2, (size - inner) / 2), Size = new Vec2(inner, inner) });
+        return button;
+    }
+
+    private static (Rgba Top, Rgba Bottom) Colours(ButtonStyle style) => style switch
+    {
+        ButtonStyle.Emerald => (Rgba.Hex("#43c17a"), EmeraldDark),
+        ButtonStyle.Night => (Rgba.Hex("#4b3a78"), Rgba.Hex("#241a40")),
+        ButtonStyle.Gold => (Rgba.Hex("#ffd976"), Rgba.Hex("#d19a2a")),
+        _ => (Rgba.Hex("#e0405a"), RubyDark),
+    };
+}
