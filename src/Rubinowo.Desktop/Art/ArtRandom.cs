@@ -4,7 +4,7 @@ namespace Rubinowo.Desktop.Art;
 /// A small deterministic random source for drawing. Seeded from the picture's id with a stable hash,
 /// so the same id gives the same pixels on every run, platform and process.
 /// </summary>
-internal struct ArtRandom
+internal sealed class ArtRandom
 {
     ulong _state;
 
