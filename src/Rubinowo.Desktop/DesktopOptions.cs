@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace Rubinowo.Desktop;
+
+/// <summary>A screenshot of the window to save once the given real time has passed.</summary>
+public sealed record ScreenshotRequest(double AfterSeconds, string Path);
+
+/// <summary>What the command line asks for.</summary>
+public sealed record DesktopOptions
+{
+    public string DataDir { get; init; } = "";
+    public bool ShowHelp { get; init; }
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
+    /// <summary>Close the game after this much real time (for automation); null runs until closed.</summary>
+    public double? QuitAfterSeconds { get; init; }
+    /// <summary>Draw this many frames, report the time and allocations per frame to stderr, then quit.</summary>
+    public int? BenchFrames { get; init; }
+
+    public const string Usage =
+        """
+        Rubinowo — a tapping RPG.
+
+        Usage: Rubinowo.Desktop [options]
+
+          --data-dir DIR                     where the save file and log.txt live
+                                             (default: the user's local application data folder + /Rubinowo)
+          --screenshot-after SECONDS PATH    save a PNG of the window after SECONDS and keep running (repeatable)
+          --quit-after SECONDS               close the game cleanly after SECONDS
+          --bench-frames N                   draw N frames, report time and allocations per frame, then quit
+          --help                             show this text
+        """;
+
+    /// <summary>The default save folder: LocalApplicationData/Rubinowo (on Linux ~/.local/share/Rubinowo).</summary>
+    public static string DefaultDataDir()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+        {
+            // No home folder known (a bare service account): keep the saves beside the working folder.
+            root = Directory.GetCurrentDirectory();
+        }
+        return Path.Combine(root, "Rubinowo");
+    }
+
+    /// <summary>Parses the arguments; on a mistake returns null and a message saying what was wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, Func<string>? defaultDataDir = null)
+    {
+        error = null;
+        string? dataDir = null;
+        bool help = false;
+        double? quitAfter = null;
+        int? bench = null;
+        var shots = new List<ScreenshotRequest>();
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h" or "/?":
+                    help = true;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
+                    if (dir.Trim().Length == 0) { error = "--data-dir needs a folder name"; return null; }
+                    dataDir = dir;
+                    break;
+                case "--screenshot-after":
+                    if (!TakeSeconds(args, ref i, a, out var after, out error)) return null;
+                    if (!TakeValue(args, ref i, a, out var path, out error)) return null;
+                    if (path.Trim().Length == 0) { error = "--screenshot-after needs a file name"; return null; }
+                    shots.Add(new ScreenshotRequest(after, path));
+                    break;
+                case "--quit-after":
+                    if (!TakeSeconds(args, ref i, a, out var quit, out error)) return null;
+                    quitAfter = quit;
+                    break;
+                case "--bench-frames":
+                    if (!TakeValue(args, ref i, a, out var n, out error)) return null;
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = $"--bench-frames needs a positive whole number, not \"{n}\"";
+                        return null;
+                    }
+                    bench = frames;
+                    break;
+                default:
+                    error = $"unknown option \"{a}\" (try --help)";
+                    return null;
+            }
+        }
+
+        return new DesktopOptions
+        {
+            DataDir = Path.GetFullPath(dataDir ?? (defaultDataDir ?? DefaultDataDir)()),
+            ShowHelp = help,
+            Screenshots = shots,
+            QuitAfterSeconds = quitAfter,
+            BenchFrames = bench,
+        };
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count)
+        {
+            value = "";
+            error = $"{option} is missing its value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
+    private static bool TakeSeconds(IReadOnlyList<string> args, ref int i, string option, out double seconds, out string? error)
+    {
+        seconds = 0;
+        if (!TakeValue(args, ref i, option, out var text, out error)) return false;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+            || !double.IsFinite(seconds) || seconds < 0)
+        {
+            error = $"{option} needs a number of seconds, not \"{text}\"";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Rubinowo.Desktop.Tests.Window;
+
+/// <summary>
+/// The built game running as its own process in a window, with a temporary data folder,
+/// driven with xdotool and photographed with ImageMagick.
+/// </summary>
+public sealed class GameApp : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly object _gate = new();
+
+    private GameApp(Process process, string dataDir)
+    {
+        _process = process;
+        DataDir = dataDir;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string DataDir { get; }
+    public string WindowId { get; private set; } = "";
+    public int Pid => _process.Id;
+    public bool HasExited => _process.HasExited;
+    public int ExitCode => _process.ExitCode;
+
+    public string Output
+    {
+        get { lock (_gate) return _output.ToString(); }
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null) return;
+        lock (_gate) _output.AppendLine(line);
+    }
+
+    /// <summary>The game's dll, copied next to the tests because the test project references it.</summary>
+    public static string GameDll()
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Rubinowo.Desktop.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException("the game is not built next to the tests", dll);
+        return dll;
+    }
+
+    public static string NewDataDir(string test)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), $"rubinowo-{test}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>Starts the game and waits until its window is on screen.</summary>
+    public static GameApp Start(string dataDir, params string[] extraArgs)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        psi.ArgumentList.Add(GameDll());
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(dataDir);
+        foreach (var a in extraArgs) psi.ArgumentList.Add(a);
+        var process = Process.Start(psi) ?? throw new InvalidOperationException("dotnet did not start");
+        var app = new GameApp(process, dataDir);
+        try
+        {
+            app.WindowId = app.FindWindow(TimeSpan.FromSeconds(40));
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+        return app;
+    }
+
+    private string FindWindow(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (_process.HasExited)
+                throw new InvalidOperationException($"the game ended (code {_process.ExitCode}) before its window opened:\n{Output}");
+            var (code, output) = Tool("xdotool", TimeSpan.FromSeconds(5), "search", "--all", "--onlyvisible", "--pid", Pid.ToString(), "--name", "^Rubinowo$");
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (code == 0 && lines.Length > 0) return lines[^1];
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException($"no window named Rubinowo appeared in {timeout.TotalSeconds} s:\n{Output}");
+    }
+
+    /// <summary>Clicks a window point, holding the button down for a few frames.</summary>
+    public void Click(float x, float y)
+    {
+        Run("xdotool", "mousemove", "--window", WindowId, ((int)MathF.Round(x)).ToString(), ((int)MathF.Round(y)).ToString(),
+            "sleep", "0.1", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+    }
+
+    public void Type(string text) => Run("xdotool", "type", "--delay", "50", "--window", WindowId, text);
+
+    /// <summary>A PNG of the whole screen (the window fills it).</summary>
+    public void Screenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Run("import", "-window", "root", path);
+    }
+
+    /// <summary>How many different colours the picture has.</summary>
+    public static int ColourCount(string png)
+    {
+        var (code, output) = Tool("identify", TimeSpan.FromSeconds(20), "-format", "%k", png);
+        Assert.True(code == 0, $"identify failed: {output}");
+        return int.Parse(output.Trim());
+    }
+
+    /// <summary>Asks the game to stop the way a service manager or `kill` does.</summary>
+    public void Terminate()
+    {
+        if (!_process.HasExited) Assert.Equal(0, kill(Pid, 15));
+    }
+
+    /// <summary>Asks the window to close the way a window manager's close button does.</summary>
+    public void CloseWindow() => X11.SendDeleteWindow(Convert.ToUInt64(WindowId));
+
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout)) return false;
+        _process.WaitForExit();
+        return true;
+    }
+
+    public static bool OnPath(string tool)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, tool))) return true;
+        return false;
+    }
+
+    private static void Run(string tool, params string[] args)
+    {
+        var (code, output) = Tool(tool, TimeSpan.FromSeconds(30), args);
+        Assert.True(code == 0, $"{tool} {string.Join(' ', args)} failed ({code}): {output}");
+    }
+
+    private static (int Code, string Output) Tool(string tool, TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            return (-1, $"{tool} timed out");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            try { _process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+            _process.WaitForExit(5000);
+        }
+        _process.Dispose();
+    }
+}
+
+/// <summary>Sends WM_DELETE_WINDOW to a window, as a window manager does when its close button is pressed.</summary>
+internal static class X11
+{
+    private const int ClientMessage = 33;
+    private const int XEventSize = 192;
+
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
+    [DllImport("libX11.so.6")] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, IntPtr ev);
+    [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+
+    public static void SendDeleteWindow(ulong window)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        Assert.True(display != IntPtr.Zero, "cannot open the X display");
+        var ev = Marshal.AllocHGlobal(XEventSize);
+        try
+        {
+            for (int i = 0; i < XEventSize; i += 8) Marshal.WriteInt64(ev, i, 0);
+            // XClientMessageEvent on 64-bit: type, serial, send_event, display, window, message_type, format, data.l[5]
+            Marshal.WriteInt32(ev, 0, ClientMessage);
+            Marshal.WriteInt32(ev, 16, 1);
+            Marshal.WriteIntPtr(ev, 24, display);
+            Marshal.WriteInt64(ev, 32, (long)window);
+            Marshal.WriteInt64(ev, 40, (long)XInternAtom(display, "WM_PROTOCOLS", false));
+            Marshal.WriteInt32(ev, 48, 32);
+            Marshal.WriteInt64(ev, 56, (long)XInternAtom(display, "WM_DELETE_WINDOW", false));
+            Marshal.WriteInt64(ev, 64, 0);
+            Assert.NotEqual(0, XSendEvent(display, window, false, 0, ev));
+            XFlush(display);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(ev);
+            XCloseDisplay(display);
+        }
+    }
+}
