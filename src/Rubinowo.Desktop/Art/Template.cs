@@ -39,9 +39,10 @@ internal static class Template
 {
     /// <summary>
     /// Completes left halves into symmetric rows. With <paramref name="oddCentre"/> the last letter of each
-    /// half is the centre column and is not repeated.
+    /// half is the centre column and is not repeated. <paramref name="rightSwap"/> holds letter pairs
+    /// ("Wr": W becomes r) applied to the mirrored half.
     /// </summary>
-    public static string[] Mirror(string[] halves, bool oddCentre = true)
+    public static string[] Mirror(string[] halves, bool oddCentre = true, string rightSwap = "")
     {
         var rows = new string[halves.Length];
         int width = halves.Max(h => h.Length);
@@ -50,6 +51,10 @@ internal static class Template
             string half = halves[i].PadRight(width, '.');
             var back = half.ToCharArray();
             Array.Reverse(back);
+            // Highlights belong to the top-left only: on the mirrored side they become their base letter.
+            for (int k = 0; k + 1 < rightSwap.Length; k += 2)
+                for (int j = 0; j < back.Length; j++)
+                    if (back[j] == rightSwap[k]) back[j] = rightSwap[k + 1];
             rows[i] = half + new string(back, oddCentre ? 1 : 0, back.Length - (oddCentre ? 1 : 0));
         }
         return rows;
