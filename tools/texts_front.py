@@ -21,6 +21,7 @@ TEXTS = {
     18: ("Krok 2 z 2", "Step 2 of 2"),
     19: ("Twój nick", "Your nickname"),
     20: ("Stukaj, walcz i zbieraj rubiny!", "Tap, fight and collect rubies!"),
+    90: ("Strzałkami zmienisz portret. Gotowy? Naciśnij „Dalej”.", "Use the arrows to change the portrait. Ready? Press Next."),
     210: ("POZIOM ", "LEVEL "),
     211: ("koszt ulepszenia to ", "the cost of upgrading is "),
     212: (" rubinów", " rubies"),
