@@ -22,6 +22,7 @@ TEXTS = {
     19: ("Twój nick", "Your nickname"),
     20: ("Stukaj, walcz i zbieraj rubiny!", "Tap, fight and collect rubies!"),
     90: ("Strzałkami zmienisz portret. Gotowy? Naciśnij „Dalej”.", "Use the arrows to change the portrait. Ready? Press Next."),
+    91: ("Nie można zapisać gry: uszkodzonego pliku zapisu nie da się odłożyć. Gra spróbuje ponownie.", "The game cannot save: the damaged save file cannot be set aside. It will keep trying."),
     210: ("POZIOM ", "LEVEL "),
     211: ("koszt ulepszenia to ", "the cost of upgrading is "),
     212: (" rubinów", " rubies"),

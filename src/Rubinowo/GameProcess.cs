@@ -64,6 +64,7 @@ public sealed class GameProcess
     public GameProcess Start()
     {
         Runtime.LoadSceneNow(frontend.scenenames.start);
+        frontend.SaveNotice.ShowIfNeeded(this);
         return this;
     }
 

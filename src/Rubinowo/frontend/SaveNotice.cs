@@ -1,0 +1,60 @@
+using System.Collections;
+using Rubinowo.Engine;
+using Rubinowo.localisation;
+using Rubinowo.scenes;
+
+namespace Rubinowo.frontend;
+
+/// <summary>
+/// Tells the player, in a banner above every screen, that the save file was found damaged and what
+/// the game did about it (loaded the backup, or started afresh). The banner fades out after a while
+/// or when tapped.
+/// </summary>
+public sealed class SaveNotice : GameBehaviour
+{
+    public const int TextBackupLoaded = 14, TextStartedAfresh = 15, TextCannotSave = 91;
+    public const float ShownSeconds = 12f;
+
+    private Panel? _banner;
+
+    /// <summary>Shows the banner when opening the store found something wrong.</summary>
+    public static void ShowIfNeeded(GameProcess game)
+    {
+        if (game.Prefs is not FilePrefs { Report: { NeedsNotice: true } report }) return;
+        int text = report.SavingBlocked ? TextCannotSave
+            : report.Outcome == PrefsLoadOutcome.RestoredFromBackup ? TextBackupLoaded : TextStartedAfresh;
+        game.Log.Warn("Save notice shown: " + report.Message);
+        var notice = game.Runtime.AddPersistent(new SaveNotice(), "SaveNotice");
+        notice.Build(game.Runtime.Overlay, text);
+    }
+
+    private void Build(Panel overlay, int textId)
+    {
+        _banner = overlay.Add(new Panel("zapis_uszkodzony")
+        {
+            Position = new Vec2(240, 16), Size = new Vec2(800, 84), Color = Ui.RubyDark.WithAlpha(0.95f),
+            CornerRadius = 14, BorderColor = Ui.Gold, BorderWidth = 3, Shadow = 0.5f,
+        });
+        _banner.OnTap = Close;
+        _banner.Add(new Picture("ikona", new SpriteRef("icon/skull")) { Position = new Vec2(18, 18), Size = new Vec2(48, 48) });
+        var label = Ui.Text(_banner, "tekst", 80, 6, 700, 72, textId, 24);
+        label.Wrap = true;
+    }
+
+    public override void Start() => StartRoutine(FadeLater());
+
+    private IEnumerator FadeLater()
+    {
+        yield return Wait.Seconds(ShownSeconds);
+        Close();
+    }
+
+    private void Close()
+    {
+        if (_banner is null) return;
+        var banner = _banner;
+        _banner = null;
+        Tweens.Alpha(banner, 0, 0.6f).Then(banner.Destroy);
+        foreach (var child in banner.Children) Tweens.Alpha(child, 0, 0.6f);
+    }
+}
