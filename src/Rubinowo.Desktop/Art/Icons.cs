@@ -9,7 +9,7 @@ internal static class Icons
         "lock", "sword", "shield", "clock", "skull", "potion", "shop", "trophy", "village", "dungeon", "map",
     ];
 
-    static Palette Pal() => new Palette()
+    internal static Palette Pal() => new Palette()
         .Set('r', "#d8203a").Set('R', "#ff6a7a", false).Set('d', "#8a0c22", false).Set('l', "#ff8a98", false).Set('L', "#ffd0d8", false)
         .Set('W', "#ffffff", false).Set('w', "#f6f2ea").Set('y', "#f2c037").Set('Y', "#fff1a0", false).Set('o', "#b8782a")
         .Set('s', "#a7b0c4").Set('S', "#e8eef8", false).Set('b', "#8a5a34").Set('g', "#3aa84a").Set('u', "#3a7ad8")
@@ -29,7 +29,7 @@ internal static class Icons
         "......Rd......",
     ];
 
-    static readonly string[] Heart = Template.Mirror(
+    internal static readonly string[] Heart = Template.Mirror(
     [
         "..rrr..",
         ".rWrrr.",
