@@ -1,6 +1,77 @@
+using Rubinowo.Engine;
+using Rubinowo.platform;
+
 namespace Rubinowo.Desktop;
 
+/// <summary>
+/// The composition root: reads the options, opens the log and the save store, starts the game
+/// and runs the window until it closes, then saves.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0, ExitBadArguments = 2, ExitFailed = 1;
+
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Rubinowo: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return ExitBadArguments;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+
+        using var log = new FileLog(options.DataDir);
+        using var signals = new ShutdownSignals();
+        log.Info($"Rubinowo starting; saves in {options.DataDir}.");
+
+        GameProcess? game = null;
+        int exitCode = ExitOk;
+        try
+        {
+            var prefs = FilePrefs.Open(options.DataDir, log);
+            var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame());
+            game = GameProcess.Create(prefs, log, platform, new GameSettings());
+            game.Start();
+
+            using var window = GameWindow.Open(game.Runtime, log);
+            window.Run(
+                elapsed => signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q),
+                options.Screenshots, options.BenchFrames);
+            log.Info(signals.QuitReason is { } why ? $"Quitting on {why}." : "Window closed.");
+        }
+        catch (WindowUnavailableException e)
+        {
+            log.Error($"Cannot show the game: {e.Message}.");
+            exitCode = ExitFailed;
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped on an unexpected error: {e}");
+            exitCode = ExitFailed;
+        }
+        finally
+        {
+            if (game != null) Save(game, log);
+        }
+        return exitCode;
+    }
+
+    private static void Save(GameProcess game, ILog log)
+    {
+        try
+        {
+            game.SaveOnExit();
+            log.Info("Saved.");
+        }
+        catch (Exception e)
+        {
+            log.Error($"Saving on exit failed: {e.Message}");
+        }
+    }
 }

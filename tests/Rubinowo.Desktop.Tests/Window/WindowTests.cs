@@ -1,0 +1,117 @@
+using Rubinowo.Engine;
+using Xunit.Abstractions;
+
+namespace Rubinowo.Desktop.Tests.Window;
+
+/// <summary>The real game in a real window: it opens, draws, takes clicks and typing, and saves on the way out.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+
+    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+
+    private void Report(GameApp app) => output.WriteLine(app.Output);
+
+    [WindowFact]
+    public void TheWindowOpensDrawsTheMenuAndSavesOnSigterm()
+    {
+        var dir = GameApp.NewDataDir("smoke");
+        using var app = GameApp.Start(dir);
+        try
+        {
+            Thread.Sleep(1500);
+            var shot = ScreenshotPath("menu.png");
+            app.Screenshot(shot);
+            Assert.True(GameApp.ColourCount(shot) > 50, "the screenshot of the menu is (nearly) blank");
+
+            app.Terminate();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            Assert.Equal(0, app.ExitCode);
+            Assert.Contains("Quitting on SIGTERM", app.Output);
+            Assert.True(File.Exists(Path.Combine(dir, FilePrefs.FileName)), "no save file in the data folder");
+            Assert.True(File.Exists(Path.Combine(dir, FileLog.FileName)));
+        }
+        finally
+        {
+            Report(app);
+        }
+    }
+
+    [WindowFact]
+    public void ClosingTheWindowEndsTheGameCleanly()
+    {
+        var dir = GameApp.NewDataDir("close");
+        using var app = GameApp.Start(dir);
+        try
+        {
+            Thread.Sleep(800);
+            app.CloseWindow();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end when its window was closed");
+            Assert.Equal(0, app.ExitCode);
+            Assert.Contains("Window closed", app.Output);
+            Assert.True(File.Exists(Path.Combine(dir, FilePrefs.FileName)), "no save file in the data folder");
+        }
+        finally
+        {
+            Report(app);
+        }
+    }
+
+    [WindowFact]
+    public void ANewPlayerCreatesAHeroWithMouseAndKeyboardAndItIsSaved()
+    {
+        // The same scenes built headless give the click positions; the window is 1280×720, so a
+        // node's virtual rectangle is its window rectangle.
+        var model = GameProcess.Create().Start();
+        model.Run(0.1f);
+
+        var dir = GameApp.NewDataDir("newplayer");
+        using var app = GameApp.Start(dir);
+        try
+        {
+            Thread.Sleep(1000);
+            Step("menu/graj");
+            Step("etap1/prawo");
+            Step("etap1/dalej");
+            Step("etap2/NameHeroField");
+
+            const string nick = "Zoëł";
+            app.Type(nick);
+            model.Runtime.Input.Type(nick);
+            model.Run(0.2f);
+            Thread.Sleep(500);
+            app.Screenshot(ScreenshotPath("new-player-nickname.png"));
+
+            Step("etap2/idzdalej");
+            Thread.Sleep(2500);
+            app.Screenshot(ScreenshotPath("new-player-after-creation.png"));
+
+            app.Terminate();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            Assert.Equal(0, app.ExitCode);
+
+            var log = new MemoryLog();
+            var store = FilePrefs.Open(dir, log);
+            Assert.Equal(1, store.GetInt("stworzonapostac"));
+            Assert.Equal(1, store.GetInt("numer_postaci"));
+            Assert.Equal(nick, store.GetString("NickName"));
+            Assert.NotEqual("", store.GetString("TranslateNow"));
+        }
+        finally
+        {
+            Report(app);
+        }
+
+        void Step(string path)
+        {
+            var node = model.Runtime.CurrentScene?.Find(path);
+            Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
+            var p = node!.ScreenPosition;
+            app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
+            model.Tap(path);
+            model.Run(0.3f);
+            Thread.Sleep(400);
+        }
+    }
+}
