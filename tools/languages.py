@@ -3,7 +3,7 @@
 Run from the repository root: python3 tools/languages.py"""
 import os
 
-LINES = 300
+LINES = 320
 import sys
 sys.path.insert(0, os.path.dirname(__file__))
 import texts_front, texts_hub, texts_combat

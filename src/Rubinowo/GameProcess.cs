@@ -31,6 +31,13 @@ public sealed class GameProcess
     /// <summary>The rank table: all zeros until the hub first opens and fills it.</summary>
     public int[] wymagane_doswiadczenie { get; } = new int[state.RankTable.Ranks];
 
+    /// <summary>The battle-potion flags and timers of the level fights, shared by the ten level scenes.</summary>
+    public combat.BattlePotionState LevelPotions { get; } = new();
+    /// <summary>The battle-potion flags and timers of the dungeon fights.</summary>
+    public combat.BattlePotionState DungeonPotions { get; } = new();
+    /// <summary>The battle-potion flags and timers of the village-raid fights.</summary>
+    public combat.BattlePotionState RaidPotions { get; } = new();
+
     /// <summary>The village chosen on the villages board, 0 for none.</summary>
     public int wyborwioski { get; set; }
 

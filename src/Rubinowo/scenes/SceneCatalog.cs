@@ -11,6 +11,16 @@ public static class SceneCatalog
         rt.RegisterScene(scenenames.start, s => s.Add(new startscript(), "startscript"));
         rt.RegisterScene(scenenames.menu, FrontendScenes.BuildMenu);
         rt.RegisterScene(scenenames.loading, FrontendScenes.BuildLoading);
+        rt.RegisterScene(scenenames.level1, LevelScene.For(1));
+        rt.RegisterScene(scenenames.level2, LevelScene.For(2));
+        rt.RegisterScene(scenenames.level3, LevelScene.For(3));
+        rt.RegisterScene(scenenames.level4, LevelScene.For(4));
+        rt.RegisterScene(scenenames.level5, LevelScene.For(5));
+        rt.RegisterScene(scenenames.level6, LevelScene.For(6));
+        rt.RegisterScene(scenenames.level7, LevelScene.For(7));
+        rt.RegisterScene(scenenames.level8, LevelScene.For(8));
+        rt.RegisterScene(scenenames.level9, LevelScene.For(9));
+        rt.RegisterScene(scenenames.level10, LevelScene.For(10));
         rt.RegisterScene(scenenames.game, FrontendScenes.BuildGame);
     }
 }
