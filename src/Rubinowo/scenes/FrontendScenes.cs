@@ -5,7 +5,7 @@ using static Rubinowo.scenes.Ui;
 
 namespace Rubinowo.scenes;
 
-/// <summary>Layouts of the menu, the loading screen and the hub.</summary>
+/// <summary>Layouts of the menu and the loading screen.</summary>
 public static class FrontendScenes
 {
     /// <summary>Text ids of the menu and loading screens.</summary>
@@ -13,7 +13,7 @@ public static class FrontendScenes
     {
         public const int Graj = 0, Jezyk = 1, Tworcy = 2, Kanal = 3, Polski = 4, English = 5, Wroc = 6,
             WybierzBohatera = 7, Dalej = 8, JakSieNazywasz = 9, MinTrzyZnaki = 10, DoBoju = 11, Wczytywanie = 12,
-            Witaj = 13, ZapisZKopii = 14, ZapisOdNowa = 15, WybierzJezyk = 16, Krok1 = 17, Krok2 = 18, Nick = 19, Haslo = 20;
+            Witaj = 13, ZapisZKopii = 14, ZapisOdNowa = 15, WybierzJezyk = 16, Krok1 = 17, Krok2 = 18, Nick = 19, Haslo = 20, PodpowiedzPortret = 90;
     }
 
     public static readonly SpriteRef[] Portrety =
@@ -57,7 +57,7 @@ public static class FrontendScenes
         IconButton(m.etap1, "lewo", 60, 430, 80, "icon/arrow_left", m.Postac_Lewo);
         IconButton(m.etap1, "prawo", 280, 430, 80, "icon/arrow_right", m.Postac_Prawo);
         Text(m.etap1, "krok", 400, 130, 360, 40, Teksty.Krok1, 26, Parchment);
-        Text(m.etap1, "opis", 400, 180, 360, 160, Teksty.WybierzBohatera, 28).Wrap = true;
+        Text(m.etap1, "opis", 400, 190, 360, 180, Teksty.PodpowiedzPortret, 28).Wrap = true;
         Button(m.etap1, "dalej", 430, 430, 300, 84, m.next, Teksty.Dalej, ButtonStyle.Emerald, "icon/arrow_right", 36);
 
         m.etap2 = Group(card, "etap2", 0, 0, 800, 580);
@@ -105,32 +105,5 @@ public static class FrontendScenes
             Position = new Vec2(4, 4), Size = new Vec2(0, 28), Color = Rgba.Hex("#ff5a6e"), GradientBottom = RubyDark, CornerRadius = 14,
         });
         s.Add(new PasekLadowania { fill = fill, fullWidth = 592 }, "PasekLadowania");
-    }
-
-    /// <summary>A greeting screen standing in for the hub: it saves the record and shows the hero.</summary>
-    public static void BuildGame(Scene s)
-    {
-        var root = s.Root;
-        Backdrop(root, "bg/game");
-        var card = Card(root, "karta", 390, 140, 500, 440);
-        var g = s.Add(new Powitanie(), "gamemanage");
-        Text(card, "witaj", 0, 24, 500, 50, Teksty.Witaj, 34, Gold);
-        g.skin = card.Add(new Picture("skin", Portrety[0]) { Position = new Vec2(150, 90), Size = new Vec2(200, 200) });
-        g.NickName = Text(card, "NickName", 0, 310, 500, 70, size: 48);
-        g.NickName.Outline = new Rgba(0, 0, 0, 0.7f);
-    }
-
-    private sealed class Powitanie : GameBehaviour
-    {
-        public Label NickName = null!;
-        public Picture skin = null!;
-
-        public override void Start()
-        {
-            PlayerKeys.WriteAll(PlayerPrefer, Prefs);
-            NickName.Text = PlayerPrefer.NickName;
-            int i = PlayerPrefer.numer_postaci;
-            if (i >= 0 && i < Portrety.Length) skin.Sprite = Portrety[i];
-        }
     }
 }

@@ -21,6 +21,6 @@ public static class SceneCatalog
         rt.RegisterScene(scenenames.level8, LevelScene.For(8));
         rt.RegisterScene(scenenames.level9, LevelScene.For(9));
         rt.RegisterScene(scenenames.level10, LevelScene.For(10));
-        rt.RegisterScene(scenenames.game, FrontendScenes.BuildGame);
+        rt.RegisterScene(scenenames.game, HubScene.Build);
     }
 }

@@ -39,6 +39,18 @@ public static class Ui
         return card;
     }
 
+    /// <summary>A full-screen dark veil that swallows taps: the back of a modal card.</summary>
+    public static Panel Veil(Node parent, string name) =>
+        parent.Add(new Panel(name) { Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight), Color = Shade, BlocksTaps = true });
+
+    /// <summary>A small dark frame with a thin border, for a picture slot or a tile.</summary>
+    public static Panel Frame(Node parent, string name, float x, float y, float w, float h, Rgba? border = null) =>
+        parent.Add(new Panel(name)
+        {
+            Position = new Vec2(x, y), Size = new Vec2(w, h), Color = Night.WithAlpha(0.85f), GradientBottom = Rgba.Hex("#120c20"),
+            CornerRadius = MathF.Min(14, h / 4), BorderColor = border ?? GoldDark, BorderWidth = 2,
+        });
+
     /// <summary>A text; with a text id it follows the language.</summary>
     public static Label Text(Node parent, string name, float x, float y, float w, float h, int textId = -1,
         float size = 28, Rgba? color = null, TextAlign align = TextAlign.Center, string text = "")

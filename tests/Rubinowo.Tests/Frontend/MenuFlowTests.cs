@@ -58,8 +58,10 @@ public class MenuFlowTests
         Assert.Equal("Ala", prefs.GetString("NickName"));
         Assert.Equal(83 + 2, prefs.Count); // the whole record, the creation flag and the language
         Assert.True(g.RecordInUse);
-        Assert.Equal("Ala", g.Runtime.CurrentScene!.Find<Label>("NickName")!.Text);
-        Assert.Equal("portrait/2", g.Runtime.CurrentScene!.Find<Picture>("skin")!.Sprite.Id);
+        g.Tap("podziekowania/ZamknijPodziekowanie");
+        g.Tap("PokazEq");
+        Assert.Equal("Ala", g.Runtime.CurrentScene!.Find<Label>("ekwipunek/Name")!.Text);
+        Assert.Equal("portrait/2", g.Runtime.CurrentScene!.Find<Picture>("ekwipunek/Avatar")!.Sprite.Id);
     }
 
     [Fact]

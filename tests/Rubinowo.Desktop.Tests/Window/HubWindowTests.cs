@@ -1,0 +1,155 @@
+using Rubinowo.Engine;
+using Rubinowo.state;
+using Xunit.Abstractions;
+
+namespace Rubinowo.Desktop.Tests.Window;
+
+/// <summary>The hub in a real window: a returning hero spends a point with the mouse, and every panel is photographed.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class HubWindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+
+    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+
+    /// <summary>A returning hero at rank 30 with points to spend, written under the game's own keys.</summary>
+    private static void Hero(Prefs prefs, string language, bool thanked = true)
+    {
+        var p = new PlayerPrefer
+        {
+            NickName = "Wojmił", numer_postaci = 2, ranga_gracza = 30, doswiadczenie = 1234, pukty_do_rozdania = 3,
+            lvl_ulepszenia_zycia = 4, lvl_ulepszenia_obraz_na_sek = 2, levellochow = 3, ilosc_rubinow = 4321.5f,
+            odebrananagrodapodziekowanie = thanked ? 1 : 0, butelka_wody = 2, roslinka = 1, pioro = 3, level_miecz = 3,
+            level_helmu = 4, wioska2 = 1, zycia_gracza = 4, minuty = 42, godziny = 3, ilosc_zabitychpotworkow = 987,
+        };
+        PlayerKeys.WriteAll(p, prefs);
+        prefs.SetInt("stworzonapostac", 1);
+        prefs.SetString("TranslateNow", language);
+    }
+
+    private static string SavedHero(string test, string language, bool thanked = true)
+    {
+        var dir = GameApp.NewDataDir(test);
+        var store = FilePrefs.Open(dir, new MemoryLog());
+        Hero(store, language, thanked);
+        store.Flush();
+        return dir;
+    }
+
+    /// <summary>The same game built headless gives the click positions (the window is 1280×720).</summary>
+    private sealed class Driver(GameApp app, GameProcess model)
+    {
+        public void Click(string path)
+        {
+            var node = model.Runtime.CurrentScene?.Find(path);
+            Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
+            var p = node!.ScreenPosition;
+            app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
+            model.Tap(path);
+            model.Run(0.3f);
+            Thread.Sleep(500);
+        }
+
+        /// <summary>Menu → loading → hub, in the window and in the model.</summary>
+        public void EnterHub()
+        {
+            Thread.Sleep(1000);
+            Click("menu/graj");
+            Thread.Sleep(6500);
+            model.Run(6.5f);
+            Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+        }
+    }
+
+    private static GameProcess Model(string language, bool thanked = true)
+    {
+        var prefs = new MemoryPrefs();
+        Hero(prefs, language, thanked);
+        var model = GameProcess.Create(prefs).Start();
+        model.Run(0.1f);
+        return model;
+    }
+
+    [WindowFact]
+    public void APointSpentWithTheMouseIsInTheSaveAfterSigterm()
+    {
+        var dir = SavedHero("hub-upgrade", "PL");
+        var model = Model("PL");
+        using var app = GameApp.Start(dir);
+        try
+        {
+            var drive = new Driver(app, model);
+            drive.EnterHub();
+            app.Screenshot(ScreenshotPath("hub-levels-PL.png"));
+            Assert.True(GameApp.ColourCount(ScreenshotPath("hub-levels-PL.png")) > 200, "the level board looks blank");
+
+            drive.Click("PokazLochy");
+            app.Screenshot(ScreenshotPath("hub-dungeons-PL.png"));
+
+            drive.Click("PokazEq");
+            drive.Click("plus_ulep3");
+            Assert.Equal(5, model.PlayerPrefer.lvl_ulepszenia_zycia);
+            Assert.False(model.Runtime.CurrentScene!.Find("plus_ulep3")!.IsShown);
+            app.Screenshot(ScreenshotPath("hub-equipment-after-upgrade-PL.png"));
+
+            app.Terminate();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            Assert.Equal(0, app.ExitCode);
+
+            var saved = FilePrefs.Open(dir, new MemoryLog());
+            Assert.Equal(5, saved.GetInt("lvl_ulepszenia_zycia"));
+            Assert.Equal(2, saved.GetInt("pukty_do_rozdania"));
+            Assert.Equal(model.PlayerPrefer.maxzycia, saved.GetInt("maxzycia"));
+            Assert.Equal(2, saved.GetInt("lvl_ulepszenia_obraz_na_sek"));
+        }
+        finally
+        {
+            output.WriteLine(app.Output);
+        }
+    }
+
+    [WindowFact]
+    public void EveryHubPanelIsDrawnInBothLanguages()
+    {
+        foreach (var language in new[] { "PL", "EN" })
+        {
+            // Not yet thanked: the thank-you card greets the hero first.
+            var dir = SavedHero("hub-panels-" + language, language, thanked: false);
+            var model = Model(language, thanked: false);
+            using var app = GameApp.Start(dir);
+            try
+            {
+                var drive = new Driver(app, model);
+                drive.EnterHub();
+                Shot("thanks");
+                drive.Click("ZamknijPodziekowanie");
+                Shot("levels");
+                drive.Click("Pokazrangi");
+                Shot("ranks");
+                drive.Click("Zamknijrangi");
+                foreach (var (button, name) in new[]
+                {
+                    ("PokazLochy", "dungeons"), ("PokazEq", "equipment"), ("Pokaz_Potki", "crafting"),
+                    ("PokazNajazdy", "villages"), ("pokazOsiagniecia", "statistics"), ("PokazSklep", "shop"),
+                })
+                {
+                    drive.Click(button);
+                    Shot(name);
+                }
+                app.Terminate();
+                Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            }
+            finally
+            {
+                output.WriteLine(app.Output);
+            }
+
+            void Shot(string name)
+            {
+                var path = ScreenshotPath($"hub-{name}-{language}.png");
+                app.Screenshot(path);
+                Assert.True(GameApp.ColourCount(path) > 200, $"the {name} panel in {language} looks blank");
+            }
+        }
+    }
+}
