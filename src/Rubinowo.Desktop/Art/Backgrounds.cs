@@ -447,8 +447,8 @@ internal static class Backgrounds
                     img.FillRect(x, by - h, 12, h, C("#b0a890")); img.FillRect(x, by - h, 2, h, C("#d0c8b0")); img.FillRect(x + 10, by - h, 2, h, C("#8a8270"));
                     for (int j = by - h; j < by; j += 5) img.FillRect(x + 4, j, 1, 3, C("#8a8270"));
                     img.FillRect(x - 2, by - h - 3, 16, 3, C("#c0b8a0"));
-                    for (int k = 0; k < 4; k++) img.Set(x + rng.Range(0, 12), by - h - 3 - rng.Range(0, 2), C("#f0e8d0") & 0x00FFFFFFu);
-                    if (rng.Chance(0.5f)) img.FillRect(x + rng.Range(0, 6), by - h - 6, 6, 3, C("#00000000"));
+                    for (int k = 0; k < 4; k++) img.Set(x + rng.Range(0, 12), by - h - 3, C("#e8e0c8"));
+                    if (rng.Chance(0.5f)) img.FillRect(x + rng.Range(0, 6), by - h - 5, 6, 2, C("#c0b8a0")); // a fallen block on top
                 }
                 img.FillRect(120, 86, 80, 6, C("#b0a890")); img.FillRect(120, 86, 80, 1, C("#d0c8b0"));
                 for (int i = 0; i < 120; i++) { int x = rng.Range(0, W), y = rng.Range(150, H); img.Set(x, y, C("#4a6a3a")); img.Set(x, y - 1, C("#6a8a4a")); }

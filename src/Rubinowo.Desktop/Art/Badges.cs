@@ -26,8 +26,8 @@ internal static class Badges
         var (metalHex, gemHex, ribbonHex) = Bands[band];
         uint metal = Colour.Hex(metalHex), ribbon = Colour.Hex(ribbonHex);
         var img = new PixelImage(Size, Size);
-        float cx = 11.5f, cy = band >= 7 ? 13.5f : 11.5f;
-        float r = band >= 7 ? 7.5f : 5.5f + Math.Min(band, 4) * 0.75f;
+        float cx = 11.5f, cy = band >= 7 ? 14f : 11.5f;
+        float r = band >= 7 ? 8f : 5.5f + Math.Min(band, 4) * 0.75f;
 
         // Ribbon tails hang under the medal from silver up.
         if (band >= 3)

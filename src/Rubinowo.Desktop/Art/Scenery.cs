@@ -8,7 +8,10 @@ internal static class Scenery
     /// <summary>Ordered-dither threshold in [0, 1) for a pixel.</summary>
     public static float Dither(int x, int y) => (Bayer4[(y & 3) * 4 + (x & 3)] + 0.5f) / 16f;
 
-    /// <summary>Vertical gradient through the given colours between rows y0 and y1, in flat bands with dithered seams.</summary>
+    /// <summary>
+    /// Vertical gradient through the given colours between rows y0 and y1, in flat bands with dithered seams.
+    /// Rows below y1 take the last colour, so the sky always reaches whatever land is drawn over it.
+    /// </summary>
     public static void Gradient(PixelImage img, int y0, int y1, params uint[] colours)
     {
         int bands = colours.Length - 1;
@@ -24,6 +27,8 @@ internal static class Scenery
                 img[x, y] = edge > Dither(x, y) ? colours[i + 1] : colours[i];
             }
         }
+        for (int y = Math.Max(0, y1); y < img.Height; y++)
+            for (int x = 0; x < img.Width; x++) img[x, y] = colours[^1];
     }
 
     /// <summary>Smooth 1-D value noise in [0, 1], summed over a few octaves.</summary>
