@@ -406,11 +406,20 @@ internal static class Backgrounds
                     int len = rng.Range(8, 40), w = rng.Range(3, 7);
                     for (int j = 0; j < len; j++) img.FillRect(x - w * (len - j) / len / 2, j, Math.Max(1, w * (len - j) / len), 1, j < 2 ? C("#5a463a") : C("#4a3a30"));
                 }
+                Scenery.Ridge(img, rng, 120, 30, 50, C("#33261f"), C("#44352a"));
                 var c6 = Scenery.Ridge(img, rng, 150, 10, 40, C("#4a3a2e"), C("#6a5444"));
+                // An underground pool catching the crystals' light.
+                img.FillEllipse(200, 163, 50, 6, C("#1e4a5a"));
+                img.FillEllipse(196, 162, 36, 3, C("#2e6a7a"));
                 for (int x = 0; x < W; x += rng.Range(12, 30))
                 {
                     int len = rng.Range(10, 34), w = rng.Range(4, 9);
-                    for (int j = 0; j < len; j++) img.FillRect(x - w * j / len / 2, c6[Math.Min(W - 1, x)] - len + j, Math.Max(1, w * j / len), 1, C("#3e3028"));
+                    for (int j = 0; j < len; j++)
+                    {
+                        int half = w * j / len / 2, y = c6[Math.Min(W - 1, x)] - len + j;
+                        img.FillRect(x - half, y, Math.Max(1, half * 2), 1, C("#5a4636"));
+                        img.Set(x - half, y, C("#7a644e"));
+                    }
                 }
                 for (int i = 0; i < 9; i++)
                 {

@@ -255,7 +255,7 @@ internal static class Monsters
 
     static Look[] VillageLooks =>
     [
-        new([Family.Goblin, Family.Wolf, Family.Goblin, Family.Bat, Family.Beetle, Family.Wolf], 80, 30, 0.50f, 0.65f, "#ff4a3a", "#f0e4c8"),
+        new([Family.Goblin, Family.Wolf, Family.Slime, Family.Bat, Family.Beetle, Family.Spider], 80, 30, 0.50f, 0.65f, "#ff4a3a", "#f0e4c8"),
         new([Family.Wolf, Family.Goblin, Family.Mushroom, Family.Spider, Family.Imp, Family.Bat], 28, 15, 0.65f, 0.70f, "#ffe45a", "#f0d8a0"),
         new([Family.Wolf, Family.Skeleton, Family.Ghost, Family.Golem, Family.Goblin, Family.Bat], 210, 15, 0.25f, 0.85f, "#ff5a5a", "#ffffff"),
         new([Family.Slime, Family.Goblin, Family.Beetle, Family.Spider, Family.Imp, Family.Wolf], 170, 35, 0.50f, 0.65f, "#ffd23a", "#e8e0c8"),
