@@ -138,6 +138,7 @@ public sealed class GameWindow : IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             _runtime.Input.Backspace();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Input.Back();
     }
 
     private void DrawFrame(Letterbox box)

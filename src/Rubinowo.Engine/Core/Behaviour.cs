@@ -20,6 +20,12 @@ public abstract class Behaviour
 
     public virtual void Start() { }
     public virtual void Update(float dt) { }
+    /// <summary>
+    /// The player asked to go back (Esc). Return true when handled; the scene's controllers are asked
+    /// newest first until one handles it.
+    /// </summary>
+    public virtual bool OnBack() => false;
+
     /// <summary>Called when its scene ends (or it is removed).</summary>
     public virtual void OnDestroy() { }
 

@@ -6,12 +6,15 @@ public sealed class InputQueue
     private readonly Queue<Vec2> _taps = new();
     private readonly Queue<char> _typed = new();
     private int _backspaces;
+    private int _backs;
 
     public void Tap(Vec2 screenPoint) => _taps.Enqueue(screenPoint);
     public void Tap(float x, float y) => Tap(new Vec2(x, y));
     public void Type(char c) => _typed.Enqueue(c);
     public void Type(string text) { foreach (var c in text) _typed.Enqueue(c); }
     public void Backspace() => _backspaces++;
+    /// <summary>The player asked to go back (Esc): close the top panel or leave the screen.</summary>
+    public void Back() => _backs++;
 
     /// <summary>Where the latest tap landed, in virtual screen units.</summary>
     public Vec2 LastTapPosition { get; internal set; }
@@ -19,4 +22,5 @@ public sealed class InputQueue
     internal bool TryTakeTap(out Vec2 p) => _taps.TryDequeue(out p);
     internal bool TryTakeChar(out char c) => _typed.TryDequeue(out c);
     internal int TakeBackspaces() { int n = _backspaces; _backspaces = 0; return n; }
+    internal int TakeBacks() { int n = _backs; _backs = 0; return n; }
 }

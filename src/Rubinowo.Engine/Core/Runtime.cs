@@ -197,6 +197,18 @@ public sealed class Runtime
         }
         while (Input.TryTakeChar(out var c)) _focused?.Type(c);
         for (int n = Input.TakeBackspaces(); n > 0; n--) _focused?.Backspace();
+        for (int n = Input.TakeBacks(); n > 0; n--) DispatchBack();
+    }
+
+    private void DispatchBack()
+    {
+        if (CurrentScene is not { } scene) return;
+        var list = scene.Behaviours;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var b = list[i];
+            if (b.Started && b.Enabled && !b.Removed && b.OnBack()) return;
+        }
     }
 
     /// <summary>The topmost visible node under the point that takes taps (later children lie on top).</summary>

@@ -53,6 +53,14 @@ public sealed class Menu : GameBehaviour
 
     public void BackMenu() => MainState();
 
+    /// <summary>Esc leaves the language choice or the hero creation for the main buttons.</summary>
+    public override bool OnBack()
+    {
+        if (!language.Visible && !wyborpostaci.Visible) return false;
+        BackMenu();
+        return true;
+    }
+
     public void SetPL() => ChooseLanguage("PL");
     public void SetEN() => ChooseLanguage("EN");
 

@@ -105,6 +105,15 @@ public sealed class gamemanage : GameBehaviour
         ShowEquipment();
     }
 
+    /// <summary>Esc closes the rank information, or returns from any panel to the level board.</summary>
+    public override bool OnBack()
+    {
+        if (inforangi.Visible) { Zamknijrangi(); return true; }
+        if (poziomy.Visible) return false;
+        PokazPoziom();
+        return true;
+    }
+
     /// <summary>Writes the whole record under its keys, in order.</summary>
     public void Save() => PlayerKeys.WriteAll(PlayerPrefer, Prefs);
 

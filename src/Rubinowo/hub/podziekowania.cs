@@ -17,6 +17,14 @@ public sealed class podziekowania : GameBehaviour
         if (PlayerPrefer.odebrananagrodapodziekowanie == 0) podziekowaniaTransform.Show();
     }
 
+    /// <summary>Esc closes the thank-you panel like its button does.</summary>
+    public override bool OnBack()
+    {
+        if (!podziekowaniaTransform.IsShown) return false;
+        ZamknijPodziekowanie();
+        return true;
+    }
+
     public void ZamknijPodziekowanie()
     {
         if (PlayerPrefer.odebrananagrodapodziekowanie != 0)
