@@ -24,7 +24,7 @@ TEXTS = {
     39: ("Obrażenia na stuknięcie", "Damage per tap"),
     40: ("Maksymalne życie", "Maximum life"),
     41: ("Czas działania mikstur", "Potion duration"),
-    42: ("Ochrona", "Armour"),
+    42: ("Ochrona", "Protection"),
     43: ("Broń i narzędzia", "Weapons and tools"),
     # Statistics
     44: ("Czas gry", "Time played"),
@@ -72,7 +72,7 @@ TEXTS = {
     79: ("Wioska ", "Village "),
     # Names of the equipment slots
     214: ("Hełm", "Helmet"),
-    215: ("Zbroja", "Body armour"),
+    215: ("Zbroja", "Armour"),
     216: ("Spodnie", "Trousers"),
     217: ("Buty", "Boots"),
     218: ("Miecz", "Sword"),

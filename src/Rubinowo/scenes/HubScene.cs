@@ -58,7 +58,7 @@ public static class HubScene
         Navigation(s, root, g, p);
 
         LevelBoard(s, root, g, p);
-        SecondBar(root, g);
+        SecondBar(root, g, p);
         DungeonBoard(s, root, g, p);
         EquipmentPanel(s, root, g);
         CraftingPanel(s, root, g, p);
@@ -150,7 +150,6 @@ public static class HubScene
         g.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
         Text(rank, "podpis", 72, 4, 150, 24, Teksty.TwojaRanga, 18, Parchment.WithAlpha(0.85f), TextAlign.Start);
         g.rangtext = Outlined(Text(rank, "rangtext", 72, 24, 150, 36, size: 32, color: Gold, align: TextAlign.Start));
-        Icon(rank, "gwiazda", "icon/star", 200, 20, 24);
 
         var purse = bar.Add(new Panel("skarbiec")
         {
@@ -184,12 +183,16 @@ public static class HubScene
         {
             var it = items[i];
             var button = Button(nav, it.Name, 8, 10 + i * 86, 184, 76, it.Tap, it.Text, ButtonStyle.Night, it.Icon, 21);
-            if (!it.Locked) continue;
-            // A board the rank does not open yet: greyed, with a lock in the corner.
-            button.Find<Picture>("ikona")!.Color = Rgba.Dimmed;
-            button.Find<Label>("label")!.Color = TextLight.WithAlpha(0.55f);
-            Icon(button, "klodka", "icon/lock", 152, 4, 26);
+            if (it.Locked) LockedLook(button);
         }
+    }
+
+    /// <summary>A button whose board the rank does not open yet: greyed, with a lock in the corner.</summary>
+    private static void LockedLook(Panel button)
+    {
+        button.Find<Picture>("ikona")!.Color = Rgba.Dimmed;
+        button.Find<Label>("label")!.Color = TextLight.WithAlpha(0.55f);
+        Icon(button, "klodka", "icon/lock", button.Width - 32, 4, 26);
     }
 
     // ---- Level and dungeon boards ----
@@ -274,7 +277,7 @@ public static class HubScene
     }
 
     /// <summary>The strip under the level and dungeon boards: the two board tabs and the rank notices.</summary>
-    private static void SecondBar(Node root, gamemanage g)
+    private static void SecondBar(Node root, gamemanage g, PlayerPrefer p)
     {
         g.przyciki2 = root.Add(new Panel("przyciki2")
         {
@@ -282,8 +285,9 @@ public static class HubScene
             Color = Night.WithAlpha(0.88f), GradientBottom = Night.WithAlpha(0.95f), CornerRadius = 16,
             BorderColor = GoldDark, BorderWidth = 2, Shadow = 0.4f, BlocksTaps = true,
         });
-        Button(g.przyciki2, "zakladka_poziomy", 10, 10, 170, 60, g.PokazPoziom, Teksty.Poziomy, ButtonStyle.Ruby, "icon/map", 22);
-        Button(g.przyciki2, "zakladka_lochy", 190, 10, 170, 60, g.PokazLochy, Teksty.Lochy, ButtonStyle.Ruby, "icon/dungeon", 22);
+        Button(g.przyciki2, "zakladka_poziomy", 10, 10, 170, 60, g.PokazPoziom, Teksty.Poziomy, ButtonStyle.Ruby, "icon/map", 20);
+        var dungeons = Button(g.przyciki2, "zakladka_lochy", 190, 10, 170, 60, g.PokazLochy, Teksty.Lochy, ButtonStyle.Ruby, "icon/dungeon", 20);
+        if (p.ranga_gracza < RankTable.DungeonsRank) LockedLook(dungeons);
         g.lvl15 = Notice(g.przyciki2, "lvl15", 372, 10, 250, 60, Teksty.WioskiOdRangi);
         g.lvl25 = Notice(g.przyciki2, "lvl25", 632, 10, 250, 60, Teksty.LochyOdRangi);
         Button(g.przyciki2, "rangi", 892, 10, 154, 60, g.Pokazrangi, Teksty.Rangi, ButtonStyle.Gold, "icon/trophy", 22);
@@ -314,9 +318,9 @@ public static class HubScene
         g.Avatar = hero.Add(new Picture("Avatar", FrontendScenes.Portrety[0]) { Position = new Vec2(46, 26), Size = new Vec2(208, 208) });
         g.Name = Outlined(Text(hero, "Name", 10, 250, 280, 48, size: 36, color: Gold));
         Text(hero, "podpis_doswiadczenia", 10, 312, 280, 30, Teksty.Doswiadczenie, 22, Parchment.WithAlpha(0.85f));
-        var pill = hero.Add(new Panel("pasek") { Position = new Vec2(30, 346), Size = new Vec2(240, 50), Color = Night, CornerRadius = 25, BorderColor = Gold, BorderWidth = 2 });
+        var pill = hero.Add(new Panel("pasek") { Position = new Vec2(20, 346), Size = new Vec2(260, 50), Color = Night, CornerRadius = 25, BorderColor = Gold, BorderWidth = 2 });
         Icon(pill, "ikona", "icon/star", 12, 11, 28);
-        g.doswiadczenie = Outlined(Text(pill, "doswiadczenie", 40, 0, 192, 50, size: 30, color: TextLight));
+        g.doswiadczenie = Outlined(Text(pill, "doswiadczenie", 46, 0, 206, 50, size: 28, color: TextLight));
         var stats = new (int Text, string Icon)[]
         {
             (Teksty.ObrazeniaNaStukniecie, "icon/sword"), (Teksty.ObrazeniaNaSekunde, "icon/clock"),
@@ -335,11 +339,11 @@ public static class HubScene
         // The eleven pieces.
         Text(panel, "ochrona", 340, 22, 380, 34, Teksty.Ochrona, 26, Gold, TextAlign.Start);
         var armour = new Picture[4];
-        for (int i = 0; i < 4; i++) armour[i] = Slot(panel, Armour[i], 340 + i * 94, 60, ArmourNames[i]);
+        for (int i = 0; i < 4; i++) armour[i] = Slot(panel, Armour[i], 340 + i * 94, 64, ArmourNames[i]);
         g.helm = armour[0]; g.zbroja = armour[1]; g.spodnie = armour[2]; g.buty = armour[3];
-        Text(panel, "bron", 340, 192, 380, 34, Teksty.BronINarzedzia, 26, Gold, TextAlign.Start);
+        Text(panel, "bron", 340, 224, 380, 34, Teksty.BronINarzedzia, 26, Gold, TextAlign.Start);
         var tools = new Picture[7];
-        for (int i = 0; i < 7; i++) tools[i] = Slot(panel, Tools[i], 340 + (i % 4) * 94, 230 + (i / 4) * 126, ToolNames[i]);
+        for (int i = 0; i < 7; i++) tools[i] = Slot(panel, Tools[i], 340 + (i % 4) * 94, 264 + (i / 4) * 140, ToolNames[i]);
         g.miecz = tools[0]; g.luk = tools[1]; g.strzaly = tools[2]; g.kilof = tools[3];
         g.motyka = tools[4]; g.siekiera = tools[5]; g.lopata = tools[6];
 
@@ -357,7 +361,7 @@ public static class HubScene
             int n = i + 1;
             var row = Frame(panel, "ulepszenie" + Num(n), 720, 60 + i * 118, 316, 110, GoldDark);
             pictures[i] = row.Add(new Picture("ulepsza" + Num(n) + "_image", new SpriteRef("upgrade/dps/0")) { Position = new Vec2(8, 7), Size = new Vec2(96, 96) });
-            Text(row, "nazwa", 112, 8, 196, 52, rows[i].Text, 20, TextLight, TextAlign.Start).Wrap = true;
+            Text(row, "nazwa", 112, 6, 128, 56, rows[i].Text, 19, TextLight, TextAlign.Start).Wrap = true;
             g.ulepszeniaText[i] = Outlined(Text(row, "poziom", 112, 62, 120, 40, size: 30, color: Gold, align: TextAlign.Start));
             plus[i] = Button(row, "plus_ulep" + Num(n), 244, 38, 60, 60, rows[i].Buy, style: ButtonStyle.Emerald, textSize: 44, text: "+");
         }
@@ -384,7 +388,7 @@ public static class HubScene
         new[] { ("item/butelka_wody", "butelka_wody1", Teksty.ButelkaWody), ("item/roslinka", "roslinka", Teksty.Roslinka),
             ("item/proszek_niebieski", "proszek", Teksty.Proszek), ("potion/expa", "potka1", Teksty.MiksturaDoswiadczenia) },
         new[] { ("item/butelka_wody", "butelka_wody2", Teksty.ButelkaWody), ("item/pioro", "pioro", Teksty.Pioro),
-            ("item/gluty", "gluty", Teksty.Gluty), ("potion/krytyczna", "potka2", Teksty.MiksturaKrytyczna) },
+            ("item/gluty", "gluty", Teksty.Gluty), ("potion/kryt", "potka2", Teksty.MiksturaKrytyczna) },
         new[] { ("item/butelka_wody", "butelka_wody3", Teksty.ButelkaWody), ("item/patyk", "patyk", Teksty.Patyk),
             ("item/zlote_pioro", "zlote_pioro", Teksty.ZlotePioro), ("potion/obrazen", "potka3", Teksty.MiksturaObrazen) },
     };

@@ -13,11 +13,11 @@ public sealed class HubWindowTests(ITestOutputHelper output)
     private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
 
     /// <summary>A returning hero at rank 30 with points to spend, written under the game's own keys.</summary>
-    private static void Hero(Prefs prefs, string language, bool thanked = true)
+    private static void Hero(Prefs prefs, string language, bool thanked = true, int rank = 30)
     {
         var p = new PlayerPrefer
         {
-            NickName = "Wojmił", numer_postaci = 2, ranga_gracza = 30, doswiadczenie = 1234, pukty_do_rozdania = 3,
+            NickName = "Wojmił", numer_postaci = 2, ranga_gracza = rank, doswiadczenie = 1234, pukty_do_rozdania = 3,
             lvl_ulepszenia_zycia = 4, lvl_ulepszenia_obraz_na_sek = 2, levellochow = 3, ilosc_rubinow = 4321.5f,
             odebrananagrodapodziekowanie = thanked ? 1 : 0, butelka_wody = 2, roslinka = 1, pioro = 3, level_miecz = 3,
             level_helmu = 4, wioska2 = 1, zycia_gracza = 4, minuty = 42, godziny = 3, ilosc_zabitychpotworkow = 987,
@@ -27,11 +27,11 @@ public sealed class HubWindowTests(ITestOutputHelper output)
         prefs.SetString("TranslateNow", language);
     }
 
-    private static string SavedHero(string test, string language, bool thanked = true)
+    private static string SavedHero(string test, string language, bool thanked = true, int rank = 30)
     {
         var dir = GameApp.NewDataDir(test);
         var store = FilePrefs.Open(dir, new MemoryLog());
-        Hero(store, language, thanked);
+        Hero(store, language, thanked, rank);
         store.Flush();
         return dir;
     }
@@ -61,10 +61,10 @@ public sealed class HubWindowTests(ITestOutputHelper output)
         }
     }
 
-    private static GameProcess Model(string language, bool thanked = true)
+    private static GameProcess Model(string language, bool thanked = true, int rank = 30)
     {
         var prefs = new MemoryPrefs();
-        Hero(prefs, language, thanked);
+        Hero(prefs, language, thanked, rank);
         var model = GameProcess.Create(prefs).Start();
         model.Run(0.1f);
         return model;
@@ -150,6 +150,32 @@ public sealed class HubWindowTests(ITestOutputHelper output)
                 app.Screenshot(path);
                 Assert.True(GameApp.ColourCount(path) > 200, $"the {name} panel in {language} looks blank");
             }
+        }
+    }
+
+    [WindowFact]
+    public void ALowRankHeroSeesTheRankNoticesAndTheLockedBoards()
+    {
+        var dir = SavedHero("hub-low-rank", "EN", rank: 7);
+        var model = Model("EN", rank: 7);
+        using var app = GameApp.Start(dir);
+        try
+        {
+            var drive = new Driver(app, model);
+            drive.EnterHub();
+            Assert.True(model.Runtime.CurrentScene!.Find("lvl15")!.IsShown);
+            Assert.True(model.Runtime.CurrentScene!.Find("lvl25")!.IsShown);
+            drive.Click("PokazLochy");
+            Assert.True(model.Runtime.CurrentScene!.Find("poziomy")!.IsShown);
+            var shot = ScreenshotPath("hub-levels-rank7-EN.png");
+            app.Screenshot(shot);
+            Assert.True(GameApp.ColourCount(shot) > 200, "the level board looks blank");
+            app.Terminate();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+        }
+        finally
+        {
+            output.WriteLine(app.Output);
         }
     }
 }

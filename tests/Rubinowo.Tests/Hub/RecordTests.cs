@@ -12,11 +12,13 @@ public class RecordTests
         var prefs = new MemoryPrefs();
         var g = HubFixture.Enter(p => p.ilosc_rubinow = 10f, prefs, thanked: false);
         Assert.True(g.Shown("podziekowania"));
-        // The card covers the hub: a tap on a level goes nowhere.
+        // The card and its veil cover the hub: neither a level under the card nor a button beside it reacts.
         g.Stub("level1");
         g.Tap("level1");
+        g.Tap("PokazSklep");
         g.Run(0.1f);
         Assert.Equal("game", g.SceneName());
+        Assert.False(g.Shown("sklep"));
 
         g.Press("ZamknijPodziekowanie");
         Assert.False(g.Shown("podziekowania"));
