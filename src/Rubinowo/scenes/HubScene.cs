@@ -565,6 +565,7 @@ public static class HubScene
         Icon(info, "pillager2", "monster/wioska1/1", 150, 130, 110);
         Icon(info, "villager1", "portrait/1", 340, 130, 110);
         Icon(info, "villager2", "portrait/2", 450, 130, 110);
+        // Nothing opens this card yet; its raid and trade buttons get their actions with the villages' operations.
         Button(info, "wioska_przycisk1", 40, 262, 240, 70, () => { }, Teksty.Najazd, ButtonStyle.Ruby, "icon/sword", 28);
         Button(info, "wioska_przycisk2", 320, 262, 240, 70, () => { }, Teksty.Handel, ButtonStyle.Emerald, "icon/shop", 28);
         Button(info, "zamknij", 200, 348, 200, 54, info.Hide, Teksty.Zamknij, ButtonStyle.Night, "icon/close", 24);
