@@ -68,7 +68,7 @@ TEXTS = {
     75: ("Pokonany", "Cleared"),
     76: ("Wejdź", "Enter"),
     77: ("Twoja przygoda w liczbach", "Your adventure in numbers"),
-    78: ("Jeszcze zamknięty", "Not open yet"),
+    78: ("Zamknięty", "Locked"),
     79: ("Wioska ", "Village "),
     # Names of the equipment slots
     214: ("Hełm", "Helmet"),
