@@ -12,7 +12,7 @@ namespace Rubinowo.hub;
 /// equipment, crafting, statistics, villages, shop, dungeons, rank information), sells stat upgrades
 /// for points, and saves the whole record every time it opens.
 /// </summary>
-public sealed class gamemanage : GameBehaviour
+public sealed partial class gamemanage : GameBehaviour
 {
     /// <summary>Colour of a cleared dungeon: 40 % of the way from white to green.</summary>
     public static readonly Rgba Cleared = new(0.6f, 1f, 0.6f, 1f);

@@ -12,7 +12,7 @@ namespace Rubinowo.scenes;
 /// that each of the hub's panels fills, plus the rank information and the thank-you card on top.
 /// Every handle of <see cref="gamemanage"/> is assigned here and every button is bound to its operation.
 /// </summary>
-public static class HubScene
+public static partial class HubScene
 {
     /// <summary>Text ids of the hub.</summary>
     public static class Teksty
