@@ -34,25 +34,25 @@ public static class LevelData
     //                                    hit points, level, rubies, experience
     public static readonly Poziom[] Poziomy =
     {
-        // Meadow: slimeling, beetle, snail, mole, wasp, toad
+        // Meadow: slimeling, shroomling, meadow beetle, bat, wolf pup, goblin
         new(1, TitleText(1), new Row[] { new(40, 1, 2, 4), new(50, 2, 3, 5), new(60, 3, 4, 7), new(80, 4, 5, 9) }, Names(1)),
-        // Forest: wolf, boar, spider, forest sprite, bear cub, owl
+        // Forest: wolf, spider, toadstool, forest goblin, stag beetle, night bat
         new(2, TitleText(2), new Row[] { new(110, 6, 8, 13), new(140, 7, 11, 18), new(170, 8, 13, 22), new(220, 9, 18, 30) }, Names(2)),
-        // Swamp: drowner, bog frog, leech, mudling, water sprite, giant mosquito
+        // Swamp: bog slime, will-o'-wisp, water spider, diving beetle, bog goblin, puffball
         new(3, TitleText(3), new Row[] { new(220, 11, 17, 29), new(275, 12, 23, 38), new(340, 13, 29, 49), new(440, 14, 40, 66) }, Names(3)),
-        // Caves: bat, stone golem, goblin, kobold, crystal beetle, troll
+        // Desert: scarab, dry skeleton, sand spider, sand golem, djinn, jackal
         new(4, TitleText(4), new Row[] { new(340, 16, 31, 51), new(425, 17, 40, 67), new(525, 18, 52, 87), new(680, 19, 70, 117) }, Names(4)),
-        // Desert: scorpion, mummy, sand serpent, vulture, djinn, cactoid
+        // Snowy peaks: ice wolf, frost golem, snow wraith, ice bat, frost slime, frozen skeleton
         new(5, TitleText(5), new Row[] { new(460, 21, 47, 78), new(575, 22, 62, 103), new(715, 23, 80, 134), new(920, 24, 108, 180) }, Names(5)),
-        // Frozen peaks: yeti, ice wolf, snow wraith, frost golem, penguin warrior, ice drake
+        // Caves: cave bat, cave spider, stone golem, crystal slime, miner skeleton, kobold
         new(6, TitleText(6), new Row[] { new(580, 26, 70, 116), new(725, 27, 91, 152), new(900, 28, 119, 198), new(1160, 29, 160, 267) }, Names(6)),
-        // Volcano: fire wisp, salamander, lava golem, fire hound, phoenix, magma beetle
+        // Volcano: fire imp, lava golem, fire drake, magma slime, ember bat, magma beetle
         new(7, TitleText(7), new Row[] { new(700, 31, 101, 168), new(875, 32, 132, 220), new(1085, 33, 172, 286), new(1400, 34, 232, 386) }, Names(7)),
-        // Graveyard: skeleton, wraith, zombie, vampire, ghoul, banshee
+        // Ruins: skeleton warrior, wraith, ruin guardian, tomb spider, goblin raider, imp
         new(8, TitleText(8), new Row[] { new(820, 36, 138, 230), new(1025, 37, 181, 301), new(1270, 38, 235, 391), new(1640, 39, 317, 528) }, Names(8)),
-        // Sky ruins: harpy, griffin, storm elemental, wyvern, gargoyle, manticore
+        // Sky islands: storm bat, cloud spirit, wind imp, wyvern, cloud slime, thunder beetle
         new(9, TitleText(9), new Row[] { new(950, 41, 188, 314), new(1190, 42, 247, 412), new(1470, 43, 320, 534), new(1900, 44, 433, 721) }, Names(9)),
-        // Ruby citadel: black knight, dragon, demon, lich, ruby golem, hydra
+        // Dark castle: bone knight, phantom, demon, black dragon, iron golem, vampire bat
         new(10, TitleText(10), new Row[] { new(1100, 46, 251, 418), new(1375, 47, 329, 549), new(1705, 48, 428, 713), new(2200, 49, 577, 961) }, Names(10)),
     };
 

@@ -19,8 +19,8 @@ public static class LevelScene
     public static readonly string[] PotionPictures = { "potion/expa", "potion/kryt", "potion/obrazen" };
 
     // Where things sit (virtual units).
-    public const float MonsterX = 440, MonsterY = 190, MonsterSize = 400;
-    public const float BarX = 430, BarY = 612, BarW = 420, BarH = 34;
+    public const float MonsterX = 450, MonsterY = 230, MonsterSize = 380;
+    public const float BarX = 430, BarY = 626, BarW = 420, BarH = 34;
     public const float PotionX = 1128, PotionY = 196, PotionSize = 112, PotionGap = 138;
 
     private static readonly Rgba Outline = new(0, 0, 0, 0.75f);
@@ -50,7 +50,7 @@ public static class LevelScene
             Position = new Vec2(MonsterX + 60, MonsterY + MonsterSize - 40), Size = new Vec2(MonsterSize - 120, 44),
             Color = new Rgba(0, 0, 0, 0.35f), CornerRadius = 22,
         });
-        fight.namezwierz = Text(arena, "namezwierz", 290, 128, 700, 54, size: 40, color: TextLight);
+        fight.namezwierz = Text(arena, "namezwierz", 290, 180, 700, 54, size: 40, color: TextLight);
         fight.namezwierz.Outline = Outline;
         fight.imagae_zwierz = arena.Add(new Picture("imagae_zwierz", SpriteRef.None)
         {
@@ -180,6 +180,15 @@ public static class LevelScene
         for (int i = 0; i < 3; i++)
         {
             float x = 40, y = 64 + i * PotionGap;
+            // An empty slot shows where a potion goes, even with none in stock.
+            column.Add(new Panel($"miejsce{i + 1}")
+            {
+                Position = new Vec2(x, y), Size = new Vec2(PotionSize, PotionSize), Color = new Rgba(0.08f, 0.05f, 0.14f, 0.45f),
+                CornerRadius = 22, BorderColor = GoldDark.WithAlpha(0.7f), BorderWidth = 2,
+            }).Add(new Picture("ikona", new SpriteRef(PotionPictures[i]))
+            {
+                Position = new Vec2(24, 18), Size = new Vec2(64, 64), Color = new Rgba(0.2f, 0.2f, 0.25f, 0.5f),
+            });
             var button = column.Add(new Panel($"potka{i + 1}")
             {
                 Position = new Vec2(x, y), Size = new Vec2(PotionSize, PotionSize), Color = Rgba.Hex("#4b3a78"),

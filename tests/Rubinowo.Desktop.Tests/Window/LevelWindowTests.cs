@@ -1,0 +1,167 @@
+using Rubinowo.Engine;
+using Rubinowo.state;
+using Xunit.Abstractions;
+
+namespace Rubinowo.Desktop.Tests.Window;
+
+/// <summary>A level fight in a real window: a fresh hero taps a monster with the mouse and brings the rubies home.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelWindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+
+    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+
+    [WindowFact]
+    public void AFreshHeroFightsInLevelOneAndTheRubiesAreInTheSaveAfterLeaving()
+    {
+        // The same game built headless gives the click positions (the window is 1280×720). The fight's
+        // monsters differ between the two, but the layout does not.
+        var model = GameProcess.Create().Start();
+        model.Run(0.1f);
+
+        var dir = GameApp.NewDataDir("level1");
+        using var app = GameApp.Start(dir);
+        try
+        {
+            Thread.Sleep(1000);
+            Step("menu/graj");
+            Step("etap1/dalej");
+            Step("etap2/NameHeroField");
+            app.Type("Rubin");
+            model.Runtime.Input.Type("Rubin");
+            model.Run(0.2f);
+            Thread.Sleep(300);
+            Step("etap2/idzdalej");
+            Thread.Sleep(1500);
+            model.Run(1.5f);
+            Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+            if (model.Runtime.CurrentScene.Find("ZamknijPodziekowanie") is { IsShown: true }) Step("ZamknijPodziekowanie");
+
+            float before = model.PlayerPrefer.ilosc_rubinow; // the thank-you card's gift, if it was there
+            Step("poziomy/level1");
+            Assert.Equal("level1", model.Runtime.CurrentScene!.Name);
+            Thread.Sleep(800);
+            app.Screenshot(ScreenshotPath("level1-start.png"));
+
+            // Level 1's monsters have at most 80 hit points: 4 per tap and 2 a second kill one in a few
+            // seconds. Tap for a while, at points spread over the monster.
+            var monster = model.Runtime.CurrentScene.Find("imagae_zwierz")!;
+            var m = monster.ScreenPosition;
+            for (int i = 0; i < 60; i++)
+            {
+                float dx = 0.3f + 0.4f * ((i * 37) % 10) / 10f, dy = 0.3f + 0.4f * ((i * 53) % 10) / 10f;
+                app.Click(m.X + monster.Width * dx, m.Y + monster.Height * dy);
+                if (i == 20) app.Screenshot(ScreenshotPath("level1-fight.png"));
+            }
+            Thread.Sleep(300);
+            var shot = ScreenshotPath("level1-after-taps.png");
+            app.Screenshot(shot);
+            Assert.True(GameApp.ColourCount(shot) > 200, "the level scene looks blank");
+
+            Step("karta/wyjdz");
+            Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+            // The hub saves the whole record as it opens.
+            Thread.Sleep(1500);
+            app.Screenshot(ScreenshotPath("level1-back-in-hub.png"));
+            // Read back the way the game does, so keys such as "doswiadczenie " keep their exact spelling.
+            var saved = new PlayerPrefer();
+            PlayerKeys.ReadAll(saved, FilePrefs.Open(dir, new MemoryLog()));
+            output.WriteLine($"saved: rubies {saved.ilosc_rubinow}, experience {saved.doswiadczenie}, rank {saved.ranga_gracza}, kills {saved.ilosc_zabitychpotworkow}");
+            Assert.True(saved.ilosc_rubinow > before, "the rubies of the fight are not in the save file");
+            Assert.True(saved.doswiadczenie > 0 || saved.ranga_gracza > 1, "no experience in the save file after the fight");
+            Assert.True(saved.ilosc_zabitychpotworkow > 0, "no kill was counted");
+            Assert.Equal("Rubin", saved.NickName);
+
+            app.Terminate();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            Assert.Equal(0, app.ExitCode);
+        }
+        finally
+        {
+            output.WriteLine(app.Output);
+        }
+
+        void Step(string path)
+        {
+            var node = model.Runtime.CurrentScene?.Find(path);
+            Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
+            var p = node!.ScreenPosition;
+            app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
+            model.Tap(path);
+            model.Run(0.3f);
+            Thread.Sleep(400);
+        }
+    }
+
+    [WindowFact]
+    public void AHighLevelFightWithPotionsAndCriticalHitsIsDrawn()
+    {
+        // A returning hero at rank 47 with potions, whose every hit is critical (a bound of 6).
+        void Hero(Prefs prefs)
+        {
+            var p = new PlayerPrefer
+            {
+                NickName = "Świętomir", numer_postaci = 1, ranga_gracza = 47, doswiadczenie = 100, ilosc_rubinow = 98765f,
+                odebrananagrodapodziekowanie = 1, mikstura_expa = 2, mikstura_ciosu_krytycznego = 1, mikstura_obrazen = 3,
+                szansenakrytykcios = 6, klikniecia = 40,
+            };
+            PlayerKeys.WriteAll(p, prefs);
+            prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
+            prefs.SetString(PlayerKeys.TranslateNow, "EN");
+        }
+        var dir = GameApp.NewDataDir("level10");
+        var store = FilePrefs.Open(dir, new MemoryLog());
+        Hero(store);
+        store.Flush();
+        var prefs = new MemoryPrefs();
+        Hero(prefs);
+        var model = GameProcess.Create(prefs).Start();
+        model.Run(0.1f);
+
+        using var app = GameApp.Start(dir);
+        try
+        {
+            Thread.Sleep(1000);
+            Step("menu/graj");
+            Thread.Sleep(6500);
+            model.Run(6.5f);
+            Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+            Step("poziomy/level10");
+            Assert.Equal("level10", model.Runtime.CurrentScene!.Name);
+            Thread.Sleep(600);
+
+            var monster = model.Runtime.CurrentScene.Find("imagae_zwierz")!;
+            var m = monster.ScreenPosition;
+            Step("potki/potka3");
+            app.Screenshot(ScreenshotPath("level10-potion-chosen-EN.png"));
+            app.Click(m.X + monster.Width / 2, m.Y + monster.Height / 2); // drinks the damage potion
+            Step("potki/potka1");
+            app.Click(m.X + monster.Width / 2, m.Y + monster.Height / 2); // drinks the experience potion
+            Thread.Sleep(1200);
+            for (int i = 0; i < 6; i++) app.Click(m.X + 80 + i * 45, m.Y + 100 + (i % 3) * 60);
+            var shot = ScreenshotPath("level10-critical-hits-EN.png");
+            app.Screenshot(shot);
+            Assert.True(GameApp.ColourCount(shot) > 200, "the level scene looks blank");
+
+            app.Terminate();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            Assert.Equal(0, app.ExitCode);
+        }
+        finally
+        {
+            output.WriteLine(app.Output);
+        }
+
+        void Step(string path)
+        {
+            var node = model.Runtime.CurrentScene?.Find(path);
+            Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
+            var p = node!.ScreenPosition;
+            app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
+            model.Tap(path);
+            model.Run(0.3f);
+            Thread.Sleep(400);
+        }
+    }
+}
