@@ -3,13 +3,13 @@
 Run from the repository root: python3 tools/languages.py"""
 import os
 
-LINES = 320
+LINES = 600
 import sys
 sys.path.insert(0, os.path.dirname(__file__))
-import texts_front, texts_hub, texts_combat
+import texts_front, texts_hub, texts_combat, texts_equipment, texts_crafting, texts_villages, texts_dungeons, texts_raids
 
 TEXTS = {}
-for part in (texts_front, texts_hub, texts_combat):
+for part in (texts_front, texts_hub, texts_combat, texts_equipment, texts_crafting, texts_villages, texts_dungeons, texts_raids):
     for key, value in part.TEXTS.items():
         assert key not in TEXTS, f"text id {key} is defined twice"
         assert 0 <= key < LINES, f"text id {key} is beyond the files' {LINES} lines"

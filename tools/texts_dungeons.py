@@ -1,0 +1,3 @@
+"""Texts of the dungeon fights (ids 480-519): id -> (Polish, English)."""
+TEXTS = {
+}
