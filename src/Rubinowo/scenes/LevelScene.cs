@@ -47,8 +47,8 @@ public static class LevelScene
         title.Outline = Outline;
         arena.Add(new Panel("cien_potwora")
         {
-            Position = new Vec2(MonsterX + 60, MonsterY + MonsterSize - 40), Size = new Vec2(MonsterSize - 120, 44),
-            Color = new Rgba(0, 0, 0, 0.35f), CornerRadius = 22,
+            Position = new Vec2(MonsterX + 70, MonsterY + MonsterSize - 104), Size = new Vec2(MonsterSize - 140, 34),
+            Color = new Rgba(0, 0, 0, 0.35f), CornerRadius = 17,
         });
         fight.namezwierz = Text(arena, "namezwierz", 290, 180, 700, 54, size: 40, color: TextLight);
         fight.namezwierz.Outline = Outline;
