@@ -4,14 +4,16 @@ using Rubinowo;
 using Rubinowo.Engine;
 
 // Runs headless frames of a scene and reports the time and the managed allocations of a steady frame.
-// Usage: dotnet run -c Release --project bench/Rubinowo.Bench -- [frames] [scene path to tap first ...]
+// Usage: dotnet run -c Release --project bench/Rubinowo.Bench -- [frames] [scene:NAME | node path to tap first ...]
 int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 100_000;
 
 var game = GameProcess.Create(new MemoryPrefs(), new NullLog()).Start();
 game.Run(0.5f);
 for (int i = 1; i < args.Length; i++)
 {
-    game.Tap(args[i]);
+    // "scene:NAME" opens a scene directly; anything else is a node path to tap.
+    if (args[i].StartsWith("scene:", StringComparison.Ordinal)) game.Runtime.LoadSceneNow(args[i]["scene:".Length..]);
+    else game.Tap(args[i]);
     game.Run(0.5f);
 }
 const float step = 1f / 120f;

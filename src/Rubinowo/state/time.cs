@@ -9,11 +9,23 @@ namespace Rubinowo.state;
 /// </summary>
 public sealed class time : GameBehaviour
 {
+    private static readonly Wait OneSecond = Wait.Seconds(1.0f);
+
     public override void Start() => StartRoutine(Tick());
 
+    // Each tick waits a fresh second after the previous one ended, so the clock runs a little slow,
+    // as a routine that restarts itself would; one loop does the same without allocating per tick.
     private IEnumerator Tick()
     {
-        yield return Wait.Seconds(1.0f);
+        while (true)
+        {
+            yield return OneSecond;
+            Advance();
+        }
+    }
+
+    private void Advance()
+    {
         var p = PlayerPrefer;
         p.sekundy++;
         if (p.sekundy == 60)
@@ -26,6 +38,5 @@ public sealed class time : GameBehaviour
             p.godziny++;
             p.minuty = 0;
         }
-        StartRoutine(Tick());
     }
 }
