@@ -36,31 +36,6 @@ public sealed class HubWindowTests(ITestOutputHelper output)
         return dir;
     }
 
-    /// <summary>The same game built headless gives the click positions (the window is 1280×720).</summary>
-    private sealed class Driver(GameApp app, GameProcess model)
-    {
-        public void Click(string path)
-        {
-            var node = model.Runtime.CurrentScene?.Find(path);
-            Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
-            var p = node!.ScreenPosition;
-            app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
-            model.Tap(path);
-            model.Run(0.3f);
-            Thread.Sleep(500);
-        }
-
-        /// <summary>Menu → loading → hub, in the window and in the model.</summary>
-        public void EnterHub()
-        {
-            Thread.Sleep(1000);
-            Click("menu/graj");
-            Thread.Sleep(6500);
-            model.Run(6.5f);
-            Assert.Equal("game", model.Runtime.CurrentScene!.Name);
-        }
-    }
-
     private static GameProcess Model(string language, bool thanked = true, int rank = 30)
     {
         var prefs = new MemoryPrefs();
@@ -78,7 +53,7 @@ public sealed class HubWindowTests(ITestOutputHelper output)
         using var app = GameApp.Start(dir);
         try
         {
-            var drive = new Driver(app, model);
+            var drive = new WindowDriver(app, model);
             drive.EnterHub();
             app.Screenshot(ScreenshotPath("hub-levels-PL.png"));
             Assert.True(GameApp.ColourCount(ScreenshotPath("hub-levels-PL.png")) > 200, "the level board looks blank");
@@ -119,7 +94,7 @@ public sealed class HubWindowTests(ITestOutputHelper output)
             using var app = GameApp.Start(dir);
             try
             {
-                var drive = new Driver(app, model);
+                var drive = new WindowDriver(app, model);
                 drive.EnterHub();
                 Shot("thanks");
                 drive.Click("ZamknijPodziekowanie");
@@ -161,7 +136,7 @@ public sealed class HubWindowTests(ITestOutputHelper output)
         using var app = GameApp.Start(dir);
         try
         {
-            var drive = new Driver(app, model);
+            var drive = new WindowDriver(app, model);
             drive.EnterHub();
             Assert.True(model.Runtime.CurrentScene!.Find("lvl15")!.IsShown);
             Assert.True(model.Runtime.CurrentScene!.Find("lvl25")!.IsShown);

@@ -22,24 +22,25 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
 
         var dir = GameApp.NewDataDir("level1");
         using var app = GameApp.Start(dir);
+        var drive = new WindowDriver(app, model);
         try
         {
             Thread.Sleep(1000);
-            Step("menu/graj");
-            Step("etap1/dalej");
-            Step("etap2/NameHeroField");
+            drive.Click("menu/graj");
+            drive.Click("etap1/dalej");
+            drive.Click("etap2/NameHeroField");
             app.Type("Rubin");
             model.Runtime.Input.Type("Rubin");
             model.Run(0.2f);
             Thread.Sleep(300);
-            Step("etap2/idzdalej");
+            drive.Click("etap2/idzdalej");
             Thread.Sleep(1500);
             model.Run(1.5f);
             Assert.Equal("game", model.Runtime.CurrentScene!.Name);
-            if (model.Runtime.CurrentScene.Find("ZamknijPodziekowanie") is { IsShown: true }) Step("ZamknijPodziekowanie");
+            if (model.Runtime.CurrentScene.Find("ZamknijPodziekowanie") is { IsShown: true }) drive.Click("ZamknijPodziekowanie");
 
             float before = model.PlayerPrefer.ilosc_rubinow; // the thank-you card's gift, if it was there
-            Step("poziomy/level1");
+            drive.Click("poziomy/level1");
             Assert.Equal("level1", model.Runtime.CurrentScene!.Name);
             Thread.Sleep(800);
             app.Screenshot(ScreenshotPath("level1-start.png"));
@@ -59,7 +60,7 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
             app.Screenshot(shot);
             Assert.True(GameApp.ColourCount(shot) > 200, "the level scene looks blank");
 
-            Step("karta/wyjdz");
+            drive.Click("karta/wyjdz");
             Assert.Equal("game", model.Runtime.CurrentScene!.Name);
             // The hub saves the whole record as it opens.
             Thread.Sleep(1500);
@@ -82,16 +83,6 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
             output.WriteLine(app.Output);
         }
 
-        void Step(string path)
-        {
-            var node = model.Runtime.CurrentScene?.Find(path);
-            Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
-            var p = node!.ScreenPosition;
-            app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
-            model.Tap(path);
-            model.Run(0.3f);
-            Thread.Sleep(400);
-        }
     }
 
     [WindowFact]
@@ -120,23 +111,24 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
         model.Run(0.1f);
 
         using var app = GameApp.Start(dir);
+        var drive = new WindowDriver(app, model);
         try
         {
             Thread.Sleep(1000);
-            Step("menu/graj");
+            drive.Click("menu/graj");
             Thread.Sleep(6500);
             model.Run(6.5f);
             Assert.Equal("game", model.Runtime.CurrentScene!.Name);
-            Step("poziomy/level10");
+            drive.Click("poziomy/level10");
             Assert.Equal("level10", model.Runtime.CurrentScene!.Name);
             Thread.Sleep(600);
 
             var monster = model.Runtime.CurrentScene.Find("imagae_zwierz")!;
             var m = monster.ScreenPosition;
-            Step("potki/potka3");
+            drive.Click("potki/potka3");
             app.Screenshot(ScreenshotPath("level10-potion-chosen-EN.png"));
             app.Click(m.X + monster.Width / 2, m.Y + monster.Height / 2); // drinks the damage potion
-            Step("potki/potka1");
+            drive.Click("potki/potka1");
             app.Click(m.X + monster.Width / 2, m.Y + monster.Height / 2); // drinks the experience potion
             Thread.Sleep(1200);
             for (int i = 0; i < 6; i++) app.Click(m.X + 80 + i * 45, m.Y + 100 + (i % 3) * 60);
@@ -153,15 +145,5 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
             output.WriteLine(app.Output);
         }
 
-        void Step(string path)
-        {
-            var node = model.Runtime.CurrentScene?.Find(path);
-            Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
-            var p = node!.ScreenPosition;
-            app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
-            model.Tap(path);
-            model.Run(0.3f);
-            Thread.Sleep(400);
-        }
     }
 }

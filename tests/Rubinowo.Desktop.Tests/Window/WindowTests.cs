@@ -68,13 +68,14 @@ public sealed class WindowTests(ITestOutputHelper output)
 
         var dir = GameApp.NewDataDir("newplayer");
         using var app = GameApp.Start(dir);
+        var drive = new WindowDriver(app, model);
         try
         {
             Thread.Sleep(1000);
-            Step("menu/graj");
-            Step("etap1/prawo");
-            Step("etap1/dalej");
-            Step("etap2/NameHeroField");
+            drive.Click("menu/graj");
+            drive.Click("etap1/prawo");
+            drive.Click("etap1/dalej");
+            drive.Click("etap2/NameHeroField");
 
             const string nick = "Zoëł";
             app.Type(nick);
@@ -83,7 +84,7 @@ public sealed class WindowTests(ITestOutputHelper output)
             Thread.Sleep(500);
             app.Screenshot(ScreenshotPath("new-player-nickname.png"));
 
-            Step("etap2/idzdalej");
+            drive.Click("etap2/idzdalej");
             Thread.Sleep(2500);
             app.Screenshot(ScreenshotPath("new-player-after-creation.png"));
 
@@ -103,15 +104,5 @@ public sealed class WindowTests(ITestOutputHelper output)
             Report(app);
         }
 
-        void Step(string path)
-        {
-            var node = model.Runtime.CurrentScene?.Find(path);
-            Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
-            var p = node!.ScreenPosition;
-            app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
-            model.Tap(path);
-            model.Run(0.3f);
-            Thread.Sleep(400);
-        }
     }
 }

@@ -1,0 +1,63 @@
+namespace Rubinowo.Desktop.Tests.Window;
+
+/// <summary>
+/// Drives the real window and a headless copy of the same game side by side: the copy gives each
+/// node's rectangle (the window is 1280×720, so virtual units are window pixels) and follows every
+/// click, so the next click's position comes from the screen the window now shows.
+/// </summary>
+public sealed class WindowDriver(GameApp app, GameProcess model)
+{
+    public GameApp App => app;
+    public GameProcess Model => model;
+
+    /// <summary>Clicks the centre of the shown node at the path, in the window and in the copy.</summary>
+    public void Click(string path, int settleMs = 500)
+    {
+        var node = model.Runtime.CurrentScene?.Find(path);
+        Assert.True(node is { IsShown: true }, $"no shown node at \"{path}\" in scene \"{model.Runtime.CurrentScene?.Name}\"");
+        var p = node!.ScreenPosition;
+        app.Click(p.X + node.Width / 2, p.Y + node.Height / 2);
+        model.Tap(path);
+        model.Run(0.3f);
+        Thread.Sleep(settleMs);
+    }
+
+    /// <summary>Types into the focused field of both.</summary>
+    public void Type(string text)
+    {
+        app.Type(text);
+        model.Runtime.Input.Type(text);
+        model.Run(0.2f);
+        Thread.Sleep(300);
+    }
+
+    /// <summary>Lets both run for a while of real and game time.</summary>
+    public void Wait(float seconds)
+    {
+        Thread.Sleep((int)(seconds * 1000));
+        model.Run(seconds);
+    }
+
+    /// <summary>Menu → loading → hub for a returning hero.</summary>
+    public void EnterHub()
+    {
+        Thread.Sleep(1000);
+        Click("menu/graj");
+        Wait(6.5f);
+        Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+    }
+
+    /// <summary>Menu → portrait (moved right the given number of times) → nickname → hub for a new player.</summary>
+    public void CreateHero(string nick, int portraitSteps = 0)
+    {
+        Thread.Sleep(1000);
+        Click("menu/graj");
+        for (int i = 0; i < portraitSteps; i++) Click("etap1/prawo");
+        Click("etap1/dalej");
+        Click("etap2/NameHeroField");
+        Type(nick);
+        Click("etap2/idzdalej");
+        Wait(1.5f);
+        Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+    }
+}
