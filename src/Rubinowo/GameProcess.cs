@@ -38,6 +38,9 @@ public sealed class GameProcess
     /// <summary>The battle-potion flags and timers of the village-raid fights.</summary>
     public combat.BattlePotionState RaidPotions { get; } = new();
 
+    /// <summary>The wave, the monsters left, the raiders' strike and the hero's life of the village raids.</summary>
+    public raids.RaidWaveState RaidWaves { get; } = new();
+
     /// <summary>The village chosen on the villages board, 0 for none.</summary>
     public int wyborwioski { get; set; }
 
