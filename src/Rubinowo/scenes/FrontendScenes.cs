@@ -13,7 +13,7 @@ public static class FrontendScenes
     {
         public const int Graj = 0, Jezyk = 1, Tworcy = 2, Kanal = 3, Polski = 4, English = 5, Wroc = 6,
             WybierzBohatera = 7, Dalej = 8, JakSieNazywasz = 9, MinTrzyZnaki = 10, DoBoju = 11, Wczytywanie = 12,
-            Witaj = 13, ZapisZKopii = 14, ZapisOdNowa = 15, WybierzJezyk = 16, Krok1 = 17, Krok2 = 18, Nick = 19, Haslo = 20, PodpowiedzPortret = 90;
+            Witaj = 13, ZapisZKopii = 14, ZapisOdNowa = 15, WybierzJezyk = 16, Krok1 = 17, Krok2 = 18, Nick = 19, Haslo = 20, PodpowiedzPortret = 90, PierwszaWskazowka = 92, Wskazowki = 8;
     }
 
     public static readonly SpriteRef[] Portrety =
@@ -105,5 +105,10 @@ public static class FrontendScenes
             Position = new Vec2(4, 4), Size = new Vec2(0, 28), Color = Rgba.Hex("#ff5a6e"), GradientBottom = RubyDark, CornerRadius = 14,
         });
         s.Add(new PasekLadowania { fill = fill, fullWidth = 592 }, "PasekLadowania");
+        // A tip under the bar; which one is cosmetic, so it does not use the game's random draws.
+        int tip = Teksty.PierwszaWskazowka + (Environment.TickCount & int.MaxValue) % Teksty.Wskazowki;
+        var hint = Text(root, "wskazowka", 240, 550, 800, 70, tip, 24, Parchment);
+        hint.Wrap = true;
+        hint.Outline = new Rgba(0, 0, 0, 0.7f);
     }
 }
