@@ -1,3 +1,21 @@
 """Texts of the village raids (ids 520-559): id -> (Polish, English)."""
 TEXTS = {
+    520: ("Obrona wioski ", "Defence of village "),
+    521: ("Życie bohatera", "Hero's life"),
+    522: ("Cios najeźdźców: ", "Raiders strike: "),
+    523: ("Następna fala: ", "Next wave: "),
+    524: ("ZWYCIĘSTWO!", "VICTORY!"),
+    525: ("Wioska ocalona! Mieszkańcy wracają do domów i otwierają przed tobą swój targ.",
+          "The village is saved! The villagers return home and open their market to you."),
+    526: ("Nagroda", "Reward"),
+    527: ("+1 życie", "+1 life"),
+    528: ("+750 rubinów", "+750 rubies"),
+    529: ("Odbierz nagrodę", "Collect the reward"),
+    530: ("PORAŻKA", "DEFEAT"),
+    531: ("Najeźdźcy okazali się silniejsi. Wzmocnij się i wróć obronić wioskę!",
+          "The raiders were too strong. Grow stronger and come back to defend the village!"),
+    532: ("Tracisz 1 życie", "You lose 1 life"),
+    533: ("Wycofaj się", "Retreat"),
+    534: ("Przetrwaj 5 fal najeźdźców", "Hold out through 5 waves of raiders"),
+    535: ("Fale", "Waves"),
 }

@@ -22,5 +22,10 @@ public static class SceneCatalog
         rt.RegisterScene(scenenames.level9, LevelScene.For(9));
         rt.RegisterScene(scenenames.level10, LevelScene.For(10));
         rt.RegisterScene(scenenames.game, HubScene.Build);
+        rt.RegisterScene(scenenames.wioska1, RaidScene.For(1));
+        rt.RegisterScene(scenenames.wioska2, RaidScene.For(2));
+        rt.RegisterScene(scenenames.wioska3, RaidScene.For(3));
+        rt.RegisterScene(scenenames.wioska4, RaidScene.For(4));
+        rt.RegisterScene(scenenames.wioska5, RaidScene.For(5));
     }
 }
