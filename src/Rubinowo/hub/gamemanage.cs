@@ -109,6 +109,7 @@ public sealed partial class gamemanage : GameBehaviour
     public override bool OnBack()
     {
         if (inforangi.Visible) { Zamknijrangi(); return true; }
+        if (ZamknijSkladnikiInfo()) return true;
         if (poziomy.Visible) return false;
         PokazPoziom();
         return true;
@@ -318,12 +319,6 @@ public sealed partial class gamemanage : GameBehaviour
     }
 
     // ---- Crafting and villages panels (their contents live with their own screens) ----
-
-    public void Pokaz_Potki()
-    {
-        Panels(false, false, true, false, false, false, false, false, false);
-        Save();
-    }
 
     public void PokazNajazdy()
     {

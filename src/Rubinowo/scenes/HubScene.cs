@@ -61,7 +61,7 @@ public static partial class HubScene
         SecondBar(root, g, p);
         DungeonBoard(s, root, g, p);
         EquipmentPanel(s, root, g);
-        CraftingPanel(s, root, g, p);
+        CraftingPanel(s, root, g);
         StatisticsPanel(root, g);
         ShopPanel(root, g);
         VillagesBoard(s, root, g, p);
@@ -174,7 +174,7 @@ public static partial class HubScene
             ("PokazPoziom", g.PokazPoziom, Teksty.Poziomy, "icon/map", false),
             ("PokazLochy", g.PokazLochy, Teksty.Lochy, "icon/dungeon", p.ranga_gracza < RankTable.DungeonsRank),
             ("PokazEq", g.PokazEq, Teksty.Ekwipunek, "icon/shield", false),
-            ("Pokaz_Potki", () => { g.Pokaz_Potki(); ShowStock(s, p); }, Teksty.Mikstury, "icon/potion", false),
+            ("Pokaz_Potki", g.Pokaz_Potki, Teksty.Mikstury, "icon/potion", false),
             ("PokazNajazdy", g.PokazNajazdy, Teksty.Wioski, "icon/village", p.ranga_gracza < RankTable.VillagesRank),
             ("pokazOsiagniecia", g.pokazOsiagniecia, Teksty.Statystyki, "icon/trophy", false),
             ("PokazSklep", g.PokazSklep, Teksty.Sklep, "icon/shop", false),
@@ -379,66 +379,6 @@ public static partial class HubScene
         var picture = frame.Add(new Picture(name, SpriteRef.None) { Position = new Vec2(7, 7), Size = new Vec2(72, 72) });
         Text(parent, "nazwa_" + name, x - 6, y + 88, 98, 26, textId, 17, Parchment);
         return picture;
-    }
-
-    // ---- Crafting panel (recipes and stock; the workshop itself comes with its own controller) ----
-
-    private static readonly (string Item, string Label, int Name)[][] Recipes =
-    {
-        new[] { ("item/butelka_wody", "butelka_wody1", Teksty.ButelkaWody), ("item/roslinka", "roslinka", Teksty.Roslinka),
-            ("item/proszek_niebieski", "proszek", Teksty.Proszek), ("potion/expa", "potka1", Teksty.MiksturaDoswiadczenia) },
-        new[] { ("item/butelka_wody", "butelka_wody2", Teksty.ButelkaWody), ("item/pioro", "pioro", Teksty.Pioro),
-            ("item/gluty", "gluty", Teksty.Gluty), ("potion/kryt", "potka2", Teksty.MiksturaKrytyczna) },
-        new[] { ("item/butelka_wody", "butelka_wody3", Teksty.ButelkaWody), ("item/patyk", "patyk", Teksty.Patyk),
-            ("item/zlote_pioro", "zlote_pioro", Teksty.ZlotePioro), ("potion/obrazen", "potka3", Teksty.MiksturaObrazen) },
-    };
-
-    private static void CraftingPanel(Scene s, Node root, gamemanage g, PlayerPrefer p)
-    {
-        var panel = g.potki = Card(root, "potki", BoardX, BoardY, BoardW, BoardH);
-        Title(panel, Teksty.TworzenieMikstur, BoardW);
-        Subtitle(panel, Teksty.TworzenieOpis, BoardW);
-        for (int r = 0; r < 3; r++)
-        {
-            var row = Frame(panel, "przepis" + Num(r + 1), 60, 104 + r * 166, 936, 156, GoldDark);
-            for (int i = 0; i < 4; i++)
-            {
-                var (item, label, name) = Recipes[r][i];
-                float x = i < 3 ? 20 + i * 170 : 600;
-                var tile = Frame(row, "pole_" + label, x, 10, 104, 104, i == 3 ? Gold : GoldDark);
-                tile.Add(new Picture("obraz", new SpriteRef(item)) { Position = new Vec2(10, 8), Size = new Vec2(84, 84) });
-                Outlined(Text(tile, label, 44, 68, 56, 34, size: 26, color: TextLight, align: TextAlign.End, text: "0"));
-                Text(row, "nazwa", x - 30, 116, 164, 34, i == 3 ? Teksty.WZapasie : name, 18, Parchment);
-                if (i < 2) Outlined(Text(row, "plus", x + 112, 30, 50, 60, size: 44, color: Gold, text: "+"));
-            }
-            Outlined(Text(row, "rowna", 512, 30, 80, 60, size: 44, color: Gold, text: "="));
-            Outlined(Text(row, "mikstura", 724, 10, 196, 136, Recipes[r][3].Name, 26, Gold)).Wrap = true;
-        }
-        ShowStock(s, p);
-
-        // The item information card, opened from the workshop.
-        var info = g.cotojestmikstury = Card(panel, "cotojestmikstury", 278, 150, 500, 320);
-        info.Add(new Picture("Obrazek_Skladniki", new SpriteRef("item/butelka_wody")) { Position = new Vec2(30, 40), Size = new Vec2(140, 140) });
-        Text(info, "Text_Skladniki", 190, 30, 280, 180, size: 22, color: TextLight, align: TextAlign.Start).Wrap = true;
-        Button(info, "zamknij", 150, 240, 200, 56, info.Hide, Teksty.Zamknij, ButtonStyle.Night, "icon/close", 24);
-    }
-
-    /// <summary>Writes the stock of every ingredient and potion into the workshop's count labels.</summary>
-    private static void ShowStock(Scene s, PlayerPrefer p)
-    {
-        int[][] counts =
-        {
-            new[] { p.butelka_wody, p.roslinka, p.proszek_niebieski, p.mikstura_expa },
-            new[] { p.butelka_wody, p.pioro, p.gluty, p.mikstura_ciosu_krytycznego },
-            new[] { p.butelka_wody, p.patyk, p.zlote_pioro, p.mikstura_obrazen },
-        };
-        for (int r = 0; r < 3; r++)
-            for (int i = 0; i < 4; i++)
-                if (s.Find<Label>("potki/" + Recipes[r][i].Label) is { } label)
-                {
-                    label.Text = Num(counts[r][i]);
-                    label.Color = i < 3 && counts[r][i] == 0 ? Rgba.Hex("#ff6a6a") : TextLight;
-                }
     }
 
     // ---- Statistics ----

@@ -1,0 +1,159 @@
+using System.Globalization;
+using Rubinowo.Engine;
+using Rubinowo.localisation;
+
+namespace Rubinowo.hub;
+
+/// <summary>
+/// The potion panel: three recipes, each one bottle of water and two more ingredients for one potion.
+/// The panel shows the stock of every ingredient and potion, dims a recipe that lacks an ingredient
+/// and marks the missing ingredient in red; ten info buttons open a card about an item.
+/// </summary>
+public sealed partial class gamemanage
+{
+    /// <summary>Pictures of the three craft buttons, dimmed while their recipe lacks an ingredient.</summary>
+    public Picture createpotion1 = null!, createpotion2 = null!, createpotion3 = null!;
+
+    // Count labels, one row per recipe: three ingredients, then the potion.
+    public Label butelka_wody1 = null!, roslinka = null!, proszek = null!, potka1 = null!;
+    public Label butelka_wody2 = null!, pioro = null!, gluty = null!, potka2 = null!;
+    public Label butelka_wody3 = null!, patyk = null!, zlote_pioro = null!, potka3 = null!;
+
+    /// <summary>1 when the last refresh found every ingredient of recipe 1, 2 or 3 in stock, else 0.</summary>
+    public int pomoc1, pomoc2, pomoc3;
+
+    /// <summary>The item card: its picture and text, filled by the ten info buttons.</summary>
+    public Picture Obrazek_Skladniki = null!;
+    public Label Text_Skladniki = null!;
+    /// <summary>Optional heading of the item card with the item's name; names come from <see cref="skladnikinazwy"/>.</summary>
+    public Label? Nazwa_Skladnika;
+
+    /// <summary>Pictures of the ten items of the info buttons, in the order of the buttons.</summary>
+    public List<SpriteRef> skladniki = Placeholders(10);
+    /// <summary>Text ids of the ten items' names, for the card's heading; -1 leaves the heading empty.</summary>
+    public int[] skladnikinazwy = { -1, -1, -1, -1, -1, -1, -1, -1, -1, -1 };
+
+    public void Pokaz_Potki()
+    {
+        poziomy.Hide();
+        ekwipunek.Hide();
+        potki.Show();
+        osiagniecia.Hide();
+        przyciki2.Hide();
+        najazdy.Hide();
+        info_wioski.Hide();
+        sklep.Hide();
+        lochy.Hide();
+
+        var p = PlayerPrefer;
+        butelka_wody1.Text = Count(p.butelka_wody);
+        roslinka.Text = Count(p.roslinka);
+        proszek.Text = Count(p.proszek_niebieski);
+        potka1.Text = Count(p.mikstura_expa);
+        butelka_wody2.Text = Count(p.butelka_wody);
+        pioro.Text = Count(p.pioro);
+        gluty.Text = Count(p.gluty);
+        potka2.Text = Count(p.mikstura_ciosu_krytycznego);
+        butelka_wody3.Text = Count(p.butelka_wody);
+        patyk.Text = Count(p.patyk);
+        zlote_pioro.Text = Count(p.zlote_pioro);
+        potka3.Text = Count(p.mikstura_obrazen);
+
+        // A recipe with an ingredient missing is dimmed and its missing ingredients turn red. Nothing
+        // here sets a colour back: that happens when the hub is opened again.
+        if (MarkMissing(createpotion1, p.butelka_wody, butelka_wody1, p.roslinka, roslinka, p.proszek_niebieski, proszek)) pomoc1 = 0;
+        if (MarkMissing(createpotion2, p.butelka_wody, butelka_wody2, p.pioro, pioro, p.gluty, gluty)) pomoc2 = 0;
+        if (MarkMissing(createpotion3, p.butelka_wody, butelka_wody3, p.patyk, patyk, p.zlote_pioro, zlote_pioro)) pomoc3 = 0;
+        if (InStock(p.butelka_wody, p.patyk, p.zlote_pioro)) pomoc3 = 1;
+        if (InStock(p.butelka_wody, p.pioro, p.gluty)) pomoc2 = 1;
+        if (InStock(p.butelka_wody, p.roslinka, p.proszek_niebieski)) pomoc1 = 1;
+
+        Save();
+    }
+
+    public void Rob_Miksturka_1()
+    {
+        var p = PlayerPrefer;
+        if (pomoc1 != 1 || !InStock(p.butelka_wody, p.roslinka, p.proszek_niebieski)) return;
+        p.butelka_wody--;
+        p.roslinka--;
+        p.proszek_niebieski--;
+        p.mikstura_expa++;
+        p.wyprudukowanepotki++;
+        Pokaz_Potki();
+    }
+
+    public void Rob_Miksturka_2()
+    {
+        var p = PlayerPrefer;
+        if (pomoc2 != 1 || !InStock(p.butelka_wody, p.pioro, p.gluty)) return;
+        p.butelka_wody--;
+        p.pioro--;
+        p.gluty--;
+        p.mikstura_ciosu_krytycznego++;
+        p.wyprudukowanepotki++;
+        Pokaz_Potki();
+    }
+
+    public void Rob_Miksturka_3()
+    {
+        var p = PlayerPrefer;
+        if (pomoc3 != 1 || !InStock(p.butelka_wody, p.patyk, p.zlote_pioro)) return;
+        p.butelka_wody--;
+        p.patyk--;
+        p.zlote_pioro--;
+        p.mikstura_obrazen++;
+        p.wyprudukowanepotki++;
+        Pokaz_Potki();
+    }
+
+    public void skladnik1() => PokazSkladnik(1);
+    public void skladnik2() => PokazSkladnik(2);
+    public void skladnik3() => PokazSkladnik(3);
+    public void skladnik4() => PokazSkladnik(4);
+    public void skladnik5() => PokazSkladnik(5);
+    public void skladnik6() => PokazSkladnik(6);
+    public void skladnik7() => PokazSkladnik(7);
+    public void skladnik8() => PokazSkladnik(8);
+    public void skladnik9() => PokazSkladnik(9);
+    public void skladnik10() => PokazSkladnik(10);
+
+    public void wyjdzskladnikiinfo() => cotojestmikstury.Hide();
+
+    /// <summary>Esc on the potion panel closes the item card first; true when it did.</summary>
+    private bool ZamknijSkladnikiInfo()
+    {
+        if (!potki.Visible || !cotojestmikstury.Visible) return false;
+        wyjdzskladnikiinfo();
+        return true;
+    }
+
+    private void PokazSkladnik(int k)
+    {
+        cotojestmikstury.Show();
+        int i = k - 1;
+        if (i < skladniki.Count) Obrazek_Skladniki.Sprite = skladniki[i];
+        if (i < skladnikitekst.Length) Text_Skladniki.Text = skladnikitekst[i] ?? "";
+        if (Nazwa_Skladnika != null && i < skladnikinazwy.Length)
+            Nazwa_Skladnika.Text = skladnikinazwy[i] >= 0 ? TranslateSource.GetTranslation(Runtime, skladnikinazwy[i]) : "";
+    }
+
+    /// <summary>
+    /// An ingredient counts as present only above zero: a count below zero, say from a damaged save,
+    /// is missing too, so a craft can never drive it further down.
+    /// </summary>
+    private static bool InStock(int a, int b, int c) => a > 0 && b > 0 && c > 0;
+
+    /// <summary>Dims the craft picture and reddens each missing ingredient's label; true when something was missing.</summary>
+    private static bool MarkMissing(Picture craft, int a, Label la, int b, Label lb, int c, Label lc)
+    {
+        if (InStock(a, b, c)) return false;
+        craft.Color = Rgba.Dimmed;
+        if (a <= 0) la.Color = Rgba.Red;
+        if (b <= 0) lb.Color = Rgba.Red;
+        if (c <= 0) lc.Color = Rgba.Red;
+        return true;
+    }
+
+    private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
