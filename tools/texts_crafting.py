@@ -24,5 +24,4 @@ TEXTS = {
          "Damage potion: while it lasts, every tap deals three times the damage."),
     # Captions of the potion panel
     380: ("Uwarz", "Brew"),
-    381: ("Dotknij przedmiotu, aby poznać jego opis.", "Tap an item to learn what it is."),
 }

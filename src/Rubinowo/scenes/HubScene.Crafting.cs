@@ -15,7 +15,7 @@ public static partial class HubScene
     {
         /// <summary>Descriptions of items 1..10 of the info buttons are ids 80..89.</summary>
         public const int PierwszyOpis = 80;
-        public const int Uwarz = 380, DotknijPrzedmiotu = 381;
+        public const int Uwarz = 380;
     }
 
     /// <summary>One cell of a recipe row: the picture, the name of its count label, its caption and its info button (0 for none).</summary>
