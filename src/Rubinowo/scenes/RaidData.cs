@@ -25,7 +25,7 @@ public static class RaidData
     //                                  raider hit points of stat rows 0 to 3
     public static readonly Wioska[] Wioski =
     {
-        new(1, new[] { 18, 24, 30, 36 }, "item/jablko"),
+        new(1, new[] { 14, 18, 26, 34 }, "item/jablko"),
         new(2, new[] { 60, 75, 90, 110 }, "item/burak"),
         new(3, new[] { 110, 135, 160, 190 }, "item/miecho"),
         new(4, new[] { 160, 195, 230, 270 }, "item/gold"),

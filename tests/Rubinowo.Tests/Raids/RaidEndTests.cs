@@ -1,0 +1,142 @@
+using Rubinowo.ads;
+using Rubinowo.platform;
+using Rubinowo.raids;
+using Rubinowo.state;
+using Rubinowo.Tests.Ads;
+using static Rubinowo.Tests.Raids.RaidFixture;
+
+namespace Rubinowo.Tests.Raids;
+
+/// <summary>The two ends of a raid: the victory button saves the village and pays, the defeat button costs a life; both go through the ad gate.</summary>
+public class RaidEndTests
+{
+    private static void Hero(PlayerPrefer p)
+    {
+        Strong(p);
+        p.zycia_gracza = 3;
+        p.ilosc_rubinow = 100f;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Victory_saves_the_chosen_village_at_once_pays_a_life_and_750_rubies_and_opens_the_hub(int village)
+    {
+        var f = Open(village, Hero);
+        f.WinAll();
+        f.Tap("odbierz");
+
+        Assert.Equal(1, Atakiwiosek.Flaga(f.P, village));
+        Assert.Equal(1, f.Prefs.GetInt("wioska" + village, 0));
+        // Only the village key is written here; the rest waits for the hub's save.
+        Assert.False(f.Prefs.HasKey("zycia_gracza"));
+        Assert.Equal(4, f.P.zycia_gracza);
+        Assert.Equal(850f, f.P.ilosc_rubinow);
+        Assert.Equal(0, f.Game.wyborwioski);
+        Assert.Equal(1, f.Stan.numer_fali);
+        Assert.Equal(1, f.Stan.ileobrazen);
+        Assert.Equal("game", f.Rt.CurrentScene!.Name);
+        for (int other = 1; other <= 5; other++)
+            if (other != village) Assert.Equal(0, Atakiwiosek.Flaga(f.P, other));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(-1)]
+    public void Victory_with_no_village_chosen_marks_none_but_still_pays(int chosen)
+    {
+        var f = Open(2, Hero, chosen: chosen);
+        f.WinAll();
+        f.Tap("odbierz");
+
+        for (int n = 1; n <= 5; n++) Assert.Equal(0, Atakiwiosek.Flaga(f.P, n));
+        Assert.False(f.Prefs.HasKey("wioska2"));
+        Assert.Equal(4, f.P.zycia_gracza);
+        Assert.Equal(850f, f.P.ilosc_rubinow);
+        Assert.Equal("game", f.Rt.CurrentScene!.Name);
+    }
+
+    [Fact]
+    public void A_village_already_saved_pays_nothing_when_won_again()
+    {
+        var f = Open(3, p => { Hero(p); p.wioska3 = 1; });
+        f.WinAll();
+        f.Tap("odbierz");
+
+        Assert.Equal(1, f.P.wioska3);
+        Assert.Equal(3, f.P.zycia_gracza);
+        Assert.Equal(100f, f.P.ilosc_rubinow);
+        Assert.Equal("game", f.Rt.CurrentScene!.Name);
+    }
+
+    /// <summary>A game on a phone whose advertisement is due, so the gate holds its continuation.</summary>
+    private static (RaidFixture F, FakeAdvertisingSdk Sdk, FakeAdvertisingSdk.Interstitial Ad) WithAdDue(int village, Action<PlayerPrefer>? more = null)
+    {
+        var sdk = new FakeAdvertisingSdk();
+        var game = GameProcess.Create(platform: PlatformServices.Headless() with { Kind = PlatformKind.AndroidPhone, Ads = sdk });
+        var ads = AdsControl.GetAds(game.Runtime);
+        var f = Open(village, p => { Hero(p); more?.Invoke(p); }, game: game);
+        var ad = sdk.Load(ads.Nowzone!);
+        ads.time = 0;
+        return (f, sdk, ad);
+    }
+
+    [Fact]
+    public void Victory_pays_once_when_the_advertisement_ends_even_if_the_button_is_pressed_again_meanwhile()
+    {
+        var (f, sdk, ad) = WithAdDue(1);
+        f.WinAll();
+        f.Tap("odbierz");
+        Assert.Single(sdk.Shown);
+        Assert.Equal(0, f.P.wioska1);
+        Assert.Equal(3, f.P.zycia_gracza);
+
+        // While the advertisement is on screen the gate would let a second press straight through.
+        f.Fight.Ukoncznajazd();
+        f.Rt.Frame(Step);
+        Assert.Equal(3, f.P.zycia_gracza);
+
+        sdk.StopSound(ad);
+        Assert.Equal(1, f.P.wioska1);
+        Assert.Equal(4, f.P.zycia_gracza);
+        Assert.Equal(850f, f.P.ilosc_rubinow);
+        f.Rt.Frame(Step);
+        Assert.Equal("game", f.Rt.CurrentScene!.Name);
+    }
+
+    [Fact]
+    public void Defeat_takes_a_life_at_the_press_once_and_returns_to_the_hub_after_the_advertisement()
+    {
+        var (f, sdk, ad) = WithAdDue(2, p => p.maxzycia = 2);
+        Assert.True(f.RunUntil(() => f.Shown("przegraniec"), 4f));
+        Assert.Equal(3, f.P.zycia_gracza);
+
+        f.Tap("wycofaj");
+        Assert.Equal(2, f.P.zycia_gracza);
+        Assert.Single(sdk.Shown);
+        Assert.Equal("wioska2", f.Rt.CurrentScene!.Name);
+        f.Fight.Ukonczprzegranynajazd();
+        Assert.Equal(2, f.P.zycia_gracza);
+        Assert.Equal(1, f.Stan.numer_fali);
+        Assert.Equal(1, f.Stan.ileobrazen);
+        Assert.Equal(0, f.Game.wyborwioski);
+
+        sdk.StopSound(ad);
+        f.Rt.Frame(Step);
+        Assert.Equal("game", f.Rt.CurrentScene!.Name);
+        Assert.Equal(0, f.P.wioska2);
+        Assert.False(f.Prefs.HasKey("wioska2"));
+    }
+
+    [Fact]
+    public void Without_an_advertisement_the_defeat_button_opens_the_hub_at_once()
+    {
+        var f = Open(1, p => { Hero(p); p.maxzycia = 1; });
+        Assert.True(f.RunUntil(() => f.Shown("przegraniec"), 3f));
+        f.Tap("wycofaj");
+        Assert.Equal(2, f.P.zycia_gracza);
+        Assert.Equal("game", f.Rt.CurrentScene!.Name);
+    }
+}
