@@ -516,7 +516,7 @@ public sealed class Atakiwiosek : BattleFight
             label.Color = label.Color.WithAlpha(1f);
             label.Outline = label.Outline.WithAlpha(0.8f);
             _strikeAlpha = tweens.Alpha(label, 0f, 0.6f, delay: 0.2f);
-            _strikeRise = tweens.Float(label, () => label.Y, v => label.Y = v, _strikeY - 30f, 0.8f);
+            _strikeRise = tweens.Float(label, () => label.Y, v => label.Y = v, _strikeY - 14f, 0.8f);
         }
     }
 }

@@ -200,7 +200,7 @@ public static class RaidScene
         caption.Outline = Outline;
         fight.Zycie = Text(panel, "Zycie", 108, 36, 150, 56, size: 50, color: TextLight, align: TextAlign.Start);
         fight.Zycie.Outline = Outline;
-        fight.Cios = Text(panel, "cios", 250, 40, 110, 50, size: 38, color: Rgba.Hex("#ff5a5a"), align: TextAlign.Start);
+        fight.Cios = Text(panel, "cios", 262, 52, 110, 44, size: 38, color: Rgba.Hex("#ff5a5a"), align: TextAlign.Start);
         fight.Cios.Outline = Outline;
         fight.Cios.Visible = false;
         var track = panel.Add(new Panel("pasek_bohatera")
