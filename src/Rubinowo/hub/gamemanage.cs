@@ -109,6 +109,7 @@ public sealed partial class gamemanage : GameBehaviour
     public override bool OnBack()
     {
         if (inforangi.Visible) { Zamknijrangi(); return true; }
+        if (info_wioski.Visible) { Wyjdzwiosk(); return true; }
         if (ZamknijSkladnikiInfo()) return true;
         if (poziomy.Visible) return false;
         PokazPoziom();
@@ -316,17 +317,6 @@ public sealed partial class gamemanage : GameBehaviour
             czas.Text = p.godziny.ToString(CultureInfo.InvariantCulture) + "h " + p.minuty.ToString(CultureInfo.InvariantCulture) + " min";
         wyprudukowanepotki.Text = p.wyprudukowanepotki.ToString(CultureInfo.InvariantCulture);
         zabitepotworki.Text = p.ilosc_zabitychpotworkow.ToString(CultureInfo.InvariantCulture);
-    }
-
-    // ---- Crafting and villages panels (their contents live with their own screens) ----
-
-    public void PokazNajazdy()
-    {
-        if (PlayerPrefer.ranga_gracza < RankTable.VillagesRank) return;
-        poziomy.Hide();
-        najazdy.Show();
-        sklep.Hide();
-        lochy.Hide();
     }
 
     // ---- Shop and free rubies ----

@@ -469,48 +469,6 @@ public static partial class HubScene
         return main;
     }
 
-    // ---- Villages board ----
-
-    private static void VillagesBoard(Scene s, Node root, gamemanage g, PlayerPrefer p)
-    {
-        var panel = g.najazdy = Card(root, "najazdy", BoardX, BoardY, BoardW, BoardH);
-        Title(panel, Teksty.ObronaWiosek, BoardW);
-        Subtitle(panel, Teksty.ObronaOpis, BoardW);
-        int[] freed = { p.wioska1, p.wioska2, p.wioska3, p.wioska4, p.wioska5 };
-        for (int n = 1; n <= 5; n++)
-        {
-            bool free = freed[n - 1] == 1;
-            var tile = Frame(panel, "wioska" + Num(n), 26 + (n - 1) * 204, 120, 188, 330, free ? Gold : GoldDark);
-            tile.Add(new Picture("ImageWioska" + Num(n), new SpriteRef("bg/wioska/" + Num(n)))
-            {
-                Position = new Vec2(7, 7), Size = new Vec2(174, 180), KeepAspect = false, Color = free ? Rgba.White : Rgba.Dimmed,
-            });
-            Icon(tile, "ikona", free ? "icon/check" : "icon/skull", 66, 60, 56);
-            Outlined(Composed(s, tile, "nazwa", 0, 196, 188, 40, Teksty.Wioska, Num(n), 28, Gold));
-            var line = tile.Add(new Panel("stan") { Position = new Vec2(12, 246), Size = new Vec2(164, 70), Color = Night.WithAlpha(0.8f), CornerRadius = 10 });
-            Text(line, "tekst", 4, 0, 156, 70, free ? Teksty.Uwolniona : Teksty.PodNajazdem, 20, free ? Rgba.Hex("#a8f0a8") : Rgba.Hex("#ff9a9a")).Wrap = true;
-        }
-        var lives = Frame(panel, "zycia", 378, 480, 300, 70, Gold);
-        Icon(lives, "ikona", "icon/heart", 16, 12, 46);
-        Text(lives, "podpis", 72, 0, 150, 70, Teksty.Zycia, 26, Parchment, TextAlign.Start);
-        Outlined(Text(lives, "ilosc", 200, 0, 84, 70, size: 38, color: TextLight, text: Num(p.zycia_gracza)));
-
-        // The chosen village's card: name, lives, raiders and villagers, raid and trade.
-        var info = g.info_wioski = Card(root, "info_wioski", 340, 150, 600, 420);
-        Outlined(Text(info, "Name_Najazd", 0, 16, 600, 50, size: 38, color: Gold, text: "Village 1"));
-        var heart = info.Add(new Panel("serca") { Position = new Vec2(220, 72), Size = new Vec2(160, 46), Color = Night, CornerRadius = 23, BorderColor = GoldDark, BorderWidth = 2 });
-        Icon(heart, "ikona", "icon/heart", 12, 7, 32);
-        Outlined(Text(heart, "ilosc_serduszek", 50, 0, 100, 46, size: 30, color: TextLight, text: Num(p.zycia_gracza)));
-        Icon(info, "pillager1", "monster/wioska1/0", 40, 130, 110);
-        Icon(info, "pillager2", "monster/wioska1/1", 150, 130, 110);
-        Icon(info, "villager1", "portrait/1", 340, 130, 110);
-        Icon(info, "villager2", "portrait/2", 450, 130, 110);
-        // Nothing opens this card yet; its raid and trade buttons get their actions with the villages' operations.
-        Button(info, "wioska_przycisk1", 40, 262, 240, 70, () => { }, Teksty.Najazd, ButtonStyle.Ruby, "icon/sword", 28);
-        Button(info, "wioska_przycisk2", 320, 262, 240, 70, () => { }, Teksty.Handel, ButtonStyle.Emerald, "icon/shop", 28);
-        Button(info, "zamknij", 200, 348, 200, 54, info.Hide, Teksty.Zamknij, ButtonStyle.Night, "icon/close", 24);
-    }
-
     // ---- Rank information and the thank-you card ----
 
     private static void RankInformation(Node root, gamemanage g, PlayerPrefer p)

@@ -27,5 +27,10 @@ public static class SceneCatalog
         rt.RegisterScene(scenenames.wioska3, RaidScene.For(3));
         rt.RegisterScene(scenenames.wioska4, RaidScene.For(4));
         rt.RegisterScene(scenenames.wioska5, RaidScene.For(5));
+        rt.RegisterScene(scenenames.handel1, TradeScene.For(1));
+        rt.RegisterScene(scenenames.handel2, TradeScene.For(2));
+        rt.RegisterScene(scenenames.handel3, TradeScene.For(3));
+        rt.RegisterScene(scenenames.handel4, TradeScene.For(4));
+        rt.RegisterScene(scenenames.handel5, TradeScene.For(5));
     }
 }

@@ -114,7 +114,10 @@ public class HubScreenTests
         // The villages board leaves the other panels as they were; it lies on top of them.
         Assert.True(g.Shown("najazdy"));
         Assert.True(g.Shown("ekwipunek"));
-        Assert.Equal("najazdy", Runtime.HitTest(g.Runtime.CurrentScene!.Root, new Vec2(700, 400))!.Name);
+        // The tap lands on the board or on one of its village tiles.
+        var hit = Runtime.HitTest(g.Runtime.CurrentScene!.Root, new Vec2(700, 400));
+        while (hit != null && hit.Name != "najazdy") hit = hit.Parent;
+        Assert.NotNull(hit);
     }
 
     [Fact]
