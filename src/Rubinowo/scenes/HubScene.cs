@@ -370,6 +370,9 @@ public static partial class HubScene
         var points = Frame(panel, "punkty_ramka", 720, 538, 316, 62, Gold);
         Text(points, "podpis", 14, 0, 220, 62, Teksty.PunktyDoRozdania, 22, Parchment, TextAlign.Start);
         g.punkty = Outlined(Text(points, "punkty", 230, 0, 76, 62, size: 36, color: Gold));
+
+        // Last, so the pieces' stat cards lie above the slots and the upgrades.
+        EquipmentScreens(s, panel);
     }
 
     /// <summary>A framed equipment slot with its picture and the piece's name under it.</summary>
