@@ -1,0 +1,90 @@
+using Rubinowo.Engine;
+using Rubinowo.state;
+using Xunit.Abstractions;
+
+namespace Rubinowo.Desktop.Tests.Window;
+
+/// <summary>The villages board and a village market in a real window: choose, trade with the mouse, come back, save.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class VillagesWindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+
+    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+
+    /// <summary>A rank-20 hero who freed village 1 and 3, with apples to sell and rubies for one bottle of water.</summary>
+    private static void Hero(Prefs prefs, string language)
+    {
+        var p = new PlayerPrefer
+        {
+            NickName = "Wojmił", numer_postaci = 1, ranga_gracza = 20, ilosc_rubinow = 90f, odebrananagrodapodziekowanie = 1,
+            wioska1 = 1, wioska3 = 1, jablko = 2, butelka_wody = 0, zycia_gracza = 3,
+        };
+        PlayerKeys.WriteAll(p, prefs);
+        prefs.SetInt("stworzonapostac", 1);
+        prefs.SetString("TranslateNow", language);
+    }
+
+    [WindowFact]
+    public void AVillageTradeMadeWithTheMouseIsSavedWhenThePlayerGoesBack()
+    {
+        foreach (var language in new[] { "EN", "PL" })
+        {
+            var dir = GameApp.NewDataDir("villages-" + language);
+            var store = FilePrefs.Open(dir, new MemoryLog());
+            Hero(store, language);
+            store.Flush();
+            var prefs = new MemoryPrefs();
+            Hero(prefs, language);
+            var model = GameProcess.Create(prefs).Start();
+            model.Run(0.1f);
+
+            using var app = GameApp.Start(dir);
+            try
+            {
+                var drive = new WindowDriver(app, model);
+                drive.EnterHub();
+                drive.Click("PokazNajazdy");
+                Shot("villages-board");
+                drive.Click("Wioska2");
+                Shot("village-raided-card");
+                drive.Click("Wyjdzwiosk");
+                drive.Click("Wioska1");
+                Shot("village-freed-card");
+                drive.Click("wioska_przycisk2");
+                drive.Wait(0.5f);
+                Assert.Equal("handel1", model.Runtime.CurrentScene!.Name);
+                Shot("market1-open");
+
+                drive.Click("trade1");
+                drive.Click("trade2");
+                Assert.Equal(1, model.PlayerPrefer.jablko);
+                Assert.Equal(1, model.PlayerPrefer.butelka_wody);
+                Assert.Equal(10f, model.PlayerPrefer.ilosc_rubinow);
+                Shot("market1-after-trades");
+
+                drive.Click("Wroc");
+                drive.Wait(0.5f);
+                Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+                app.Terminate();
+                Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+
+                var saved = FilePrefs.Open(dir, new MemoryLog());
+                Assert.Equal(1, saved.GetInt("jablko"));
+                Assert.Equal(1, saved.GetInt("butelka_wody"));
+                Assert.Equal(10f, saved.GetFloat("ilosc_rubinow"));
+            }
+            finally
+            {
+                output.WriteLine(app.Output);
+            }
+
+            void Shot(string name)
+            {
+                var path = ScreenshotPath($"{name}-{language}.png");
+                app.Screenshot(path);
+                Assert.True(GameApp.ColourCount(path) > 200, $"the {name} screen in {language} looks blank");
+            }
+        }
+    }
+}
