@@ -5,7 +5,6 @@ TEXTS = {
     421: ("Targ", "Market"),
     422: ("Twoje życia", "Your lives"),
     423: ("Każdy przegrany najazd kosztuje jedno życie.", "Every lost raid costs one life."),
-    424: ("Obroń wioskę, a otworzy przed tobą targ.", "Defend the village and it opens its market to you."),
     425: ("Wybierz wioskę", "Choose a village"),
     # The trade screens
     430: ("Handel z wioską ", "Trade with village "),

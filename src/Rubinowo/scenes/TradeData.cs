@@ -33,7 +33,7 @@ public static class TradeData
     /// <summary>Text ids of the villages' card and of the trade screens.</summary>
     public static class Teksty
     {
-        public const int Najezdzcy = 420, Targ = 421, TwojeZycia = 422, PrzegranyNajazd = 423, ObronIHandluj = 424,
+        public const int Najezdzcy = 420, Targ = 421, TwojeZycia = 422, PrzegranyNajazd = 423,
             WybierzWioske = 425,
             HandelZWioska = 430, WioskaKupuje = 431, WioskaSprzedaje = 432, Sprzedaj = 433, Kup = 434, Masz = 435,
             Dostajesz = 436, Placisz = 437, Wroc = 438, Podziekowanie = 439,

@@ -118,6 +118,19 @@ public class VillagesBoardTests
     }
 
     [Fact]
+    public void The_raid_button_opens_the_real_raid_of_the_chosen_village()
+    {
+        var g = HubFixture.Enter(p => { p.ranga_gracza = 15; p.zycia_gracza = 1; p.wioska1 = 1; });
+        g.Press("PokazNajazdy");
+        g.Press("Wioska2");
+        g.Press("wioska_przycisk1");
+        g.Run(0.1f);
+        Assert.Equal("wioska2", g.SceneName());
+        Assert.NotNull(g.Runtime.CurrentScene!.Get<raids.Atakiwiosek>());
+        Assert.Equal(2, g.wyborwioski);
+    }
+
+    [Fact]
     public void Without_lives_both_sides_are_dimmed_and_nothing_opens()
     {
         var g = Board(0);
