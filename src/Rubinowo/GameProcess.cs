@@ -38,6 +38,9 @@ public sealed class GameProcess
     /// <summary>The battle-potion flags and timers of the village-raid fights.</summary>
     public combat.BattlePotionState RaidPotions { get; } = new();
 
+    /// <summary>The wave, the monsters left, the monsters' strike and the hero's life of the dungeons.</summary>
+    public combat.DungeonWaveState DungeonWaves { get; } = new();
+
     /// <summary>The wave, the monsters left, the raiders' strike and the hero's life of the village raids.</summary>
     public raids.RaidWaveState RaidWaves { get; } = new();
 

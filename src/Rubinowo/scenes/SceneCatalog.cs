@@ -22,6 +22,15 @@ public static class SceneCatalog
         rt.RegisterScene(scenenames.level9, LevelScene.For(9));
         rt.RegisterScene(scenenames.level10, LevelScene.For(10));
         rt.RegisterScene(scenenames.game, HubScene.Build);
+        rt.RegisterScene(scenenames.lochy1, DungeonScene.For(1));
+        rt.RegisterScene(scenenames.lochy2, DungeonScene.For(2));
+        rt.RegisterScene(scenenames.lochy3, DungeonScene.For(3));
+        rt.RegisterScene(scenenames.lochy4, DungeonScene.For(4));
+        rt.RegisterScene(scenenames.lochy5, DungeonScene.For(5));
+        rt.RegisterScene(scenenames.lochy6, DungeonScene.For(6));
+        rt.RegisterScene(scenenames.lochy7, DungeonScene.For(7));
+        rt.RegisterScene(scenenames.lochy8, DungeonScene.For(8));
+        rt.RegisterScene(scenenames.lochy9, DungeonScene.For(9));
         rt.RegisterScene(scenenames.wioska1, RaidScene.For(1));
         rt.RegisterScene(scenenames.wioska2, RaidScene.For(2));
         rt.RegisterScene(scenenames.wioska3, RaidScene.For(3));

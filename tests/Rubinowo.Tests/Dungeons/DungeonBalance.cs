@@ -1,0 +1,63 @@
+using Rubinowo.combat;
+using Rubinowo.Engine;
+using Rubinowo.frontend;
+using Rubinowo.scenes;
+
+namespace Rubinowo.Tests.Dungeons;
+
+/// <summary>
+/// A headless player in a dungeon: opens the scene with the given hero, taps the monster at a steady
+/// rate whenever it is shown (drinking no potions) and plays until the dungeon is decided.
+/// </summary>
+public static class DungeonBalance
+{
+    public readonly record struct Outcome(bool Won, int LifeLeft, int WaveReached, float Seconds);
+
+    public static Outcome Play(int dungeon, DungeonData.Bohater hero, double tapsPerSecond, int seed, bool damagePotion = false, float fps = 60f)
+    {
+        var game = GameProcess.Create(random: new RandomService(seed));
+        var p = game.PlayerPrefer;
+        p.klikniecia = hero.Klikniecia;
+        p.mnoznikciosukytycznego = hero.Krytyczny;
+        p.obrazenianasekunde = hero.NaSekunde;
+        p.maxzycia = hero.MaxZycia;
+        // Every stat upgrade bought: potions last 40 + 50 seconds.
+        p.czastrwaniapotek = 90;
+        if (damagePotion) p.mikstura_obrazen = 1;
+        var rt = game.Runtime;
+        rt.LoadSceneNow(scenenames.Lochy[dungeon - 1]);
+        float step = 1f / fps;
+        rt.Frame(step);
+        var fight = rt.CurrentScene!.Get<lochy>()!;
+        var monster = fight.imagae_zwierz;
+        if (damagePotion)
+        {
+            // Chosen with its button, drunk with the first tap on the monster.
+            Tap(rt, fight.potka3, step);
+            Tap(rt, monster, step);
+        }
+        double clock = 0, nextTap = 0, every = 1.0 / tapsPerSecond;
+        while (fight.Wynik == lochy.Koniec.Trwa && clock < 900)
+        {
+            if (clock >= nextTap)
+            {
+                nextTap += every;
+                if (monster.IsShown)
+                {
+                    var m = monster.ScreenPosition;
+                    rt.Input.Tap(m.X + monster.Width / 2, m.Y + monster.Height / 2);
+                }
+            }
+            rt.Frame(step);
+            clock += step;
+        }
+        return new Outcome(fight.Wynik == lochy.Koniec.Wygrana, game.DungeonWaves.zyciebohatera, game.DungeonWaves.numer_fali, (float)clock);
+    }
+
+    private static void Tap(Runtime rt, Node node, float step)
+    {
+        var p = node.ScreenPosition;
+        rt.Input.Tap(p.X + node.Width / 2, p.Y + node.Height / 2);
+        rt.Frame(step);
+    }
+}
