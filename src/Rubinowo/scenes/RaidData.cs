@@ -27,8 +27,8 @@ public static class RaidData
     {
         new(1, new[] { 14, 18, 26, 34 }, "item/jablko"),
         new(2, new[] { 60, 75, 90, 110 }, "item/burak"),
-        new(3, new[] { 110, 135, 160, 190 }, "item/miecho"),
-        new(4, new[] { 160, 195, 230, 270 }, "item/gold"),
+        new(3, new[] { 110, 135, 160, 190 }, "item/gold"),
+        new(4, new[] { 160, 195, 230, 270 }, "item/miecho"),
         new(5, new[] { 240, 290, 340, 400 }, "item/arbuz"),
     };
 
