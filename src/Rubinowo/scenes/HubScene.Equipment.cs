@@ -193,6 +193,16 @@ public static partial class HubScene
         Icon(line, "ikona", "icon/ruby", 10, 6, 28);
         var cost = Text(line, costLabel, 44, 0, StatW - 120, 40, size: 22, color: Parchment);
 
+        // Under the buy button: a trophy that shows once the top level hides the button.
+        var trophy = card.Add(new Panel("najwyzszy")
+        {
+            Position = new Vec2(110, 414), Size = new Vec2(230, 56), Color = Rgba.Hex("#ffd976"), GradientBottom = Rgba.Hex("#d19a2a"),
+            CornerRadius = 18, BorderColor = GoldDark, BorderWidth = 3,
+        });
+        Icon(trophy, "ikona", "icon/trophy", 24, 6, 44);
+        Icon(trophy, "znak", "icon/check", 160, 8, 40);
+        Icon(trophy, "gwiazda", "icon/star", 94, 10, 36);
+
         var buyButton = card.Add(new Panel("buy_" + piece) { Position = new Vec2(110, 414), Size = new Vec2(230, 56), OnTap = buy });
         var buyPicture = buyButton.Add(new Picture("buy_" + piece + "_anim", new SpriteRef("ui/button")) { Size = new Vec2(230, 56), KeepAspect = false });
         Icon(buyButton, "ikona", "icon/ruby", 16, 10, 36);

@@ -1,0 +1,82 @@
+using Rubinowo.Engine;
+using Rubinowo.state;
+using Xunit.Abstractions;
+
+namespace Rubinowo.Desktop.Tests.Window;
+
+/// <summary>The equipment's stat cards in a real window: a hero buys a helmet level with the mouse, reads the help, and the save keeps it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class EquipmentWindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+
+    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+
+    private static void Hero(Prefs prefs, string language)
+    {
+        var p = new PlayerPrefer
+        {
+            NickName = "Dobromir", numer_postaci = 1, ranga_gracza = 12, doswiadczenie = 300, ilosc_rubinow = 2000f,
+            odebrananagrodapodziekowanie = 1, level_helmu = 2, czas_potek_helm = 15, ile_na_sekunde_helm = 1f, zbroja_helm = 3,
+            level_kilof = 5, obrazeniana_klikniecie_kilof = 13, mnoznikciosukrytycznego_kilof = 0.3f,
+        };
+        PlayerKeys.WriteAll(p, prefs);
+        prefs.SetInt("stworzonapostac", 1);
+        prefs.SetString("TranslateNow", language);
+    }
+
+    [WindowFact]
+    public void AHelmetLevelBoughtWithTheMouseIsInTheSaveAfterSigterm()
+    {
+        foreach (var language in new[] { "EN", "PL" })
+        {
+            var dir = GameApp.NewDataDir("equipment-" + language);
+            var store = FilePrefs.Open(dir, new MemoryLog());
+            Hero(store, language);
+            store.Flush();
+            var prefs = new MemoryPrefs();
+            Hero(prefs, language);
+            var model = GameProcess.Create(prefs).Start();
+            model.Run(0.1f);
+
+            using var app = GameApp.Start(dir);
+            try
+            {
+                var drive = new WindowDriver(app, model);
+                drive.EnterHub();
+                drive.Click("PokazEq");
+                drive.Click("slot_helm");
+                Shot("helmet");
+                drive.Click("Statystkihelm/buy_helm");
+                Assert.Equal(3, model.PlayerPrefer.level_helmu);
+                Shot("helmet-upgraded");
+                drive.Click("Statystkihelm/stat1/pomoc");
+                Shot("help");
+                drive.Click("info_zegar/Wyjdz");
+                drive.Click("Statystkihelm/zamknij");
+                drive.Click("slot_kilof");
+                Assert.False(model.Runtime.CurrentScene!.Find("Statystkikilof/buy_kilof")!.IsShown);
+                Shot("pickaxe-max");
+
+                app.Terminate();
+                Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+                Assert.Equal(0, app.ExitCode);
+                var saved = FilePrefs.Open(dir, new MemoryLog());
+                Assert.Equal(3, saved.GetInt("level_helmu"));
+                Assert.Equal(20, saved.GetInt("czas_potek_helm"));
+                Assert.Equal(500f, saved.GetFloat("ilosc_rubinow"));
+            }
+            finally
+            {
+                output.WriteLine(app.Output);
+            }
+
+            void Shot(string name)
+            {
+                var path = ScreenshotPath($"equipment-{name}-{language}.png");
+                app.Screenshot(path);
+                Assert.True(GameApp.ColourCount(path) > 200, $"the {name} card in {language} looks blank");
+            }
+        }
+    }
+}
