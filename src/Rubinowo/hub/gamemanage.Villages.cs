@@ -39,7 +39,6 @@ public sealed partial class gamemanage
         set => Game.wyborwioski = value;
     }
 
-    private static readonly string[] VillageNames = { "Village 1", "Village 2", "Village 3", "Village 4", "Village 5" };
 
     /// <summary>The freed flag of village n (1 to 5) in the record.</summary>
     public static ref int Flaga(PlayerPrefer p, int n)
@@ -107,7 +106,8 @@ public sealed partial class gamemanage
     {
         var p = PlayerPrefer;
         info_wioski.Show();
-        Name_Najazd.Text = VillageNames[n - 1];
+        // "Village N" in the player's language, the same words as the board's tile.
+        Name_Najazd.Text = localisation.TranslateSource.GetTranslation(Runtime, scenes.HubScene.Teksty.Wioska) + Num(n);
         wyborwioski = n;
         ilosc_serduszek.Text = Num(p.zycia_gracza);
         ShowVillagePeople(n);

@@ -76,7 +76,7 @@ public class VillagesBoardTests
         var g = Board(3, prefs, freed: 2);
         g.Press("Wioska2");
         Assert.True(g.Shown("info_wioski"));
-        Assert.Equal("Village 2", g.Text("Name_Najazd"));
+        Assert.Equal("Wioska 2", g.Text("Name_Najazd")); // "Village 2" in English
         Assert.Equal("3", g.Text("ilosc_serduszek"));
         Assert.Equal(2, g.wyborwioski);
         AssertColours(g, RaidSide, Rgba.Dimmed);
@@ -164,7 +164,7 @@ public class VillagesBoardTests
         hub.Wioska2();
         AssertColours(g, RaidSide, Rgba.Dimmed);
         AssertColours(g, TradeSide, Rgba.Dimmed);
-        Assert.Equal("Village 2", g.Text("Name_Najazd"));
+        Assert.Equal("Wioska 2", g.Text("Name_Najazd")); // "Village 2" in English
 
         g.Press("Wyjdzwiosk");
         Assert.False(g.Shown("info_wioski"));
