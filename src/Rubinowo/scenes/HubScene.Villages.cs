@@ -18,6 +18,9 @@ public static partial class HubScene
     private static void VillagesBoard(Scene s, Node root, gamemanage g, PlayerPrefer p)
     {
         var panel = g.najazdy = Card(root, "najazdy", BoardX, BoardY, BoardW, BoardH);
+        // Opening the board leaves the second button bar as it was; an opaque card hides what lies under it.
+        panel.Color = panel.Color.WithAlpha(1f);
+        panel.GradientBottom = panel.GradientBottom?.WithAlpha(1f);
         Title(panel, Teksty.ObronaWiosek, BoardW);
         Subtitle(panel, Teksty.ObronaOpis, BoardW);
 
