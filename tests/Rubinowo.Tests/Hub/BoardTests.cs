@@ -71,15 +71,13 @@ public class BoardTests
     }
 
     [Fact]
-    public void Without_the_dungeon_scene_the_switch_is_logged_and_the_hub_stays()
+    public void The_next_dungeon_button_opens_its_own_scene_through_the_gate()
     {
-        var log = new MemoryLog();
-        var g = HubFixture.Enter(p => { p.ranga_gracza = 25; p.levellochow = 3; }, log: log);
+        var g = HubFixture.Enter(p => { p.ranga_gracza = 25; p.levellochow = 6; });
         g.Press("PokazLochy");
-        g.Press("loch4");
+        g.Press("loch7");
         g.Run(0.1f);
-        Assert.Equal("game", g.SceneName());
-        Assert.True(log.Contains("\"lochy4\"", LogLevel.Error));
+        Assert.Equal("lochy7", g.SceneName()); // dungeon 7 has a scene of its own, not dungeon 8's
     }
 
     [Fact]
