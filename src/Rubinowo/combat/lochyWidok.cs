@@ -40,11 +40,15 @@ public sealed class lochyWidok
     public Panel[] ZnacznikiFal = Array.Empty<Panel>();
     /// <summary>The victory and defeat cards, which slide in from above.</summary>
     public Panel? KartaWygranej, KartaPorazki;
+    /// <summary>Font sizes of the get-ready panel: its text, and the countdown digits.</summary>
+    public float RozmiarTekstu = 52, RozmiarCyfr = 88;
 
     public static readonly Rgba LifeGreen = Rgba.Hex("#5fe08a");
     public static readonly Rgba Gold = Rgba.Hex("#f2c14e");
     public static readonly Rgba GoldDark = Rgba.Hex("#9a6b1f");
     public static readonly Rgba Unlit = Rgba.Hex("#1c1430").WithAlpha(0.85f);
+    public static readonly Rgba Ink = Rgba.Hex("#2a1a10");
+    public static readonly Rgba TextLight = Rgba.Hex("#fff6e0");
 
     private lochy _fight = null!;
     private TweenRunner _tweens = null!;
@@ -56,6 +60,8 @@ public sealed class lochyWidok
     private Tween? _bannerIn, _bannerOut, _digitPulse;
     private float _cardX, _strikeY, _bannerX, _digitScale = 1f;
     private int _strikeShown = -1, _strikeLineShown = -1;
+    private bool _lowShown;
+    private Rgba _lifeOutline;
     private Action<float>? _shakeStep;
 
     /// <summary>Called once when the fight starts, before anything is shown.</summary>
@@ -77,6 +83,7 @@ public sealed class lochyWidok
         if (Trafienie != null) Trafienie.Visible = false;
         if (Cios != null) Cios.Visible = false;
         _digitScale = fight.Gotowsc_odliczanie.Scale;
+        _lifeOutline = fight.Zycie.Outline;
         _shakeStep = t =>
         {
             // A few quick swings that die away.
@@ -136,8 +143,14 @@ public sealed class lochyWidok
         if (PasekBohatera == null) return;
         float share = max > 0 ? Math.Clamp((float)life / max, 0f, 1f) : 0f;
         PasekBohatera.Width = PasekBohateraWidth * share;
-        PasekBohatera.Color = low ? lochy.Czerwony : LifeGreen;
-        PasekBohatera.GradientBottom = low ? Rgba.Hex("#7a0010") : Rgba.Hex("#1f8a4a");
+        // A low life darkens the bar, so the red number on it stays readable; the number gets a light rim.
+        PasekBohatera.Color = low ? Rgba.Hex("#6a0a1a") : LifeGreen;
+        PasekBohatera.GradientBottom = low ? Rgba.Hex("#2a0008") : Rgba.Hex("#1f8a4a");
+        if (low != _lowShown)
+        {
+            _lowShown = low;
+            _fight.Zycie.Outline = low ? new Rgba(1f, 0.92f, 0.85f, 0.95f) : _lifeOutline;
+        }
     }
 
     /// <summary>The monsters strike: the hero card flashes red and shakes, the lost life rises from the bar.</summary>
@@ -241,7 +254,9 @@ public sealed class lochyWidok
             NastepnaFala.Visible = wave < lochy.Fale;
             if (wave < lochy.Fale) FillNextWave(wave);
         }
-        PulseDigit(fight);
+        // The get-ready text is long in some languages: it takes the smaller size, the digits the larger.
+        fight.Gotowsc_odliczanie.FontSize = RozmiarTekstu;
+        PulseDigit(fight, 1.15f);
     }
 
     private void FillNextWave(int cleared)
@@ -250,13 +265,17 @@ public sealed class lochyWidok
     }
 
     /// <summary>Each countdown digit pops up large and settles.</summary>
-    public void Odliczanie(lochy fight) => PulseDigit(fight);
+    public void Odliczanie(lochy fight)
+    {
+        fight.Gotowsc_odliczanie.FontSize = RozmiarCyfr;
+        PulseDigit(fight, 1.4f);
+    }
 
-    private void PulseDigit(lochy fight)
+    private void PulseDigit(lochy fight, float from)
     {
         var label = fight.Gotowsc_odliczanie;
         _digitPulse?.Cancel();
-        label.Scale = _digitScale * 1.35f;
+        label.Scale = _digitScale * from;
         _digitPulse = _tweens.Scale(label, _digitScale, 0.3f).SetEase(Ease.OutBack);
     }
 
@@ -270,6 +289,8 @@ public sealed class lochyWidok
             mark.GradientBottom = done ? GoldDark : null;
             mark.BorderColor = now ? Rgba.White : GoldDark;
             mark.BorderWidth = now ? 4 : 2;
+            // The number stays readable on a lit mark.
+            if (mark.Children.Count > 0 && mark.Children[0] is Label number) number.Color = done ? Ink : TextLight;
         }
     }
 

@@ -19,7 +19,7 @@ public static class DungeonScene
     public const float BarX = 430, BarY = 606, BarW = 420, BarH = 34;
     public const float PotionX = 1128, PotionY = 262, PotionSize = 104, PotionGap = 128;
     public const float CardX = 16, CardY = 16, CardW = 500, CardH = 200;
-    public const float LifeBarW = 250, LifeBarH = 34;
+    public const float LifeBarX = 192, LifeBarW = 236, LifeBarH = 34;
 
     private static readonly Rgba Outline = new(0, 0, 0, 0.75f);
 
@@ -39,6 +39,14 @@ public static class DungeonScene
         var look = new lochyWidok();
         fight.Widok = look;
         var card = new wczytywanie();
+
+        // ---- flying skulls: they burst out from behind the monster, which stays in sight ----
+        var drops = Group(root, "dropy");
+        spawner.bot = drops.Add(new Panel("bot")
+        {
+            Position = new Vec2(MonsterX + MonsterSize / 2 - drop.Size / 2, MonsterY + MonsterSize / 2 - drop.Size / 2),
+            Size = new Vec2(drop.Size, drop.Size), Visible = false,
+        });
 
         // ---- the monster ----
         var potworek = fight.potworek = Group(root, "potworek");
@@ -66,20 +74,12 @@ public static class DungeonScene
         fight.zyciezwierz.Outline = Outline;
 
         // ---- the dungeon's name and the goal, at the bottom ----
-        var title = Composed(s, root, "tytul", 24, 646, 600, 44, DungeonData.Teksty.Loch, Num(data.Numer), 32, Gold, TextAlign.Start);
+        var title = Composed(s, root, "tytul", 24, 604, 600, 44, DungeonData.Teksty.Loch, Num(data.Numer), 32, Gold, TextAlign.Start);
         title.Outline = Outline;
-        var name = Text(root, "nazwa", 24, 602, 600, 44, data.Nazwa, 26, Parchment, TextAlign.Start);
+        var name = Text(root, "nazwa", 24, 646, 600, 40, data.Nazwa, 26, Parchment, TextAlign.Start);
         name.Outline = Outline;
         var goal = Text(root, "cel", 24, 688, 600, 28, DungeonData.Teksty.Cel, 20, Parchment.WithAlpha(0.85f), TextAlign.Start);
         goal.Outline = Outline;
-
-        // ---- flying skulls, above the monster ----
-        var drops = Group(root, "dropy");
-        spawner.bot = drops.Add(new Panel("bot")
-        {
-            Position = new Vec2(MonsterX + MonsterSize / 2 - drop.Size / 2, MonsterY + MonsterSize / 2 - drop.Size / 2),
-            Size = new Vec2(drop.Size, drop.Size), Visible = false,
-        });
 
         BuildHeroCard(s, root, card, fight, look);
         BuildWaves(root, fight, look);
@@ -174,18 +174,15 @@ public static class DungeonScene
             icons[i].Add(new Picture("ikona", new SpriteRef(LevelScene.PotionPictures[i])) { Position = new Vec2(3, 3), Size = new Vec2(28, 28) });
         }
         (card.potka1, card.potka2, card.potka3) = (icons[0], icons[1], icons[2]);
-        look.CiosPotworow = Text(panel, "cios_potworow", 282, 108, 206, 34, size: 20, color: Rgba.Hex("#ff9a9a"), align: TextAlign.Start);
-        look.CiosPotworow.Outline = Outline;
-        look.CiosPotworowTekst = DungeonData.Teksty.CiosPotworow;
 
         // ---- the life ----
         var row = Group(panel, "zycie", 12, 152, CardW - 24, 40);
         row.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(0, 0), Size = new Vec2(40, 40) });
-        var caption = Text(row, "podpis", 46, 0, 130, 40, DungeonData.Teksty.ZycieBohatera, 20, Parchment, TextAlign.Start);
+        var caption = Text(row, "podpis", 44, 0, 146, 40, DungeonData.Teksty.ZycieBohatera, 18, Parchment, TextAlign.Start);
         caption.Outline = Outline;
         var lifeBar = row.Add(new Panel("pasek_zycia")
         {
-            Position = new Vec2(176, 3), Size = new Vec2(LifeBarW, LifeBarH), Color = Rgba.Hex("#14091c"),
+            Position = new Vec2(LifeBarX, 3), Size = new Vec2(LifeBarW, LifeBarH), Color = Rgba.Hex("#14091c"),
             CornerRadius = LifeBarH / 2, BorderColor = Gold, BorderWidth = 3,
         });
         look.PasekBohatera = lifeBar.Add(new Panel("wypelnienie")
@@ -196,7 +193,7 @@ public static class DungeonScene
         look.PasekBohateraWidth = LifeBarW - 8;
         fight.Zycie = Text(lifeBar, "Zycie", 0, 0, LifeBarW, LifeBarH, size: 24, color: TextLight);
         fight.Zycie.Outline = Outline;
-        var lost = look.Cios = Text(row, "cios", 176 + LifeBarW + 6, 2, 56, 36, size: 26, color: Rgba.Hex("#ff4a5a"), align: TextAlign.Start);
+        var lost = look.Cios = Text(row, "cios", LifeBarX + LifeBarW + 6, 2, 52, 36, size: 26, color: Rgba.Hex("#ff4a5a"), align: TextAlign.Start);
         lost.Outline = new Rgba(0.15f, 0f, 0.05f, 0.85f);
 
         // The red flash of a strike lies over the whole card.
@@ -214,7 +211,7 @@ public static class DungeonScene
     /// <summary>The wave plate: the wave, the monsters left, and eight marks.</summary>
     private static void BuildWaves(Node root, lochy fight, lochyWidok look)
     {
-        var plate = Card(root, "fale", 800, 16, 464, 132);
+        var plate = Card(root, "fale", 800, 16, 464, 172);
         plate.BlocksTaps = false;
         fight.fala = Text(plate, "fala", 20, 8, 220, 56, size: 40, color: Gold, align: TextAlign.Start);
         fight.fala.Outline = Outline;
@@ -239,6 +236,11 @@ public static class DungeonScene
             number.Outline = Outline;
         }
         look.ZnacznikiFal = marks;
+
+        plate.Add(new Picture("miecz", new SpriteRef("icon/sword")) { Position = new Vec2(20, 126), Size = new Vec2(34, 34) });
+        look.CiosPotworow = Text(plate, "cios_potworow", 62, 124, 382, 38, size: 24, color: Rgba.Hex("#ff9a9a"), align: TextAlign.Start);
+        look.CiosPotworow.Outline = Outline;
+        look.CiosPotworowTekst = DungeonData.Teksty.CiosPotworow;
     }
 
     private static void BuildPotions(Node root, lochy fight)
@@ -309,12 +311,13 @@ public static class DungeonScene
     /// <summary>The get-ready panel between waves: "wave cleared", the get-ready text and the countdown digits, the next wave.</summary>
     private static void BuildGetReady(Node root, lochy fight, lochyWidok look)
     {
-        var panel = fight.przygotuj_sie = Card(root, "przygotuj_sie", 420, 250, 440, 250);
-        var cleared = Text(panel, "oczyszczona", 0, 18, 440, 40, DungeonData.Teksty.FalaOczyszczona, 28, Rgba.Hex("#9dffb8"));
+        const float w = 500;
+        var panel = fight.przygotuj_sie = Card(root, "przygotuj_sie", 640 - w / 2, 250, w, 250);
+        var cleared = Text(panel, "oczyszczona", 0, 18, w, 40, DungeonData.Teksty.FalaOczyszczona, 28, Rgba.Hex("#9dffb8"));
         cleared.Outline = Outline;
-        fight.Gotowsc_odliczanie = Text(panel, "Gotowsc_odliczanie", 0, 66, 440, 110, size: 72, color: Gold);
+        fight.Gotowsc_odliczanie = Text(panel, "Gotowsc_odliczanie", 0, 66, w, 110, size: look.RozmiarTekstu, color: Gold);
         fight.Gotowsc_odliczanie.Outline = RubyDark;
-        look.NastepnaFala = Text(panel, "nastepna_fala", 0, 186, 440, 44, size: 28, color: Parchment);
+        look.NastepnaFala = Text(panel, "nastepna_fala", 0, 186, w, 44, size: 28, color: Parchment);
         look.NastepnaFala.Outline = Outline;
         look.NastepnaFalaTekst = DungeonData.Teksty.NastepnaFala;
     }
@@ -324,8 +327,8 @@ public static class DungeonScene
     {
         var banner = look.Baner = root.Add(new Panel("baner")
         {
-            Position = new Vec2(0, 120), Size = new Vec2(Runtime.VirtualWidth, 96), Color = RubyDark.WithAlpha(0.9f),
-            GradientBottom = Rgba.Hex("#3a0610").WithAlpha(0.92f), BorderColor = Gold, BorderWidth = 3, Visible = false,
+            Position = new Vec2(0, 300), Size = new Vec2(Runtime.VirtualWidth, 96), Color = RubyDark.WithAlpha(0.86f),
+            GradientBottom = Rgba.Hex("#3a0610").WithAlpha(0.88f), BorderColor = Gold, BorderWidth = 3, Visible = false,
         });
         look.BanerTytul = Text(banner, "tytul", 0, 4, Runtime.VirtualWidth, 56, size: 48, color: Gold);
         look.BanerTytul.Outline = new Rgba(0.2f, 0f, 0.05f, 0.9f);
