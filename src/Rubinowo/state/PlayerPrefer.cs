@@ -12,7 +12,7 @@ public sealed class PlayerPrefer
     public string NickName = "";
     /// <summary>rubies, the currency</summary>
     public float ilosc_rubinow = 0.0f;
-    /// <summary>the hero's rank, from 1; 80 is the last rank with an experience requirement (Part 1.4)</summary>
+    /// <summary>the hero's rank, from 1; 80 is the last rank with an experience requirement</summary>
     public int ranga_gracza = 1;
     /// <summary>unspent upgrade points; one is gained per rank-up</summary>
     public int pukty_do_rozdania = 0;
@@ -30,7 +30,7 @@ public sealed class PlayerPrefer
     public int ilosc_zabitychpotworkow = 0;
     /// <summary>lives, shown as hearts: a raid can only start while above 0; a lost raid or dungeon takes one, a won raid gives one</summary>
     public int zycia_gracza = 5;
-    /// <summary>1 once a hero has been created; kept under its own key by Part 2.1, not by Part 1.2</summary>
+    /// <summary>1 once a hero has been created; written under its own key by character creation, not by the whole-record save</summary>
     public int stworzonapostac = 0;
     /// <summary>helmet level, 1 to 6</summary>
     public int level_helmu = 1;
