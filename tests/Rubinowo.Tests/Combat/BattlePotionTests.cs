@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
 using static Rubinowo.Tests.Combat.LevelFixture;
+using static Rubinowo.Tests.Support.FightFixture;
 
 namespace Rubinowo.Tests.Combat;
 

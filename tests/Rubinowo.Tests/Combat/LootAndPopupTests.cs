@@ -5,6 +5,7 @@ using Rubinowo.platform;
 using Rubinowo.state;
 using Rubinowo.Tests.Ads;
 using static Rubinowo.Tests.Combat.LevelFixture;
+using static Rubinowo.Tests.Support.FightFixture;
 
 namespace Rubinowo.Tests.Combat;
 
@@ -184,14 +185,7 @@ public class LootAndPopupTests
         });
         Assert.Equal("Zoë", f.Label("karta/NickName").Text);
         Assert.Equal("portrait/3", ((Picture)f.Node("karta/skin")).Sprite.Id);
-        Assert.Equal("750", f.Label("karta/Rubiny").Text);
-        Assert.False(f.Shown("karta/potka1"));
-        Assert.False(f.Shown("karta/potka2"));
-        Assert.True(f.Shown("karta/potka3"));
-
-        f.P.ilosc_rubinow += 0.5f;
-        f.Rt.Frame(Step);
-        Assert.Equal("750.5", f.Label("karta/Rubiny").Text);
+        f.AssertPotionsInStockAndRubiesFollow();
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Rubinowo.localisation;
 using Rubinowo.platform;
 using Rubinowo.Tests.Ads;
 using static Rubinowo.Tests.Dungeons.DungeonFixture;
+using static Rubinowo.Tests.Support.FightFixture;
 
 namespace Rubinowo.Tests.Dungeons;
 

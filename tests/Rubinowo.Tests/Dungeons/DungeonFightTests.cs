@@ -3,6 +3,7 @@ using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.scenes;
 using static Rubinowo.Tests.Dungeons.DungeonFixture;
+using static Rubinowo.Tests.Support.FightFixture;
 
 namespace Rubinowo.Tests.Dungeons;
 

@@ -4,6 +4,7 @@ using Rubinowo.raids;
 using Rubinowo.state;
 using Rubinowo.Tests.Ads;
 using static Rubinowo.Tests.Raids.RaidFixture;
+using static Rubinowo.Tests.Support.FightFixture;
 
 namespace Rubinowo.Tests.Raids;
 

@@ -7,6 +7,7 @@ using Rubinowo.scenes;
 using Rubinowo.state;
 using Rubinowo.Tests.Ads;
 using static Rubinowo.Tests.Raids.RaidFixture;
+using static Rubinowo.Tests.Support.FightFixture;
 
 namespace Rubinowo.Tests.Raids;
 
@@ -258,14 +259,7 @@ public class RaidFightTests
         Assert.Equal("15", f.Label("karta/Level").Text);
         Assert.Equal("badge/1", ((Picture)f.Node("karta/ranga")).Sprite.Id);
         Assert.Equal("portrait/2", ((Picture)f.Node("karta/skin")).Sprite.Id);
-        Assert.Equal("750", f.Label("karta/Rubiny").Text);
-        Assert.False(f.Shown("karta/potka1"));
-        Assert.False(f.Shown("karta/potka2"));
-        Assert.True(f.Shown("karta/potka3"));
-
-        f.P.ilosc_rubinow += 0.5f;
-        f.Rt.Frame(Step);
-        Assert.Equal("750.5", f.Label("karta/Rubiny").Text);
+        f.AssertPotionsInStockAndRubiesFollow();
     }
 
     [Fact]

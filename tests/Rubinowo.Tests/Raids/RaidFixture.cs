@@ -2,6 +2,7 @@ using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.raids;
 using Rubinowo.state;
+using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.Raids;
 
@@ -9,19 +10,12 @@ namespace Rubinowo.Tests.Raids;
 /// A raid scene opened on a fresh game (or a given one) with its village chosen, as the villages board
 /// leaves it, and helpers that tap its nodes the way a player does.
 /// </summary>
-public sealed class RaidFixture
+public sealed class RaidFixture : FightFixture
 {
-    public const float Step = 1f / 60f;
+    public RaidFixture(GameProcess game) : base(game) { }
 
-    public RaidFixture(GameProcess game) => Game = game;
-
-    public GameProcess Game { get; }
-    public Runtime Rt => Game.Runtime;
-    public Scene Scene => Rt.CurrentScene!;
     public Atakiwiosek Fight => Scene.Get<Atakiwiosek>()!;
     public RaidWaveState Stan => Game.RaidWaves;
-    public PlayerPrefer P => Game.PlayerPrefer;
-    public MemoryPrefs Prefs => (MemoryPrefs)Game.Prefs;
 
     /// <summary>A hero whose every tap kills and whose equipment deals nothing on its own.</summary>
     public static void Strong(PlayerPrefer p)
@@ -44,36 +38,7 @@ public sealed class RaidFixture
     public void OpenScene(int village, int row = 0, int look = 0, int? chosen = null)
     {
         Game.wyborwioski = chosen ?? village;
-        Rt.Random.Queue(row, look);
-        Rt.LoadSceneNow(scenenames.Wioski[village - 1]);
-        Rt.Frame(Step);
-    }
-
-    public Node Node(string path) => Scene.Find(path) ?? throw new InvalidOperationException($"no node at {path}");
-    public Label Label(string path) => (Label)Node(path);
-    public bool Shown(string path) => Node(path).IsShown;
-
-    public void Tap(string path)
-    {
-        var node = Node(path);
-        var p = node.ScreenPosition;
-        Rt.Input.Tap(p.X + node.Width / 2, p.Y + node.Height / 2);
-        Rt.Frame(Step);
-    }
-
-    public void TapMonster() => Tap("imagae_zwierz");
-
-    public void Run(float seconds) => Rt.Run(seconds, Step);
-
-    /// <summary>Runs frame by frame until the condition holds; false if it never did within the limit.</summary>
-    public bool RunUntil(Func<bool> condition, float limitSeconds)
-    {
-        for (float t = 0; t < limitSeconds; t += Step)
-        {
-            if (condition()) return true;
-            Rt.Frame(Step);
-        }
-        return condition();
+        Load(scenenames.Wioski[village - 1], row, look);
     }
 
     /// <summary>Kills the rest of the current wave with one tap each (a strong hero).</summary>
@@ -94,7 +59,4 @@ public sealed class RaidFixture
         Run(0.2f);
         Assert.True(Shown("ukonczono_atak"));
     }
-
-    public IEnumerable<Picture> Drops => Node("dropy").Children.OfType<Picture>();
-    public IEnumerable<Node> Popups => Node("liczby").Children.Where(c => c.Name is "zwykly" or "krytyczny" && c.Visible);
 }
