@@ -46,6 +46,9 @@ public abstract class BattleFight : GameBehaviour
 
     private readonly CachedFloatText _rubyText = new();
 
+    /// <summary>How full a bar of <paramref name="current"/> out of <paramref name="max"/> is drawn: 0 to 1, empty for no maximum.</summary>
+    internal static float BarShare(int current, int max) => max > 0 ? Math.Clamp((float)current / max, 0f, 1f) : 0f;
+
     /// <summary>The process-wide potion state of this fight kind.</summary>
     protected abstract BattlePotionState PotionState { get; }
 

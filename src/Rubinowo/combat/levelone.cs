@@ -133,7 +133,7 @@ public sealed class levelone : BattleFight
             + max.ToString(CultureInfo.InvariantCulture) + " HP";
         if (PasekZycia != null)
         {
-            float share = max > 0 ? Math.Clamp((float)aktualnezyciezwierzaka / max, 0f, 1f) : 0f;
+            float share = BattleFight.BarShare(aktualnezyciezwierzaka, max);
             PasekZycia.Width = PasekZyciaWidth * share;
         }
     }

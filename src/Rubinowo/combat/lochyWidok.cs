@@ -54,9 +54,8 @@ public sealed class lochyWidok
     private TweenRunner _tweens = null!;
     private Runtime _rt = null!;
 
-    private Rgba _monsterColor = Rgba.White;
-    private float _monsterScale = 1f;
-    private Tween? _hitScale, _hitColor, _cardFlash, _veil, _shake, _strikeAlpha, _strikeOutline, _strikeRise;
+    private readonly MonsterFlinch _flinch = new();
+    private Tween? _cardFlash, _veil, _shake, _strikeAlpha, _strikeOutline, _strikeRise;
     private Tween? _bannerIn, _bannerOut, _digitPulse;
     private float _cardX, _strikeY, _bannerX, _digitScale = 1f;
     private int _strikeShown = -1, _strikeLineShown = -1;
@@ -70,8 +69,7 @@ public sealed class lochyWidok
         _fight = fight;
         _tweens = fight.Scene!.Tweens;
         _rt = fight.Runtime;
-        _monsterColor = fight.imagae_zwierz.Color;
-        _monsterScale = fight.imagae_zwierz.Scale;
+        _flinch.Prepare(fight.imagae_zwierz, _tweens);
         if (Karta != null) _cardX = Karta.X;
         if (Cios != null) _strikeY = Cios.Y;
         if (Baner != null)
@@ -108,40 +106,22 @@ public sealed class lochyWidok
     public void ZyciePotwora(int current, int max)
     {
         if (PasekPotwora == null) return;
-        float share = max > 0 ? Math.Clamp((float)current / max, 0f, 1f) : 0f;
+        float share = BattleFight.BarShare(current, max);
         PasekPotwora.Width = PasekPotworaWidth * share;
     }
 
     /// <summary>A short squash and flash of the monster, restarted on every hit.</summary>
-    public void Trafiony(bool ciosKrytyczny)
-    {
-        var img = _fight.imagae_zwierz;
-        _hitScale?.Cancel();
-        _hitColor?.Cancel();
-        img.Scale = _monsterScale * (ciosKrytyczny ? 0.84f : 0.92f);
-        img.Color = ciosKrytyczny ? new Rgba(1f, 0.85f, 0.35f, _monsterColor.A) : new Rgba(1f, 0.55f, 0.55f, _monsterColor.A);
-        _hitScale = _tweens.Scale(img, _monsterScale, 0.14f).SetEase(Ease.OutBack);
-        _hitColor = _tweens.Color(img, _monsterColor, 0.16f);
-    }
+    public void Trafiony(bool ciosKrytyczny) => _flinch.Hit(ciosKrytyczny);
 
     /// <summary>The next monster grows into place.</summary>
-    public void Pojawia(lochy fight)
-    {
-        var img = fight.imagae_zwierz;
-        _hitScale?.Cancel();
-        _hitColor?.Cancel();
-        img.Color = _monsterColor;
-        img.Scale = _monsterScale * 0.6f;
-        _hitScale = _tweens.Scale(img, _monsterScale, 0.22f).SetEase(Ease.OutBack);
-        _hitColor = null;
-    }
+    public void Pojawia(lochy fight) => _flinch.Appears();
 
     // ---- the hero ----
 
     public void ZycieBohatera(int life, int max, bool low)
     {
         if (PasekBohatera == null) return;
-        float share = max > 0 ? Math.Clamp((float)life / max, 0f, 1f) : 0f;
+        float share = BattleFight.BarShare(life, max);
         PasekBohatera.Width = PasekBohateraWidth * share;
         // A low life darkens the bar, so the red number on it stays readable; the number gets a light rim.
         PasekBohatera.Color = low ? Rgba.Hex("#6a0a1a") : LifeGreen;
