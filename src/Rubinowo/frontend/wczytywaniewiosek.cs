@@ -1,7 +1,3 @@
-using System.Globalization;
-using Rubinowo.Engine;
-using Rubinowo.state;
-
 namespace Rubinowo.frontend;
 
 /// <summary>
@@ -9,33 +5,6 @@ namespace Rubinowo.frontend;
 /// shows at once), portrait and the potions in stock. A raid has no exit of its own: it ends only
 /// through its victory or defeat button.
 /// </summary>
-public sealed class wczytywaniewiosek : GameBehaviour
+public sealed class wczytywaniewiosek : HeroCard
 {
-    public Label Level = null!, Rubiny = null!;
-    public Picture ranga = null!, skin = null!;
-    /// <summary>The nine rank badges.</summary>
-    public List<SpriteRef> rangalista = Placeholders(9);
-    /// <summary>The four hero portraits.</summary>
-    public List<SpriteRef> avatarekgracza = Placeholders(4);
-    /// <summary>Icons of the experience, critical-hit and damage potions, shown while in stock.</summary>
-    public Panel potka1 = null!, potka2 = null!, potka3 = null!;
-
-    private readonly CachedFloatText _rubyText = new();
-
-    private static List<SpriteRef> Placeholders(int n) => Enumerable.Repeat(SpriteRef.None, n).ToList();
-
-    public override void Start()
-    {
-        var p = PlayerPrefer;
-        Level.Text = p.ranga_gracza.ToString(CultureInfo.InvariantCulture);
-        Rubiny.Text = _rubyText.Get(p.ilosc_rubinow);
-        if (p.numer_postaci >= 0 && p.numer_postaci < avatarekgracza.Count) skin.Sprite = avatarekgracza[p.numer_postaci];
-        int band = RankTable.Band(p.ranga_gracza);
-        if (band >= 0 && band < rangalista.Count) ranga.Sprite = rangalista[band];
-        if (p.mikstura_expa <= 0) potka1.Hide();
-        if (p.mikstura_ciosu_krytycznego <= 0) potka2.Hide();
-        if (p.mikstura_obrazen <= 0) potka3.Hide();
-    }
-
-    public override void Update(float dt) => Rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
 }
