@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
 using Xunit.Abstractions;
+using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -8,39 +9,22 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class CraftingWindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
-
-    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-
     /// <summary>Enough for two experience potions and one critical potion; no sticks, so the damage potion is dimmed.</summary>
-    private static void Hero(Prefs prefs, string language)
+    private static PlayerPrefer Hero() => new()
     {
-        var p = new PlayerPrefer
-        {
-            NickName = "Zielarka", numer_postaci = 1, ranga_gracza = 12, odebrananagrodapodziekowanie = 1,
-            butelka_wody = 3, roslinka = 2, proszek_niebieski = 2, pioro = 1, gluty = 4, zlote_pioro = 2,
-            mikstura_obrazen = 1, wyprudukowanepotki = 6,
-        };
-        PlayerKeys.WriteAll(p, prefs);
-        prefs.SetInt("stworzonapostac", 1);
-        prefs.SetString("TranslateNow", language);
-    }
+        NickName = "Zielarka", numer_postaci = 1, ranga_gracza = 12, odebrananagrodapodziekowanie = 1,
+        butelka_wody = 3, roslinka = 2, proszek_niebieski = 2, pioro = 1, gluty = 4, zlote_pioro = 2,
+        mikstura_obrazen = 1, wyprudukowanepotki = 6,
+    };
 
     [WindowFact]
     public void PotionsBrewedWithTheMouseAreInTheSaveAfterClosingTheWindow()
     {
         foreach (var language in new[] { "PL", "EN" })
         {
-            var dir = GameApp.NewDataDir("crafting-" + language);
-            var store = FilePrefs.Open(dir, new MemoryLog());
-            Hero(store, language);
-            store.Flush();
-            var prefs = new MemoryPrefs();
-            Hero(prefs, language);
-            var model = GameProcess.Create(prefs).Start();
-            model.Run(0.1f);
-
-            using var app = GameApp.Start(dir);
+            var hero = SavedHero.Prepare("crafting-" + language, Hero(), language);
+            var model = hero.Model;
+            using var app = GameApp.Start(hero.Dir);
             try
             {
                 var drive = new WindowDriver(app, model);
@@ -61,7 +45,7 @@ public sealed class CraftingWindowTests(ITestOutputHelper output)
                 Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after its window was closed");
                 Assert.Equal(0, app.ExitCode);
 
-                var saved = FilePrefs.Open(dir, new MemoryLog());
+                var saved = hero.SaveFile();
                 Assert.Equal(2, saved.GetInt("mikstura_expa"));
                 Assert.Equal(1, saved.GetInt("mikstura_ciosu_krytycznego"));
                 Assert.Equal(1, saved.GetInt("mikstura_obrazen"));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Rubinowo.Engine;
 using Rubinowo.state;
 using Xunit.Abstractions;
+using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -12,56 +13,17 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class DungeonWindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
-
-    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-
     /// <summary>
     /// A returning rank-25 hero with every stat upgrade (19 per tap, 12 a second, 90-second potions) and
     /// one damage potion. <paramref name="life"/> sets the life the dungeon starts with.
     /// </summary>
-    private static void Hero(Prefs prefs, int life, float perSecond = 12f)
+    private static SavedHero Prepare(string test, int life, float perSecond = 12f) => SavedHero.Prepare(test, new PlayerPrefer
     {
-        var p = new PlayerPrefer
-        {
-            NickName = "Bożydar", numer_postaci = 3, ranga_gracza = 25, doswiadczenie = 500, ilosc_rubinow = 1000f,
-            odebrananagrodapodziekowanie = 1, lvl_ulepszenia_obraz = 5, lvl_ulepszenia_obraz_na_sek = 5,
-            lvl_ulepszenia_czasu = 5, lvl_ulepszenia_zycia = 5, klikniecia = 19, obrazenianasekunde = perSecond,
-            czastrwaniapotek = 90, maxzycia = life, mikstura_obrazen = 1, zycia_gracza = 5, ilosc_zabitychpotworkow = 300,
-        };
-        PlayerKeys.WriteAll(p, prefs);
-        prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
-        prefs.SetString(PlayerKeys.TranslateNow, "EN");
-    }
-
-    private static (string Dir, GameProcess Model) Prepare(string test, int life, float perSecond = 12f)
-    {
-        var dir = GameApp.NewDataDir(test);
-        var store = FilePrefs.Open(dir, new MemoryLog());
-        Hero(store, life, perSecond);
-        store.Flush();
-        var prefs = new MemoryPrefs();
-        Hero(prefs, life, perSecond);
-        var model = GameProcess.Create(prefs).Start();
-        model.Run(0.1f);
-        return (dir, model);
-    }
-
-    private static PlayerPrefer Saved(string dir)
-    {
-        // Read back the way the game does, so keys with a trailing space keep their exact spelling.
-        var saved = new PlayerPrefer();
-        PlayerKeys.ReadAll(saved, FilePrefs.Open(dir, new MemoryLog()));
-        return saved;
-    }
-
-    /// <summary>The centre of a node of the model's current scene, shown or not (the layout is the window's).</summary>
-    private static (float X, float Y) Centre(GameProcess model, string path)
-    {
-        var node = model.Runtime.CurrentScene!.Find(path) ?? throw new InvalidOperationException($"no node at \"{path}\"");
-        var p = node.ScreenPosition;
-        return (p.X + node.Width / 2, p.Y + node.Height / 2);
-    }
+        NickName = "Bożydar", numer_postaci = 3, ranga_gracza = 25, doswiadczenie = 500, ilosc_rubinow = 1000f,
+        odebrananagrodapodziekowanie = 1, lvl_ulepszenia_obraz = 5, lvl_ulepszenia_obraz_na_sek = 5,
+        lvl_ulepszenia_czasu = 5, lvl_ulepszenia_zycia = 5, klikniecia = 19, obrazenianasekunde = perSecond,
+        czastrwaniapotek = 90, maxzycia = life, mikstura_obrazen = 1, zycia_gracza = 5, ilosc_zabitychpotworkow = 300,
+    }, "EN");
 
     /// <summary>True when the pixel at the point is mostly green, as the victory card's button is.</summary>
     private static bool Greenish(string png, int x, int y)
@@ -82,8 +44,9 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
     public void ARank25HeroClearsDungeonOneWithTheMouseAndTheRewardIsInTheSave()
     {
         // Plenty of life, so the outcome does not hang on how fast this machine can click.
-        var (dir, model) = Prepare("dungeon1-win", life: 900);
-        using var app = GameApp.Start(dir);
+        var hero = Prepare("dungeon1-win", life: 900);
+        var model = hero.Model;
+        using var app = GameApp.Start(hero.Dir);
         var drive = new WindowDriver(app, model);
         try
         {
@@ -94,7 +57,7 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
             Assert.Equal("lochy1", model.Runtime.CurrentScene!.Name);
             app.Screenshot(ScreenshotPath("dungeon1-wave-banner.png"));
 
-            var monster = Centre(model, "imagae_zwierz");
+            var monster = drive.Centre("imagae_zwierz");
             // The damage potion: chosen with its button, drunk with the next click on the monster.
             drive.Click("potki/potka3", settleMs: 200);
             app.Screenshot(ScreenshotPath("dungeon1-potion-chosen.png"));
@@ -134,7 +97,7 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
             // The hub saves the whole record as it opens.
             Thread.Sleep(2000);
             app.Screenshot(ScreenshotPath("dungeon1-back-in-hub.png"));
-            var saved = Saved(dir);
+            var saved = hero.Saved();
             output.WriteLine($"saved: dungeons {saved.levellochow}, rubies {saved.ilosc_rubinow}, kills {saved.ilosc_zabitychpotworkow}, lives {saved.zycia_gracza}, potions {saved.mikstura_obrazen}");
             Assert.Equal(1, saved.levellochow);
             Assert.Equal(1250f, saved.ilosc_rubinow);
@@ -142,8 +105,7 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
             Assert.Equal(5, saved.zycia_gracza);
             Assert.Equal(0, saved.mikstura_obrazen);
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
         }
         finally
@@ -156,8 +118,9 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
     public void AHeroWhoStopsClickingFallsRetreatsAndLosesALife()
     {
         // 30 life against a strike of 1 a second; the equipment deals nothing, so the first wave never ends.
-        var (dir, model) = Prepare("dungeon1-loss", life: 30, perSecond: 0f);
-        using var app = GameApp.Start(dir);
+        var hero = Prepare("dungeon1-loss", life: 30, perSecond: 0f);
+        var model = hero.Model;
+        using var app = GameApp.Start(hero.Dir);
         var drive = new WindowDriver(app, model);
         try
         {
@@ -165,7 +128,7 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
             drive.Click("PokazLochy");
             drive.Click("lochy/loch1", settleMs: 300);
             Assert.Equal("lochy1", model.Runtime.CurrentScene!.Name);
-            var monster = Centre(model, "imagae_zwierz");
+            var monster = drive.Centre("imagae_zwierz");
             for (int i = 0; i < 3; i++) app.Click(monster.X, monster.Y);
 
             // Down to a red life after ten seconds or so, then the fall.
@@ -176,18 +139,17 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
             app.Screenshot(shot);
             Assert.True(GameApp.ColourCount(shot) > 200, "the defeat screen looks blank");
 
-            var (x, y) = Centre(model, "Ukonczprzegranynajazd");
+            var (x, y) = drive.Centre("Ukonczprzegranynajazd");
             app.Click(x, y);
             Thread.Sleep(2000);
             app.Screenshot(ScreenshotPath("dungeon1-after-retreat.png"));
-            var saved = Saved(dir);
+            var saved = hero.Saved();
             output.WriteLine($"saved: dungeons {saved.levellochow}, lives {saved.zycia_gracza}, rubies {saved.ilosc_rubinow}");
             Assert.Equal(4, saved.zycia_gracza);
             Assert.Equal(0, saved.levellochow);
             Assert.Equal(1000f, saved.ilosc_rubinow);
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
         }
         finally

@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
 using Xunit.Abstractions;
+using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -8,38 +9,21 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class EquipmentWindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
-
-    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-
-    private static void Hero(Prefs prefs, string language)
+    private static PlayerPrefer Hero() => new()
     {
-        var p = new PlayerPrefer
-        {
-            NickName = "Dobromir", numer_postaci = 1, ranga_gracza = 12, doswiadczenie = 300, ilosc_rubinow = 2000f,
-            odebrananagrodapodziekowanie = 1, level_helmu = 2, czas_potek_helm = 15, ile_na_sekunde_helm = 1f, zbroja_helm = 3,
-            level_kilof = 5, obrazeniana_klikniecie_kilof = 13, mnoznikciosukrytycznego_kilof = 0.3f,
-        };
-        PlayerKeys.WriteAll(p, prefs);
-        prefs.SetInt("stworzonapostac", 1);
-        prefs.SetString("TranslateNow", language);
-    }
+        NickName = "Dobromir", numer_postaci = 1, ranga_gracza = 12, doswiadczenie = 300, ilosc_rubinow = 2000f,
+        odebrananagrodapodziekowanie = 1, level_helmu = 2, czas_potek_helm = 15, ile_na_sekunde_helm = 1f, zbroja_helm = 3,
+        level_kilof = 5, obrazeniana_klikniecie_kilof = 13, mnoznikciosukrytycznego_kilof = 0.3f,
+    };
 
     [WindowFact]
     public void AHelmetLevelBoughtWithTheMouseIsInTheSaveAfterSigterm()
     {
         foreach (var language in new[] { "EN", "PL" })
         {
-            var dir = GameApp.NewDataDir("equipment-" + language);
-            var store = FilePrefs.Open(dir, new MemoryLog());
-            Hero(store, language);
-            store.Flush();
-            var prefs = new MemoryPrefs();
-            Hero(prefs, language);
-            var model = GameProcess.Create(prefs).Start();
-            model.Run(0.1f);
-
-            using var app = GameApp.Start(dir);
+            var hero = SavedHero.Prepare("equipment-" + language, Hero(), language);
+            var model = hero.Model;
+            using var app = GameApp.Start(hero.Dir);
             try
             {
                 var drive = new WindowDriver(app, model);
@@ -58,10 +42,9 @@ public sealed class EquipmentWindowTests(ITestOutputHelper output)
                 Assert.False(model.Runtime.CurrentScene!.Find("Statystkikilof/buy_kilof")!.IsShown);
                 Shot("pickaxe-max");
 
-                app.Terminate();
-                Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+                app.TerminateAndWait();
                 Assert.Equal(0, app.ExitCode);
-                var saved = FilePrefs.Open(dir, new MemoryLog());
+                var saved = hero.SaveFile();
                 Assert.Equal(3, saved.GetInt("level_helmu"));
                 Assert.Equal(20, saved.GetInt("czas_potek_helm"));
                 Assert.Equal(500f, saved.GetFloat("ilosc_rubinow"));

@@ -8,41 +8,26 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class ExitSaveWindowTests(ITestOutputHelper output)
 {
-    private static void Hero(Prefs prefs)
-    {
-        PlayerKeys.WriteAll(new PlayerPrefer { NickName = "Bolko", ilosc_rubinow = 10, odebrananagrodapodziekowanie = 1 }, prefs);
-        prefs.SetInt("stworzonapostac", 1);
-    }
-
     [WindowFact]
     public void SigtermDuringALevelFightSavesTheWholeRecord()
     {
-        var dir = GameApp.NewDataDir("exit-save");
-        var store = FilePrefs.Open(dir, new MemoryLog());
-        Hero(store);
-        store.Flush();
-        var prefs = new MemoryPrefs();
-        Hero(prefs);
-        var model = GameProcess.Create(prefs).Start();
-        model.Run(0.1f);
-
-        using var app = GameApp.Start(dir);
+        var hero = SavedHero.Prepare("exit-save", new PlayerPrefer { NickName = "Bolko", ilosc_rubinow = 10, odebrananagrodapodziekowanie = 1 });
+        var model = hero.Model;
+        using var app = GameApp.Start(hero.Dir);
         var drive = new WindowDriver(app, model);
         try
         {
             drive.EnterHub();
             drive.Click("poziomy/level1");
-            var monster = model.Runtime.CurrentScene!.Find("imagae_zwierz")!;
-            var m = monster.ScreenPosition;
-            for (int i = 0; i < 50; i++) app.Click(m.X + monster.Width / 2, m.Y + monster.Height / 2);
+            var (x, y) = drive.Centre("imagae_zwierz");
+            for (int i = 0; i < 50; i++) app.Click(x, y);
             Thread.Sleep(1000);
 
             // No way back to the hub: the process is told to end while the fight is on screen.
-            app.Terminate();
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
 
-            var saved = FilePrefs.Open(dir, new MemoryLog());
+            var saved = hero.SaveFile();
             output.WriteLine($"saved rubies {saved.GetFloat("ilosc_rubinow")}, kills {saved.GetInt("ilosc_zabitychpotworkow")}");
             Assert.True(saved.GetFloat("ilosc_rubinow") > 10, "the rubies of the fight were lost on exit");
             Assert.True(saved.GetInt("ilosc_zabitychpotworkow") > 0, "the kills of the fight were lost on exit");

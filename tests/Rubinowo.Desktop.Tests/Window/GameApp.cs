@@ -108,6 +108,9 @@ public sealed class GameApp : IDisposable
 
     public void Type(string text) => Run("xdotool", "type", "--delay", "50", "--window", WindowId, text);
 
+    /// <summary>Where a test's screenshot goes: a "screenshots" folder next to the tests.</summary>
+    public static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
+
     /// <summary>A PNG of the whole screen (the window fills it).</summary>
     public void Screenshot(string path)
     {
@@ -127,6 +130,16 @@ public sealed class GameApp : IDisposable
     public void Terminate()
     {
         if (!_process.HasExited) Assert.Equal(0, kill(Pid, 15));
+    }
+
+    /// <summary>How long the game may take to save and end once it is asked to.</summary>
+    public static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
+
+    /// <summary>Sends SIGTERM and fails unless the game ends within <see cref="ExitTimeout"/>.</summary>
+    public void TerminateAndWait()
+    {
+        Terminate();
+        Assert.True(WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
     }
 
     /// <summary>Asks the window to close the way a window manager's close button does.</summary>

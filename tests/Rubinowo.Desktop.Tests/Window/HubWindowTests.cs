@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
 using Xunit.Abstractions;
+using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -8,49 +9,21 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class HubWindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
-
-    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-
     /// <summary>A returning hero at rank 30 with points to spend, written under the game's own keys.</summary>
-    private static void Hero(Prefs prefs, string language, bool thanked = true, int rank = 30)
+    private static SavedHero Prepare(string test, string language, bool thanked = true, int rank = 30) => SavedHero.Prepare(test, new PlayerPrefer
     {
-        var p = new PlayerPrefer
-        {
-            NickName = "Wojmił", numer_postaci = 2, ranga_gracza = rank, doswiadczenie = 1234, pukty_do_rozdania = 3,
-            lvl_ulepszenia_zycia = 4, lvl_ulepszenia_obraz_na_sek = 2, levellochow = 3, ilosc_rubinow = 4321.5f,
-            odebrananagrodapodziekowanie = thanked ? 1 : 0, butelka_wody = 2, roslinka = 1, pioro = 3, level_miecz = 3,
-            level_helmu = 4, wioska2 = 1, zycia_gracza = 4, minuty = 42, godziny = 3, ilosc_zabitychpotworkow = 987,
-        };
-        PlayerKeys.WriteAll(p, prefs);
-        prefs.SetInt("stworzonapostac", 1);
-        prefs.SetString("TranslateNow", language);
-    }
-
-    private static string SavedHero(string test, string language, bool thanked = true, int rank = 30)
-    {
-        var dir = GameApp.NewDataDir(test);
-        var store = FilePrefs.Open(dir, new MemoryLog());
-        Hero(store, language, thanked, rank);
-        store.Flush();
-        return dir;
-    }
-
-    private static GameProcess Model(string language, bool thanked = true, int rank = 30)
-    {
-        var prefs = new MemoryPrefs();
-        Hero(prefs, language, thanked, rank);
-        var model = GameProcess.Create(prefs).Start();
-        model.Run(0.1f);
-        return model;
-    }
+        NickName = "Wojmił", numer_postaci = 2, ranga_gracza = rank, doswiadczenie = 1234, pukty_do_rozdania = 3,
+        lvl_ulepszenia_zycia = 4, lvl_ulepszenia_obraz_na_sek = 2, levellochow = 3, ilosc_rubinow = 4321.5f,
+        odebrananagrodapodziekowanie = thanked ? 1 : 0, butelka_wody = 2, roslinka = 1, pioro = 3, level_miecz = 3,
+        level_helmu = 4, wioska2 = 1, zycia_gracza = 4, minuty = 42, godziny = 3, ilosc_zabitychpotworkow = 987,
+    }, language);
 
     [WindowFact]
     public void APointSpentWithTheMouseIsInTheSaveAfterSigterm()
     {
-        var dir = SavedHero("hub-upgrade", "PL");
-        var model = Model("PL");
-        using var app = GameApp.Start(dir);
+        var hero = Prepare("hub-upgrade", "PL");
+        var model = hero.Model;
+        using var app = GameApp.Start(hero.Dir);
         try
         {
             var drive = new WindowDriver(app, model);
@@ -67,11 +40,10 @@ public sealed class HubWindowTests(ITestOutputHelper output)
             Assert.False(model.Runtime.CurrentScene!.Find("plus_ulep3")!.IsShown);
             app.Screenshot(ScreenshotPath("hub-equipment-after-upgrade-PL.png"));
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
 
-            var saved = FilePrefs.Open(dir, new MemoryLog());
+            var saved = hero.SaveFile();
             Assert.Equal(5, saved.GetInt("lvl_ulepszenia_zycia"));
             Assert.Equal(2, saved.GetInt("pukty_do_rozdania"));
             Assert.Equal(model.PlayerPrefer.maxzycia, saved.GetInt("maxzycia"));
@@ -89,9 +61,9 @@ public sealed class HubWindowTests(ITestOutputHelper output)
         foreach (var language in new[] { "PL", "EN" })
         {
             // Not yet thanked: the thank-you card greets the hero first.
-            var dir = SavedHero("hub-panels-" + language, language, thanked: false);
-            var model = Model(language, thanked: false);
-            using var app = GameApp.Start(dir);
+            var hero = Prepare("hub-panels-" + language, language, thanked: false);
+            var model = hero.Model;
+            using var app = GameApp.Start(hero.Dir);
             try
             {
                 var drive = new WindowDriver(app, model);
@@ -111,8 +83,7 @@ public sealed class HubWindowTests(ITestOutputHelper output)
                     drive.Click(button);
                     Shot(name);
                 }
-                app.Terminate();
-                Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+                app.TerminateAndWait();
             }
             finally
             {
@@ -131,9 +102,9 @@ public sealed class HubWindowTests(ITestOutputHelper output)
     [WindowFact]
     public void ALowRankHeroSeesTheRankNoticesAndTheLockedBoards()
     {
-        var dir = SavedHero("hub-low-rank", "EN", rank: 7);
-        var model = Model("EN", rank: 7);
-        using var app = GameApp.Start(dir);
+        var hero = Prepare("hub-low-rank", "EN", rank: 7);
+        var model = hero.Model;
+        using var app = GameApp.Start(hero.Dir);
         try
         {
             var drive = new WindowDriver(app, model);
@@ -145,8 +116,7 @@ public sealed class HubWindowTests(ITestOutputHelper output)
             var shot = ScreenshotPath("hub-levels-rank7-EN.png");
             app.Screenshot(shot);
             Assert.True(GameApp.ColourCount(shot) > 200, "the level board looks blank");
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
         }
         finally
         {

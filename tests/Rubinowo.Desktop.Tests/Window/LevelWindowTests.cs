@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
 using Xunit.Abstractions;
+using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -8,10 +9,6 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class LevelWindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
-
-    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-
     [WindowFact]
     public void AFreshHeroFightsInLevelOneAndTheRubiesAreInTheSaveAfterLeaving()
     {
@@ -25,19 +22,8 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
         var drive = new WindowDriver(app, model);
         try
         {
-            Thread.Sleep(1000);
-            drive.Click("menu/graj");
-            drive.Click("etap1/dalej");
-            drive.Click("etap2/NameHeroField");
-            app.Type("Rubin");
-            model.Runtime.Input.Type("Rubin");
-            model.Run(0.2f);
-            Thread.Sleep(300);
-            drive.Click("etap2/idzdalej");
-            Thread.Sleep(1500);
-            model.Run(1.5f);
-            Assert.Equal("game", model.Runtime.CurrentScene!.Name);
-            if (model.Runtime.CurrentScene.Find("ZamknijPodziekowanie") is { IsShown: true }) drive.Click("ZamknijPodziekowanie");
+            drive.CreateHero("Rubin");
+            if (model.Runtime.CurrentScene!.Find("ZamknijPodziekowanie") is { IsShown: true }) drive.Click("ZamknijPodziekowanie");
 
             float before = model.PlayerPrefer.ilosc_rubinow; // the thank-you card's gift, if it was there
             drive.Click("poziomy/level1");
@@ -65,17 +51,14 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
             // The hub saves the whole record as it opens.
             Thread.Sleep(1500);
             app.Screenshot(ScreenshotPath("level1-back-in-hub.png"));
-            // Read back the way the game does, so keys such as "doswiadczenie " keep their exact spelling.
-            var saved = new PlayerPrefer();
-            PlayerKeys.ReadAll(saved, FilePrefs.Open(dir, new MemoryLog()));
+            var saved = SavedHero.ReadBack(dir);
             output.WriteLine($"saved: rubies {saved.ilosc_rubinow}, experience {saved.doswiadczenie}, rank {saved.ranga_gracza}, kills {saved.ilosc_zabitychpotworkow}");
             Assert.True(saved.ilosc_rubinow > before, "the rubies of the fight are not in the save file");
             Assert.True(saved.doswiadczenie > 0 || saved.ranga_gracza > 1, "no experience in the save file after the fight");
             Assert.True(saved.ilosc_zabitychpotworkow > 0, "no kill was counted");
             Assert.Equal("Rubin", saved.NickName);
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
         }
         finally
@@ -89,36 +72,18 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
     public void AHighLevelFightWithPotionsAndCriticalHitsIsDrawn()
     {
         // A returning hero at rank 47 with potions, whose every hit is critical (a bound of 6).
-        void Hero(Prefs prefs)
+        var hero = SavedHero.Prepare("level10", new PlayerPrefer
         {
-            var p = new PlayerPrefer
-            {
-                NickName = "Świętomir", numer_postaci = 1, ranga_gracza = 47, doswiadczenie = 100, ilosc_rubinow = 98765f,
-                odebrananagrodapodziekowanie = 1, mikstura_expa = 2, mikstura_ciosu_krytycznego = 1, mikstura_obrazen = 3,
-                szansenakrytykcios = 6, klikniecia = 40,
-            };
-            PlayerKeys.WriteAll(p, prefs);
-            prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
-            prefs.SetString(PlayerKeys.TranslateNow, "EN");
-        }
-        var dir = GameApp.NewDataDir("level10");
-        var store = FilePrefs.Open(dir, new MemoryLog());
-        Hero(store);
-        store.Flush();
-        var prefs = new MemoryPrefs();
-        Hero(prefs);
-        var model = GameProcess.Create(prefs).Start();
-        model.Run(0.1f);
-
-        using var app = GameApp.Start(dir);
+            NickName = "Świętomir", numer_postaci = 1, ranga_gracza = 47, doswiadczenie = 100, ilosc_rubinow = 98765f,
+            odebrananagrodapodziekowanie = 1, mikstura_expa = 2, mikstura_ciosu_krytycznego = 1, mikstura_obrazen = 3,
+            szansenakrytykcios = 6, klikniecia = 40,
+        }, "EN");
+        var model = hero.Model;
+        using var app = GameApp.Start(hero.Dir);
         var drive = new WindowDriver(app, model);
         try
         {
-            Thread.Sleep(1000);
-            drive.Click("menu/graj");
-            Thread.Sleep(6500);
-            model.Run(6.5f);
-            Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+            drive.EnterHub();
             drive.Click("poziomy/level10");
             Assert.Equal("level10", model.Runtime.CurrentScene!.Name);
             Thread.Sleep(600);
@@ -136,8 +101,7 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
             app.Screenshot(shot);
             Assert.True(GameApp.ColourCount(shot) > 200, "the level scene looks blank");
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
         }
         finally

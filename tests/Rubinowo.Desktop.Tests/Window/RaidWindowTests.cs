@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
 using Xunit.Abstractions;
+using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -11,39 +12,16 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class RaidWindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
-
-    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-
     /// <summary>
     /// A hero at rank 15 whose every tap fells a raider of village 1 (at most 34 hit points), so the
     /// window and the headless copy need the same clicks although their dice differ.
     /// </summary>
-    private static void Hero(Prefs prefs, int life, string language)
+    private static SavedHero Prepared(string test, int life, string language) => SavedHero.Prepare(test, new PlayerPrefer
     {
-        var p = new PlayerPrefer
-        {
-            NickName = "Bożywoj", numer_postaci = 3, ranga_gracza = 15, ilosc_rubinow = 1500f, zycia_gracza = 3,
-            odebrananagrodapodziekowanie = 1, klikniecia = 40, obrazenianasekunde = 12f, maxzycia = life,
-            mikstura_obrazen = 1, lvl_ulepszenia_obraz = 5, lvl_ulepszenia_obraz_na_sek = 5,
-        };
-        PlayerKeys.WriteAll(p, prefs);
-        prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
-        prefs.SetString(PlayerKeys.TranslateNow, language);
-    }
-
-    private static (string Dir, GameProcess Model) Prepared(string test, int life, string language)
-    {
-        var dir = GameApp.NewDataDir(test);
-        var store = FilePrefs.Open(dir, new MemoryLog());
-        Hero(store, life, language);
-        store.Flush();
-        var prefs = new MemoryPrefs();
-        Hero(prefs, life, language);
-        var model = GameProcess.Create(prefs).Start();
-        model.Run(0.1f);
-        return (dir, model);
-    }
+        NickName = "Bożywoj", numer_postaci = 3, ranga_gracza = 15, ilosc_rubinow = 1500f, zycia_gracza = 3,
+        odebrananagrodapodziekowanie = 1, klikniecia = 40, obrazenianasekunde = 12f, maxzycia = life,
+        mikstura_obrazen = 1, lvl_ulepszenia_obraz = 5, lvl_ulepszenia_obraz_na_sek = 5,
+    }, language);
 
     /// <summary>Hub → villages board → village 1 → its raid button.</summary>
     private static void StartRaid(WindowDriver drive, string shotPrefix)
@@ -57,18 +35,12 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
             $"the villages board's raid button did not open the raid (scene \"{drive.Model.Runtime.CurrentScene.Name}\")");
     }
 
-    private static PlayerPrefer Saved(string dir)
-    {
-        var saved = new PlayerPrefer();
-        PlayerKeys.ReadAll(saved, FilePrefs.Open(dir, new MemoryLog()));
-        return saved;
-    }
-
     [WindowFact]
     public void AHeroAtRank15DefendsVillageOneWithTheMouseAndTheSaveShowsTheVillageFreed()
     {
-        var (dir, model) = Prepared("raid-win", 225, "EN");
-        using var app = GameApp.Start(dir);
+        var hero = Prepared("raid-win", 225, "EN");
+        var model = hero.Model;
+        using var app = GameApp.Start(hero.Dir);
         var drive = new WindowDriver(app, model);
         try
         {
@@ -101,15 +73,14 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
             app.Screenshot(ScreenshotPath("raid-back-in-hub-EN.png"));
 
             // The village's key is written at once; the hub's save brings the life and the rubies.
-            var saved = Saved(dir);
+            var saved = hero.Saved();
             output.WriteLine($"saved: village 1 {saved.wioska1}, lives {saved.zycia_gracza}, rubies {saved.ilosc_rubinow}, kills {saved.ilosc_zabitychpotworkow}");
             Assert.Equal(1, saved.wioska1);
             Assert.Equal(4, saved.zycia_gracza);
             Assert.Equal(2250f, saved.ilosc_rubinow);
             Assert.Equal(53, saved.ilosc_zabitychpotworkow);
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
         }
         finally
@@ -121,8 +92,9 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
     [WindowFact]
     public void AFallenHeroRetreatsAndLosesALife()
     {
-        var (dir, model) = Prepared("raid-lose", 4, "PL");
-        using var app = GameApp.Start(dir);
+        var hero = Prepared("raid-lose", 4, "PL");
+        var model = hero.Model;
+        using var app = GameApp.Start(hero.Dir);
         var drive = new WindowDriver(app, model);
         try
         {
@@ -133,12 +105,11 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
 
             drive.Click("wycofaj", 1500);
             Assert.Equal("game", model.Runtime.CurrentScene!.Name);
-            var saved = Saved(dir);
+            var saved = hero.Saved();
             Assert.Equal(2, saved.zycia_gracza);
             Assert.Equal(0, saved.wioska1);
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
         }
         finally
         {

@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
 using Xunit.Abstractions;
+using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -8,38 +9,21 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class VillagesWindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
-
-    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-
     /// <summary>A rank-20 hero who freed village 1 and 3, with apples to sell and rubies for one bottle of water.</summary>
-    private static void Hero(Prefs prefs, string language)
+    private static PlayerPrefer Hero() => new()
     {
-        var p = new PlayerPrefer
-        {
-            NickName = "Wojmił", numer_postaci = 1, ranga_gracza = 20, ilosc_rubinow = 90f, odebrananagrodapodziekowanie = 1,
-            wioska1 = 1, wioska3 = 1, jablko = 2, butelka_wody = 0, zycia_gracza = 3,
-        };
-        PlayerKeys.WriteAll(p, prefs);
-        prefs.SetInt("stworzonapostac", 1);
-        prefs.SetString("TranslateNow", language);
-    }
+        NickName = "Wojmił", numer_postaci = 1, ranga_gracza = 20, ilosc_rubinow = 90f, odebrananagrodapodziekowanie = 1,
+        wioska1 = 1, wioska3 = 1, jablko = 2, butelka_wody = 0, zycia_gracza = 3,
+    };
 
     [WindowFact]
     public void AVillageTradeMadeWithTheMouseIsSavedWhenThePlayerGoesBack()
     {
         foreach (var language in new[] { "EN", "PL" })
         {
-            var dir = GameApp.NewDataDir("villages-" + language);
-            var store = FilePrefs.Open(dir, new MemoryLog());
-            Hero(store, language);
-            store.Flush();
-            var prefs = new MemoryPrefs();
-            Hero(prefs, language);
-            var model = GameProcess.Create(prefs).Start();
-            model.Run(0.1f);
-
-            using var app = GameApp.Start(dir);
+            var hero = SavedHero.Prepare("villages-" + language, Hero(), language);
+            var model = hero.Model;
+            using var app = GameApp.Start(hero.Dir);
             try
             {
                 var drive = new WindowDriver(app, model);
@@ -66,10 +50,9 @@ public sealed class VillagesWindowTests(ITestOutputHelper output)
                 drive.Click("Wroc");
                 drive.Wait(0.5f);
                 Assert.Equal("game", model.Runtime.CurrentScene!.Name);
-                app.Terminate();
-                Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+                app.TerminateAndWait();
 
-                var saved = FilePrefs.Open(dir, new MemoryLog());
+                var saved = hero.SaveFile();
                 Assert.Equal(1, saved.GetInt("jablko"));
                 Assert.Equal(1, saved.GetInt("butelka_wody"));
                 Assert.Equal(10f, saved.GetFloat("ilosc_rubinow"));

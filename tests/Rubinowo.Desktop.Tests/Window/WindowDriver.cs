@@ -22,6 +22,14 @@ public sealed class WindowDriver(GameApp app, GameProcess model)
         Thread.Sleep(settleMs);
     }
 
+    /// <summary>The centre of a node of the copy's current scene, shown or not (the layout is the window's).</summary>
+    public (float X, float Y) Centre(string path)
+    {
+        var node = model.Runtime.CurrentScene!.Find(path) ?? throw new InvalidOperationException($"no node at \"{path}\"");
+        var p = node.ScreenPosition;
+        return (p.X + node.Width / 2, p.Y + node.Height / 2);
+    }
+
     /// <summary>Types into the focused field of both.</summary>
     public void Type(string text)
     {

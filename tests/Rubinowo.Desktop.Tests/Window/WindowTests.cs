@@ -1,5 +1,6 @@
 using Rubinowo.Engine;
 using Xunit.Abstractions;
+using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -7,10 +8,6 @@ namespace Rubinowo.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(20);
-
-    private static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
-
     private void Report(GameApp app) => output.WriteLine(app.Output);
 
     [WindowFact]
@@ -25,8 +22,7 @@ public sealed class WindowTests(ITestOutputHelper output)
             app.Screenshot(shot);
             Assert.True(GameApp.ColourCount(shot) > 50, "the screenshot of the menu is (nearly) blank");
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
             Assert.Contains("Quitting on SIGTERM", app.Output);
             Assert.True(File.Exists(Path.Combine(dir, FilePrefs.FileName)), "no save file in the data folder");
@@ -88,8 +84,7 @@ public sealed class WindowTests(ITestOutputHelper output)
             Thread.Sleep(2500);
             app.Screenshot(ScreenshotPath("new-player-after-creation.png"));
 
-            app.Terminate();
-            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end after SIGTERM");
+            app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
 
             var log = new MemoryLog();
