@@ -30,8 +30,7 @@ public static class DungeonScene
     {
         var root = s.Root;
         Backdrop(root, data.Tlo);
-        root.Add(new Panel("cien_gora") { Size = new Vec2(Runtime.VirtualWidth, 230), Color = new Rgba(0, 0, 0, 0.5f), GradientBottom = Rgba.Clear });
-        root.Add(new Panel("cien_dol") { Position = new Vec2(0, 540), Size = new Vec2(Runtime.VirtualWidth, 180), Color = Rgba.Clear, GradientBottom = new Rgba(0, 0, 0, 0.6f) });
+        FightLayout.Shades(root, topHeight: 230, topAlpha: 0.5f, bottomY: 540, bottomAlpha: 0.6f);
 
         var spawner = s.Add(new drop(), "drop");
         var numbers = s.Add(new pokazObrazenia(), "pokazObrazenia");
@@ -41,37 +40,14 @@ public static class DungeonScene
         var card = new wczytywanie();
 
         // ---- flying skulls: they burst out from behind the monster, which stays in sight ----
-        var drops = Group(root, "dropy");
-        spawner.bot = drops.Add(new Panel("bot")
-        {
-            Position = new Vec2(MonsterX + MonsterSize / 2 - drop.Size / 2, MonsterY + MonsterSize / 2 - drop.Size / 2),
-            Size = new Vec2(drop.Size, drop.Size), Visible = false,
-        });
+        FightLayout.Drops(root, spawner, MonsterX, MonsterY, MonsterSize);
 
         // ---- the monster ----
         var potworek = fight.potworek = Group(root, "potworek");
-        potworek.Add(new Panel("cien_potwora")
-        {
-            Position = new Vec2(MonsterX + 70, MonsterY + MonsterSize - 104), Size = new Vec2(MonsterSize - 140, 34),
-            Color = new Rgba(0, 0, 0, 0.4f), CornerRadius = 17,
-        });
-        fight.imagae_zwierz = potworek.Add(new Picture("imagae_zwierz", SpriteRef.None)
-        {
-            Position = new Vec2(MonsterX, MonsterY), Size = new Vec2(MonsterSize, MonsterSize), OnTap = fight.Potworek,
-        });
-        var bar = potworek.Add(new Panel("pasek")
-        {
-            Position = new Vec2(BarX, BarY), Size = new Vec2(BarW, BarH), Color = Rgba.Hex("#1a0d24"),
-            CornerRadius = BarH / 2, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f,
-        });
-        look.PasekPotwora = bar.Add(new Panel("wypelnienie")
-        {
-            Position = new Vec2(4, 4), Size = new Vec2(BarW - 8, BarH - 8), Color = Rgba.Hex("#b86aff"),
-            GradientBottom = Rgba.Hex("#5a2a8a"), CornerRadius = (BarH - 8) / 2,
-        });
+        FightLayout.MonsterShadow(potworek, MonsterX, MonsterY, MonsterSize, 0.4f);
+        fight.imagae_zwierz = FightLayout.MonsterPicture(potworek, MonsterX, MonsterY, MonsterSize, fight.Potworek);
+        (look.PasekPotwora, fight.zyciezwierz) = FightLayout.HitPointBar(potworek, BarX, BarY, BarW, BarH, Rgba.Hex("#1a0d24"), Rgba.Hex("#b86aff"), Rgba.Hex("#5a2a8a"));
         look.PasekPotworaWidth = BarW - 8;
-        fight.zyciezwierz = Text(bar, "zyciezwierz", 0, 0, BarW, BarH, size: 24, color: TextLight);
-        fight.zyciezwierz.Outline = Outline;
 
         // ---- the dungeon's name and the goal, at the bottom ----
         var title = Composed(s, root, "tytul", 24, 604, 600, 44, DungeonData.Teksty.Loch, Num(data.Numer), 32, Gold, TextAlign.Start);
@@ -98,43 +74,16 @@ public static class DungeonScene
         BuildDefeat(root, fight, look);
 
         // ---- the damage numbers, on top ----
-        var popups = Group(root, "liczby");
-        numbers.parent = popups;
-        numbers.zwykly = popups.Add(new Label("zwykly")
-        {
-            Size = new Vec2(180, 64), FontSize = 44, Color = TextLight, Outline = new Rgba(0.1f, 0.05f, 0.1f, 1f), Visible = false,
-        });
-        numbers.krytyczny = popups.Add(new Label("krytyczny")
-        {
-            Size = new Vec2(260, 96), FontSize = 72, Color = Rgba.Hex("#ffd23f"), Outline = RubyDark, Visible = false,
-        });
-        numbers.wysokosc = 130;
-        numbers.czasWidocznosci = 0.9f;
+        FightLayout.DamageNumbers(root, numbers);
 
         // ---- scene data ----
-        fight.zycie_animal = new List<int>(data.Zycie);
-        fight.image_animal = new List<SpriteRef>();
-        for (int k = 0; k < DungeonData.Looks; k++) fight.image_animal.Add(new SpriteRef(data.Potwor(k)));
-        fight.obrazek_drop = new List<SpriteRef> { new(DungeonData.Lup) };
-        fight.rangalista = new List<SpriteRef>(LevelScene.Odznaki);
-        fight.pokazObrazenia = numbers;
-        fight.drop = spawner;
+        FightLayout.WaveFightData(fight, data.Zycie, data.Potwor, DungeonData.Looks, DungeonData.Lup, numbers, spawner);
 
         s.Add(card, "wczytywanie");
         s.Add(fight, "lochy");
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>A label that shows a translated text followed by a fixed ending ("Dungeon " + "3").</summary>
-    private static Label Composed(Scene s, Node parent, string name, float x, float y, float w, float h, int textId, string suffix,
-        float size, Rgba? color = null, TextAlign align = TextAlign.Center)
-    {
-        var label = Text(parent, name, x, y, w, h, size: size, color: color, align: align, text: suffix);
-        var rt = s.Runtime;
-        TranslateScene.AddScript(rt, () => label.Text = TranslateSource.GetTranslation(rt, textId) + suffix);
-        return label;
-    }
 
     /// <summary>
     /// The hero card: portrait, nickname, rank and rubies (filled by the card's own controller), the
@@ -144,36 +93,14 @@ public static class DungeonScene
     {
         var panel = Card(root, "karta", CardX, CardY, CardW, CardH);
         look.Karta = panel;
-        panel.Add(new Panel("ramka_portretu")
-        {
-            Position = new Vec2(12, 12), Size = new Vec2(132, 132), Color = Night, CornerRadius = 14,
-            BorderColor = GoldDark, BorderWidth = 3,
-        });
-        card.skin = panel.Add(new Picture("skin", FrontendScenes.Portrety[0]) { Position = new Vec2(18, 18), Size = new Vec2(120, 120) });
-        card.avatarekgracza = new List<SpriteRef>(FrontendScenes.Portrety);
-        card.rangalista = new List<SpriteRef>(LevelScene.Odznaki);
+        FightLayout.Portrait(panel, card, frameSize: 132, inset: 6);
 
         card.NickName = Text(panel, "NickName", 158, 10, 330, 40, size: 32, color: Gold, align: TextAlign.Start);
         card.NickName.Outline = Outline;
-        card.ranga = panel.Add(new Picture("ranga", LevelScene.Odznaki[0]) { Position = new Vec2(156, 54), Size = new Vec2(46, 46) });
-        card.Level = Text(panel, "Level", 206, 54, 70, 46, size: 32, color: TextLight, align: TextAlign.Start);
-        card.Level.Outline = Outline;
-        panel.Add(new Picture("ikona_rubinu", new SpriteRef("icon/ruby")) { Position = new Vec2(284, 58), Size = new Vec2(38, 38) });
-        card.Rubiny = Text(panel, "Rubiny", 326, 54, 160, 46, size: 32, color: Rgba.Hex("#ff8a9a"), align: TextAlign.Start);
-        card.Rubiny.Outline = Outline;
+        FightLayout.CardRank(panel, card, x: 156, y: 54, levelWidth: 70, rubyX: 284, rubiesX: 326, rubiesWidth: 160, rubiesSize: 32);
 
         // The potions in stock, as on the level card.
-        var icons = new Panel[3];
-        for (int i = 0; i < 3; i++)
-        {
-            icons[i] = panel.Add(new Panel($"potka{i + 1}")
-            {
-                Position = new Vec2(158 + i * 40, 108), Size = new Vec2(34, 34), Color = Night, CornerRadius = 8,
-                BorderColor = GoldDark, BorderWidth = 2,
-            });
-            icons[i].Add(new Picture("ikona", new SpriteRef(LevelScene.PotionPictures[i])) { Position = new Vec2(3, 3), Size = new Vec2(28, 28) });
-        }
-        (card.potka1, card.potka2, card.potka3) = (icons[0], icons[1], icons[2]);
+        FightLayout.CardPotions(panel, card, x: 158, y: 108, size: 34, step: 40, radius: 8, inset: 3);
 
         // ---- the life ----
         var row = Group(panel, "zycie", 12, 152, CardW - 24, 40);
@@ -243,70 +170,13 @@ public static class DungeonScene
         look.CiosPotworowTekst = DungeonData.Teksty.CiosPotworow;
     }
 
-    private static void BuildPotions(Node root, lochy fight)
+    private static void BuildPotions(Node root, lochy fight) => FightLayout.PotionColumn(root, fight, new FightLayout.PotionColumnLook
     {
-        var column = Group(root, "potki", PotionX - 40, PotionY - 64, 190, 3 * PotionGap + 80);
-        var caption = Text(column, "tytul", 0, 10, 190, 40, LevelData.Teksty.Mikstury, 26, Parchment);
-        caption.Outline = Outline;
-        Action[] presses = { fight.Potka1, fight.Potka2, fight.Potka3 };
-        var buttons = new Panel[3];
-        var frames = new Panel[3];
-        var timers = new Panel[3];
-        var texts = new Label[3];
-        for (int i = 0; i < 3; i++)
-        {
-            float x = 40, y = 64 + i * PotionGap;
-            // An empty slot shows where a potion goes, even with none in stock.
-            column.Add(new Panel($"miejsce{i + 1}")
-            {
-                Position = new Vec2(x, y), Size = new Vec2(PotionSize, PotionSize), Color = new Rgba(0.08f, 0.05f, 0.14f, 0.5f),
-                CornerRadius = 22, BorderColor = GoldDark.WithAlpha(0.7f), BorderWidth = 2,
-            }).Add(new Picture("ikona", new SpriteRef(LevelScene.PotionPictures[i]))
-            {
-                Position = new Vec2(22, 16), Size = new Vec2(60, 60), Color = new Rgba(0.2f, 0.2f, 0.25f, 0.5f),
-            });
-            var button = column.Add(new Panel($"potka{i + 1}")
-            {
-                Position = new Vec2(x, y), Size = new Vec2(PotionSize, PotionSize), Color = Rgba.Hex("#4b3a78"),
-                GradientBottom = Rgba.Hex("#241a40"), CornerRadius = 22, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f,
-                OnTap = presses[i],
-            });
-            button.Add(new Picture("ikona", new SpriteRef(LevelScene.PotionPictures[i])) { Position = new Vec2(12, 8), Size = new Vec2(80, 80) });
-            var count = button.Add(new Label("ilosc", "0")
-            {
-                Position = new Vec2(PotionSize - 46, PotionSize - 34), Size = new Vec2(42, 30), FontSize = 24,
-                Color = TextLight, Outline = Outline, Align = TextAlign.End,
-            });
-            fight.PotionCounts[i] = count;
-            buttons[i] = button;
-
-            // The countdown takes the button's place while the potion runs.
-            var timer = column.Add(new Panel($"czas_image_potka{i + 1}")
-            {
-                Position = new Vec2(x, y), Size = new Vec2(PotionSize, PotionSize), Color = Rgba.Hex("#1b3a2a"),
-                GradientBottom = Rgba.Hex("#0d1f16"), CornerRadius = 22, BorderColor = Emerald, BorderWidth = 3, Shadow = 0.5f,
-            });
-            timer.Add(new Picture("ikona", new SpriteRef(LevelScene.PotionPictures[i])) { Position = new Vec2(22, 6), Size = new Vec2(60, 60), Color = new Rgba(1, 1, 1, 0.55f) });
-            texts[i] = Text(timer, $"text_czas_potka{i + 1}", 0, 64, PotionSize, 38, size: 26, color: Rgba.Hex("#9dffb8"));
-            texts[i].Outline = Outline;
-            timers[i] = timer;
-
-            // The selection frame rings the chosen button; taps pass through it to the button.
-            var frame = column.Add(new Panel($"ramkapotka{i + 1}")
-            {
-                Position = new Vec2(x - 8, y - 8), Size = new Vec2(PotionSize + 16, PotionSize + 16), Color = Rgba.Clear,
-                CornerRadius = 28, BorderColor = Rgba.Hex("#fff3b0"), BorderWidth = 5,
-            });
-            var hint = Text(frame, "wskazowka", -250, 26, 240, 70, LevelData.Teksty.Wskazowka, 22, Gold, TextAlign.End);
-            hint.Wrap = true;
-            hint.Outline = Outline;
-            frames[i] = frame;
-        }
-        (fight.potka1, fight.potka2, fight.potka3) = (buttons[0], buttons[1], buttons[2]);
-        (fight.ramkapotka1, fight.ramkapotka2, fight.ramkapotka3) = (frames[0], frames[1], frames[2]);
-        (fight.czas_image_potka1, fight.czas_image_potka2, fight.czas_image_potka3) = (timers[0], timers[1], timers[2]);
-        (fight.text_czas_potka1, fight.text_czas_potka2, fight.text_czas_potka3) = (texts[0], texts[1], texts[2]);
-    }
+        X = PotionX - 40, Y = PotionY - 64, ExtraHeight = 80, CaptionY = 10,
+        ButtonX = 40, ButtonY = 64, ButtonSize = PotionSize, Gap = PotionGap, SlotAlpha = 0.5f,
+        SlotIconSize = 60, SlotIconY = 16, ButtonIconSize = 80, ButtonIconY = 8,
+        TimerTextY = 64, TimerTextH = 38, TimerTextSize = 26, HintY = 26,
+    });
 
     /// <summary>The get-ready panel between waves: "wave cleared", the get-ready text and the countdown digits, the next wave.</summary>
     private static void BuildGetReady(Node root, lochy fight, lochyWidok look)

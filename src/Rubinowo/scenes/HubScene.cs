@@ -101,16 +101,6 @@ public static partial class HubScene
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A label that shows a translated text followed by a fixed ending ("Poziom " + "3").</summary>
-    private static Label Composed(Scene s, Node parent, string name, float x, float y, float w, float h, int textId, string suffix,
-        float size, Rgba? color = null, TextAlign align = TextAlign.Center)
-    {
-        var label = Text(parent, name, x, y, w, h, size: size, color: color, align: align, text: suffix);
-        var rt = s.Runtime;
-        TranslateScene.AddScript(rt, () => label.Text = TranslateSource.GetTranslation(rt, textId) + suffix);
-        return label;
-    }
-
     private static Label Outlined(Label label)
     {
         label.Outline = new Rgba(0, 0, 0, 0.7f);

@@ -28,8 +28,7 @@ public static class RaidScene
     {
         var root = s.Root;
         Backdrop(root, data.Tlo);
-        root.Add(new Panel("cien_gora") { Size = new Vec2(Runtime.VirtualWidth, 210), Color = new Rgba(0, 0, 0, 0.5f), GradientBottom = Rgba.Clear });
-        root.Add(new Panel("cien_dol") { Position = new Vec2(0, 540), Size = new Vec2(Runtime.VirtualWidth, 180), Color = Rgba.Clear, GradientBottom = new Rgba(0, 0, 0, 0.55f) });
+        FightLayout.Shades(root, topHeight: 210, topAlpha: 0.5f, bottomY: 540, bottomAlpha: 0.55f);
 
         var spawner = s.Add(new drop(), "drop");
         var numbers = s.Add(new pokazObrazenia(), "pokazObrazenia");
@@ -38,28 +37,10 @@ public static class RaidScene
 
         // ---- the raider ----
         var potworek = fight.potworek = Group(root, "potworek");
-        potworek.Add(new Panel("cien_potwora")
-        {
-            Position = new Vec2(MonsterX + 70, MonsterY + MonsterSize - 104), Size = new Vec2(MonsterSize - 140, 34),
-            Color = new Rgba(0, 0, 0, 0.35f), CornerRadius = 17,
-        });
-        fight.imagae_zwierz = potworek.Add(new Picture("imagae_zwierz", SpriteRef.None)
-        {
-            Position = new Vec2(MonsterX, MonsterY), Size = new Vec2(MonsterSize, MonsterSize), OnTap = fight.Potworek,
-        });
-        var bar = potworek.Add(new Panel("pasek")
-        {
-            Position = new Vec2(BarX, BarY), Size = new Vec2(BarW, BarH), Color = Rgba.Hex("#2a0d14"),
-            CornerRadius = BarH / 2, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f,
-        });
-        fight.PasekZycia = bar.Add(new Panel("wypelnienie")
-        {
-            Position = new Vec2(4, 4), Size = new Vec2(BarW - 8, BarH - 8), Color = Rgba.Hex("#ff8a3d"),
-            GradientBottom = Rgba.Hex("#a8401a"), CornerRadius = (BarH - 8) / 2,
-        });
+        FightLayout.MonsterShadow(potworek, MonsterX, MonsterY, MonsterSize, 0.35f);
+        fight.imagae_zwierz = FightLayout.MonsterPicture(potworek, MonsterX, MonsterY, MonsterSize, fight.Potworek);
+        (fight.PasekZycia, fight.zyciezwierz) = FightLayout.HitPointBar(potworek, BarX, BarY, BarW, BarH, Rgba.Hex("#2a0d14"), Rgba.Hex("#ff8a3d"), Rgba.Hex("#a8401a"));
         fight.PasekZyciaWidth = BarW - 8;
-        fight.zyciezwierz = Text(bar, "zyciezwierz", 0, 0, BarW, BarH, size: 24, color: TextLight);
-        fight.zyciezwierz.Outline = Outline;
 
         // ---- the village's name and the goal, at the bottom ----
         var title = Composed(s, root, "tytul", 24, 650, 560, 44, RaidData.Teksty.Tytul, Num(data.Numer), 32, Gold, TextAlign.Start);
@@ -68,12 +49,7 @@ public static class RaidScene
         goal.Outline = Outline;
 
         // ---- flying drops, above the raider ----
-        var drops = Group(root, "dropy");
-        spawner.bot = drops.Add(new Panel("bot")
-        {
-            Position = new Vec2(MonsterX + MonsterSize / 2 - drop.Size / 2, MonsterY + MonsterSize / 2 - drop.Size / 2),
-            Size = new Vec2(drop.Size, drop.Size), Visible = false,
-        });
+        FightLayout.Drops(root, spawner, MonsterX, MonsterY, MonsterSize);
 
         BuildHeroCard(root, card, fight);
         BuildWaves(root, fight);
@@ -92,27 +68,10 @@ public static class RaidScene
         BuildDefeat(root, fight);
 
         // ---- the damage numbers, on top ----
-        var popups = Group(root, "liczby");
-        numbers.parent = popups;
-        numbers.zwykly = popups.Add(new Label("zwykly")
-        {
-            Size = new Vec2(180, 64), FontSize = 44, Color = TextLight, Outline = new Rgba(0.1f, 0.05f, 0.1f, 1f), Visible = false,
-        });
-        numbers.krytyczny = popups.Add(new Label("krytyczny")
-        {
-            Size = new Vec2(260, 96), FontSize = 72, Color = Rgba.Hex("#ffd23f"), Outline = RubyDark, Visible = false,
-        });
-        numbers.wysokosc = 130;
-        numbers.czasWidocznosci = 0.9f;
+        FightLayout.DamageNumbers(root, numbers);
 
         // ---- scene data ----
-        fight.zycie_animal = new List<int>(data.Zycie);
-        fight.image_animal = new List<SpriteRef>();
-        for (int k = 0; k < RaidData.Looks; k++) fight.image_animal.Add(new SpriteRef(data.Potwor(k)));
-        fight.obrazek_drop = new List<SpriteRef> { new(data.Lup) };
-        fight.rangalista = new List<SpriteRef>(LevelScene.Odznaki);
-        fight.pokazObrazenia = numbers;
-        fight.drop = spawner;
+        FightLayout.WaveFightData(fight, data.Zycie, data.Potwor, RaidData.Looks, data.Lup, numbers, spawner);
 
         s.Add(card, "wczytywaniewiosek");
         s.Add(fight, "Atakiwiosek");
@@ -120,46 +79,14 @@ public static class RaidScene
 
     private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>A text made of a translated part and a fixed suffix, rebuilt at every translation pass.</summary>
-    private static Label Composed(Scene s, Node parent, string name, float x, float y, float w, float h, int textId, string suffix,
-        float size, Rgba color, TextAlign align = TextAlign.Center)
-    {
-        var label = Text(parent, name, x, y, w, h, size: size, color: color, align: align, text: suffix);
-        var rt = s.Runtime;
-        localisation.TranslateScene.AddScript(rt, () => label.Text = localisation.TranslateSource.GetTranslation(rt, textId) + suffix);
-        return label;
-    }
-
     private static void BuildHeroCard(Node root, wczytywaniewiosek card, Atakiwiosek fight)
     {
         var panel = Card(root, "karta", 16, 16, 380, 138);
-        panel.Add(new Panel("ramka_portretu")
-        {
-            Position = new Vec2(12, 12), Size = new Vec2(114, 114), Color = Night, CornerRadius = 14,
-            BorderColor = GoldDark, BorderWidth = 3,
-        });
-        card.skin = panel.Add(new Picture("skin", FrontendScenes.Portrety[0]) { Position = new Vec2(17, 17), Size = new Vec2(104, 104) });
-        card.avatarekgracza = new List<SpriteRef>(FrontendScenes.Portrety);
-        card.rangalista = new List<SpriteRef>(LevelScene.Odznaki);
+        FightLayout.Portrait(panel, card, frameSize: 114, inset: 5);
 
-        card.ranga = panel.Add(new Picture("ranga", LevelScene.Odznaki[0]) { Position = new Vec2(138, 14), Size = new Vec2(46, 46) });
-        card.Level = Text(panel, "Level", 188, 14, 60, 46, size: 32, color: TextLight, align: TextAlign.Start);
-        card.Level.Outline = Outline;
-        panel.Add(new Picture("ikona_rubinu", new SpriteRef("icon/ruby")) { Position = new Vec2(240, 18), Size = new Vec2(38, 38) });
-        card.Rubiny = Text(panel, "Rubiny", 280, 14, 94, 46, size: 30, color: Rgba.Hex("#ff8a9a"), align: TextAlign.Start);
-        card.Rubiny.Outline = Outline;
+        FightLayout.CardRank(panel, card, x: 138, y: 14, levelWidth: 60, rubyX: 240, rubiesX: 280, rubiesWidth: 94, rubiesSize: 30);
 
-        var icons = new Panel[3];
-        for (int i = 0; i < 3; i++)
-        {
-            icons[i] = panel.Add(new Panel($"potka{i + 1}")
-            {
-                Position = new Vec2(140 + i * 46, 82), Size = new Vec2(40, 40), Color = Night, CornerRadius = 9,
-                BorderColor = GoldDark, BorderWidth = 2,
-            });
-            icons[i].Add(new Picture("ikona", new SpriteRef(LevelScene.PotionPictures[i])) { Position = new Vec2(4, 4), Size = new Vec2(32, 32) });
-        }
-        (card.potka1, card.potka2, card.potka3) = (icons[0], icons[1], icons[2]);
+        FightLayout.CardPotions(panel, card, x: 140, y: 82, size: 40, step: 46, radius: 9, inset: 4);
         panel.Add(new Picture("ikona_wioski", new SpriteRef("icon/village")) { Position = new Vec2(300, 74), Size = new Vec2(56, 56) });
 
         // The fight shares the card's rank, badge and ruby labels.
@@ -218,71 +145,13 @@ public static class RaidScene
         fight.CiosNajezdzcowTekst = RaidData.Teksty.CiosNajezdzcow;
     }
 
-    private static void BuildPotions(Node root, Atakiwiosek fight)
+    private static void BuildPotions(Node root, Atakiwiosek fight) => FightLayout.PotionColumn(root, fight, new FightLayout.PotionColumnLook
     {
-        var column = Group(root, "potki", PotionX - 40, PotionY - 56, 190, 3 * PotionGap + 70);
-        var caption = Text(column, "tytul", 0, 0, 190, 40, LevelData.Teksty.Mikstury, 26, Parchment);
-        caption.Outline = Outline;
-        Action[] presses = { fight.Potka1, fight.Potka2, fight.Potka3 };
-        var buttons = new Panel[3];
-        var frames = new Panel[3];
-        var timers = new Panel[3];
-        var texts = new Label[3];
-        for (int i = 0; i < 3; i++)
-        {
-            float x = 44, y = 56 + i * PotionGap;
-            var picture = new SpriteRef(LevelScene.PotionPictures[i]);
-            // An empty slot shows where a potion goes, even with none in stock.
-            column.Add(new Panel($"miejsce{i + 1}")
-            {
-                Position = new Vec2(x, y), Size = new Vec2(PotionSize, PotionSize), Color = new Rgba(0.08f, 0.05f, 0.14f, 0.45f),
-                CornerRadius = 22, BorderColor = GoldDark.WithAlpha(0.7f), BorderWidth = 2,
-            }).Add(new Picture("ikona", picture)
-            {
-                Position = new Vec2(22, 16), Size = new Vec2(60, 60), Color = new Rgba(0.2f, 0.2f, 0.25f, 0.5f),
-            });
-            var button = column.Add(new Panel($"potka{i + 1}")
-            {
-                Position = new Vec2(x, y), Size = new Vec2(PotionSize, PotionSize), Color = Rgba.Hex("#4b3a78"),
-                GradientBottom = Rgba.Hex("#241a40"), CornerRadius = 22, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f,
-                OnTap = presses[i],
-            });
-            button.Add(new Picture("ikona", picture) { Position = new Vec2(12, 8), Size = new Vec2(80, 80) });
-            var count = button.Add(new Label("ilosc", "0")
-            {
-                Position = new Vec2(PotionSize - 46, PotionSize - 34), Size = new Vec2(42, 30), FontSize = 24,
-                Color = TextLight, Outline = Outline, Align = TextAlign.End,
-            });
-            fight.PotionCounts[i] = count;
-            buttons[i] = button;
-
-            // The countdown takes the button's place while the potion runs.
-            var timer = column.Add(new Panel($"czas_image_potka{i + 1}")
-            {
-                Position = new Vec2(x, y), Size = new Vec2(PotionSize, PotionSize), Color = Rgba.Hex("#1b3a2a"),
-                GradientBottom = Rgba.Hex("#0d1f16"), CornerRadius = 22, BorderColor = Emerald, BorderWidth = 3, Shadow = 0.5f,
-            });
-            timer.Add(new Picture("ikona", picture) { Position = new Vec2(22, 6), Size = new Vec2(60, 60), Color = new Rgba(1, 1, 1, 0.55f) });
-            texts[i] = Text(timer, $"text_czas_potka{i + 1}", 0, 62, PotionSize, 38, size: 24, color: Rgba.Hex("#9dffb8"));
-            texts[i].Outline = Outline;
-            timers[i] = timer;
-
-            // The selection frame rings the chosen button; taps pass through it to the button.
-            var frame = column.Add(new Panel($"ramkapotka{i + 1}")
-            {
-                Position = new Vec2(x - 8, y - 8), Size = new Vec2(PotionSize + 16, PotionSize + 16), Color = Rgba.Clear,
-                CornerRadius = 28, BorderColor = Rgba.Hex("#fff3b0"), BorderWidth = 5,
-            });
-            var hint = Text(frame, "wskazowka", -250, 26, 240, 70, LevelData.Teksty.Wskazowka, 22, Gold, TextAlign.End);
-            hint.Wrap = true;
-            hint.Outline = Outline;
-            frames[i] = frame;
-        }
-        (fight.potka1, fight.potka2, fight.potka3) = (buttons[0], buttons[1], buttons[2]);
-        (fight.ramkapotka1, fight.ramkapotka2, fight.ramkapotka3) = (frames[0], frames[1], frames[2]);
-        (fight.czas_image_potka1, fight.czas_image_potka2, fight.czas_image_potka3) = (timers[0], timers[1], timers[2]);
-        (fight.text_czas_potka1, fight.text_czas_potka2, fight.text_czas_potka3) = (texts[0], texts[1], texts[2]);
-    }
+        X = PotionX - 40, Y = PotionY - 56, ExtraHeight = 70, CaptionY = 0,
+        ButtonX = 44, ButtonY = 56, ButtonSize = PotionSize, Gap = PotionGap, SlotAlpha = 0.45f,
+        SlotIconSize = 60, SlotIconY = 16, ButtonIconSize = 80, ButtonIconY = 8,
+        TimerTextY = 62, TimerTextH = 38, TimerTextSize = 24, HintY = 26,
+    });
 
     private static void BuildGetReady(Node root, Atakiwiosek fight)
     {

@@ -63,6 +63,16 @@ public static class Ui
         return label;
     }
 
+    /// <summary>A label that shows a translated text followed by a fixed ending ("Dungeon " + "3").</summary>
+    public static Label Composed(Scene s, Node parent, string name, float x, float y, float w, float h, int textId, string suffix,
+        float size, Rgba? color = null, TextAlign align = TextAlign.Center)
+    {
+        var label = Text(parent, name, x, y, w, h, size: size, color: color, align: align, text: suffix);
+        var rt = s.Runtime;
+        TranslateScene.AddScript(rt, () => label.Text = TranslateSource.GetTranslation(rt, textId) + suffix);
+        return label;
+    }
+
     public enum ButtonStyle { Ruby, Emerald, Night, Gold }
 
     /// <summary>
