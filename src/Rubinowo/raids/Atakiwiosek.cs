@@ -199,19 +199,8 @@ public sealed class Atakiwiosek : WaveFight
         PayDefeat();
     }
 
-    /// <summary>The saved flag of village <paramref name="n"/> (1 to 5).</summary>
-    public static ref int Flaga(PlayerPrefer p, int n)
-    {
-        switch (n)
-        {
-            case 1: return ref p.wioska1;
-            case 2: return ref p.wioska2;
-            case 3: return ref p.wioska3;
-            case 4: return ref p.wioska4;
-            case 5: return ref p.wioska5;
-            default: throw new ArgumentOutOfRangeException(nameof(n), n, "villages are numbered 1 to 5");
-        }
-    }
+    /// <summary>The saved flag of village <paramref name="n"/> (1 to 5), the same flag the hub's villages board reads.</summary>
+    public static ref int Flaga(PlayerPrefer p, int n) => ref hub.gamemanage.Flaga(p, n);
 
     // ---- labels ----
 
