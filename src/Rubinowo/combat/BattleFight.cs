@@ -46,8 +46,23 @@ public abstract class BattleFight : GameBehaviour
 
     private readonly CachedFloatText _rubyText = new();
 
+    /// <summary>A critical-hit draw below this value is critical (six values, 0 to 5).</summary>
+    public const int CriticalBelow = 6;
+
     /// <summary>How full a bar of <paramref name="current"/> out of <paramref name="max"/> is drawn: 0 to 1, empty for no maximum.</summary>
     internal static float BarShare(int current, int max) => max > 0 ? Math.Clamp((float)current / max, 0f, 1f) : 0f;
+
+    /// <summary>
+    /// The damage of one tap: a critical-hit draw in [0, critical chance), critical below 6, then the
+    /// hero's tap damage with the running potions' boosts.
+    /// </summary>
+    protected int TapStrike(out bool ciosKrytyczny)
+    {
+        var p = PlayerPrefer;
+        int d = Runtime.Random.Range(0, p.szansenakrytykcios);
+        ciosKrytyczny = d < CriticalBelow;
+        return levelone.TapDamage(p.klikniecia, obrazeniaodpotki, p.mnoznikciosukytycznego, mnoznikciosukrytycznegopotka, ciosKrytyczny);
+    }
 
     /// <summary>The process-wide potion state of this fight kind.</summary>
     protected abstract BattlePotionState PotionState { get; }

@@ -34,8 +34,6 @@ public abstract class WaveState
 /// </summary>
 public abstract class WaveFight : BattleFight
 {
-    /// <summary>A critical-hit draw below this value is critical (six values, 0 to 5).</summary>
-    public const int CriticalBelow = 6;
     /// <summary>From this life down the life label turns red, for the rest of the fight.</summary>
     public const int NiskieZycie = 20;
     /// <summary>Seconds the get-ready text shows before the countdown digits.</summary>
@@ -203,11 +201,7 @@ public abstract class WaveFight : BattleFight
     protected void TapHit()
     {
         if (DrinkChosenPotion()) return;
-
-        var p = PlayerPrefer;
-        int d = Runtime.Random.Range(0, p.szansenakrytykcios);
-        bool ciosKrytyczny = d < CriticalBelow;
-        int hp = levelone.TapDamage(p.klikniecia, obrazeniaodpotki, p.mnoznikciosukytycznego, mnoznikciosukrytycznegopotka, ciosKrytyczny);
+        int hp = TapStrike(out bool ciosKrytyczny);
         aktualnezyciezwierzaka -= hp;
         pokazObrazenia.NewText(hp, ciosKrytyczny);
         ShowHitPoints();

@@ -16,8 +16,6 @@ public sealed class levelone : BattleFight
 {
     /// <summary>The last rank with an experience requirement; kills add no experience from here on.</summary>
     public const int MaxRank = 80;
-    /// <summary>A critical-hit draw below this value is critical (six values, 0 to 5).</summary>
-    public const int CriticalBelow = 6;
     /// <summary>The ruby picture among the drop pictures.</summary>
     public const int RubyPicture = 7;
 
@@ -145,10 +143,7 @@ public sealed class levelone : BattleFight
     {
         if (DrinkChosenPotion()) return;
 
-        int d = Runtime.Random.Range(0, PlayerPrefer.szansenakrytykcios);
-        bool ciosKrytyczny = d < CriticalBelow;
-        int hp = TapDamage(PlayerPrefer.klikniecia, obrazeniaodpotki, PlayerPrefer.mnoznikciosukytycznego,
-            mnoznikciosukrytycznegopotka, ciosKrytyczny);
+        int hp = TapStrike(out bool ciosKrytyczny);
         aktualnezyciezwierzaka -= hp;
         pokazObrazenia.NewText(hp, ciosKrytyczny);
         ShowHitPoints();
