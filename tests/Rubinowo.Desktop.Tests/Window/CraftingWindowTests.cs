@@ -24,10 +24,8 @@ public sealed class CraftingWindowTests(ITestOutputHelper output)
         {
             var hero = SavedHero.Prepare("crafting-" + language, Hero(), language);
             var model = hero.Model;
-            using var app = GameApp.Start(hero.Dir);
-            try
+            hero.Play(output, (app, drive) =>
             {
-                var drive = new WindowDriver(app, model);
                 drive.EnterHub();
                 drive.Click("Pokaz_Potki");
                 Shot("open");
@@ -54,18 +52,14 @@ public sealed class CraftingWindowTests(ITestOutputHelper output)
                 Assert.Equal(0, saved.GetInt("pioro", -1));
                 Assert.Equal(3, saved.GetInt("gluty"));
                 Assert.Equal(9, saved.GetInt("wyprudukowanepotki "));
-            }
-            finally
-            {
-                output.WriteLine(app.Output);
-            }
 
-            void Shot(string name)
-            {
-                var path = ScreenshotPath($"crafting-{name}-{language}.png");
-                app.Screenshot(path);
-                Assert.True(GameApp.ColourCount(path) > 200, $"the potion panel ({name}, {language}) looks blank");
-            }
+                void Shot(string name)
+                {
+                    var path = ScreenshotPath($"crafting-{name}-{language}.png");
+                    app.Screenshot(path);
+                    Assert.True(GameApp.ColourCount(path) > 200, $"the potion panel ({name}, {language}) looks blank");
+                }
+            });
         }
     }
 }

@@ -46,9 +46,7 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
         // Plenty of life, so the outcome does not hang on how fast this machine can click.
         var hero = Prepare("dungeon1-win", life: 900);
         var model = hero.Model;
-        using var app = GameApp.Start(hero.Dir);
-        var drive = new WindowDriver(app, model);
-        try
+        hero.Play(output, (app, drive) =>
         {
             drive.EnterHub();
             drive.Click("PokazLochy");
@@ -107,11 +105,7 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
 
             app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
+        });
     }
 
     [WindowFact]
@@ -120,9 +114,7 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
         // 30 life against a strike of 1 a second; the equipment deals nothing, so the first wave never ends.
         var hero = Prepare("dungeon1-loss", life: 30, perSecond: 0f);
         var model = hero.Model;
-        using var app = GameApp.Start(hero.Dir);
-        var drive = new WindowDriver(app, model);
-        try
+        hero.Play(output, (app, drive) =>
         {
             drive.EnterHub();
             drive.Click("PokazLochy");
@@ -151,10 +143,6 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
 
             app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
+        });
     }
 }

@@ -23,10 +23,8 @@ public sealed class EquipmentWindowTests(ITestOutputHelper output)
         {
             var hero = SavedHero.Prepare("equipment-" + language, Hero(), language);
             var model = hero.Model;
-            using var app = GameApp.Start(hero.Dir);
-            try
+            hero.Play(output, (app, drive) =>
             {
-                var drive = new WindowDriver(app, model);
                 drive.EnterHub();
                 drive.Click("PokazEq");
                 drive.Click("slot_helm");
@@ -48,18 +46,14 @@ public sealed class EquipmentWindowTests(ITestOutputHelper output)
                 Assert.Equal(3, saved.GetInt("level_helmu"));
                 Assert.Equal(20, saved.GetInt("czas_potek_helm"));
                 Assert.Equal(500f, saved.GetFloat("ilosc_rubinow"));
-            }
-            finally
-            {
-                output.WriteLine(app.Output);
-            }
 
-            void Shot(string name)
-            {
-                var path = ScreenshotPath($"equipment-{name}-{language}.png");
-                app.Screenshot(path);
-                Assert.True(GameApp.ColourCount(path) > 200, $"the {name} card in {language} looks blank");
-            }
+                void Shot(string name)
+                {
+                    var path = ScreenshotPath($"equipment-{name}-{language}.png");
+                    app.Screenshot(path);
+                    Assert.True(GameApp.ColourCount(path) > 200, $"the {name} card in {language} looks blank");
+                }
+            });
         }
     }
 }

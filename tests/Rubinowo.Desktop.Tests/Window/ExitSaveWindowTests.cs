@@ -13,9 +13,7 @@ public sealed class ExitSaveWindowTests(ITestOutputHelper output)
     {
         var hero = SavedHero.Prepare("exit-save", new PlayerPrefer { NickName = "Bolko", ilosc_rubinow = 10, odebrananagrodapodziekowanie = 1 });
         var model = hero.Model;
-        using var app = GameApp.Start(hero.Dir);
-        var drive = new WindowDriver(app, model);
-        try
+        hero.Play(output, (app, drive) =>
         {
             drive.EnterHub();
             drive.Click("poziomy/level1");
@@ -32,10 +30,6 @@ public sealed class ExitSaveWindowTests(ITestOutputHelper output)
             Assert.True(saved.GetFloat("ilosc_rubinow") > 10, "the rubies of the fight were lost on exit");
             Assert.True(saved.GetInt("ilosc_zabitychpotworkow") > 0, "the kills of the fight were lost on exit");
             Assert.Equal("Bolko", saved.GetString("NickName"));
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
+        });
     }
 }

@@ -23,10 +23,8 @@ public sealed class HubWindowTests(ITestOutputHelper output)
     {
         var hero = Prepare("hub-upgrade", "PL");
         var model = hero.Model;
-        using var app = GameApp.Start(hero.Dir);
-        try
+        hero.Play(output, (app, drive) =>
         {
-            var drive = new WindowDriver(app, model);
             drive.EnterHub();
             app.Screenshot(ScreenshotPath("hub-levels-PL.png"));
             Assert.True(GameApp.ColourCount(ScreenshotPath("hub-levels-PL.png")) > 200, "the level board looks blank");
@@ -48,11 +46,7 @@ public sealed class HubWindowTests(ITestOutputHelper output)
             Assert.Equal(2, saved.GetInt("pukty_do_rozdania"));
             Assert.Equal(model.PlayerPrefer.maxzycia, saved.GetInt("maxzycia"));
             Assert.Equal(2, saved.GetInt("lvl_ulepszenia_obraz_na_sek"));
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
+        });
     }
 
     [WindowFact]
@@ -63,10 +57,8 @@ public sealed class HubWindowTests(ITestOutputHelper output)
             // Not yet thanked: the thank-you card greets the hero first.
             var hero = Prepare("hub-panels-" + language, language, thanked: false);
             var model = hero.Model;
-            using var app = GameApp.Start(hero.Dir);
-            try
+            hero.Play(output, (app, drive) =>
             {
-                var drive = new WindowDriver(app, model);
                 drive.EnterHub();
                 Shot("thanks");
                 drive.Click("ZamknijPodziekowanie");
@@ -84,18 +76,14 @@ public sealed class HubWindowTests(ITestOutputHelper output)
                     Shot(name);
                 }
                 app.TerminateAndWait();
-            }
-            finally
-            {
-                output.WriteLine(app.Output);
-            }
 
-            void Shot(string name)
-            {
-                var path = ScreenshotPath($"hub-{name}-{language}.png");
-                app.Screenshot(path);
-                Assert.True(GameApp.ColourCount(path) > 200, $"the {name} panel in {language} looks blank");
-            }
+                void Shot(string name)
+                {
+                    var path = ScreenshotPath($"hub-{name}-{language}.png");
+                    app.Screenshot(path);
+                    Assert.True(GameApp.ColourCount(path) > 200, $"the {name} panel in {language} looks blank");
+                }
+            });
         }
     }
 
@@ -104,10 +92,8 @@ public sealed class HubWindowTests(ITestOutputHelper output)
     {
         var hero = Prepare("hub-low-rank", "EN", rank: 7);
         var model = hero.Model;
-        using var app = GameApp.Start(hero.Dir);
-        try
+        hero.Play(output, (app, drive) =>
         {
-            var drive = new WindowDriver(app, model);
             drive.EnterHub();
             Assert.True(model.Runtime.CurrentScene!.Find("lvl15")!.IsShown);
             Assert.True(model.Runtime.CurrentScene!.Find("lvl25")!.IsShown);
@@ -117,10 +103,6 @@ public sealed class HubWindowTests(ITestOutputHelper output)
             app.Screenshot(shot);
             Assert.True(GameApp.ColourCount(shot) > 200, "the level board looks blank");
             app.TerminateAndWait();
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
+        });
     }
 }

@@ -18,9 +18,7 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
         model.Run(0.1f);
 
         var dir = GameApp.NewDataDir("level1");
-        using var app = GameApp.Start(dir);
-        var drive = new WindowDriver(app, model);
-        try
+        WindowDriver.Play(dir, model, output, (app, drive) =>
         {
             drive.CreateHero("Rubin");
             if (model.Runtime.CurrentScene!.Find("ZamknijPodziekowanie") is { IsShown: true }) drive.Click("ZamknijPodziekowanie");
@@ -60,12 +58,7 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
 
             app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
-
+        });
     }
 
     [WindowFact]
@@ -79,9 +72,7 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
             szansenakrytykcios = 6, klikniecia = 40,
         }, "EN");
         var model = hero.Model;
-        using var app = GameApp.Start(hero.Dir);
-        var drive = new WindowDriver(app, model);
-        try
+        hero.Play(output, (app, drive) =>
         {
             drive.EnterHub();
             drive.Click("poziomy/level10");
@@ -103,11 +94,6 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
 
             app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
-
+        });
     }
 }

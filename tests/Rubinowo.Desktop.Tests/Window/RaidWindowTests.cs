@@ -40,9 +40,7 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
     {
         var hero = Prepared("raid-win", 225, "EN");
         var model = hero.Model;
-        using var app = GameApp.Start(hero.Dir);
-        var drive = new WindowDriver(app, model);
-        try
+        hero.Play(output, (app, drive) =>
         {
             StartRaid(drive, "raid");
             Thread.Sleep(400);
@@ -82,11 +80,7 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
 
             app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
+        });
     }
 
     [WindowFact]
@@ -94,9 +88,7 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
     {
         var hero = Prepared("raid-lose", 4, "PL");
         var model = hero.Model;
-        using var app = GameApp.Start(hero.Dir);
-        var drive = new WindowDriver(app, model);
-        try
+        hero.Play(output, (app, drive) =>
         {
             StartRaid(drive, "raid-lose");
             drive.Wait(5.5f);
@@ -110,10 +102,6 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
             Assert.Equal(0, saved.wioska1);
 
             app.TerminateAndWait();
-        }
-        finally
-        {
-            output.WriteLine(app.Output);
-        }
+        });
     }
 }

@@ -1,5 +1,6 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
+using Xunit.Abstractions;
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -47,6 +48,9 @@ public sealed class SavedHero
         prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
         if (language is not null) prefs.SetString(PlayerKeys.TranslateNow, language);
     }
+
+    /// <summary>Starts the game on this hero's folder and drives it beside the copy (see <see cref="WindowDriver.Play"/>).</summary>
+    public void Play(ITestOutputHelper output, Action<GameApp, WindowDriver> test) => WindowDriver.Play(Dir, Model, output, test);
 
     /// <summary>The save file as it is now, key by key.</summary>
     public FilePrefs SaveFile() => FilePrefs.Open(Dir, new MemoryLog());

@@ -23,10 +23,8 @@ public sealed class VillagesWindowTests(ITestOutputHelper output)
         {
             var hero = SavedHero.Prepare("villages-" + language, Hero(), language);
             var model = hero.Model;
-            using var app = GameApp.Start(hero.Dir);
-            try
+            hero.Play(output, (app, drive) =>
             {
-                var drive = new WindowDriver(app, model);
                 drive.EnterHub();
                 drive.Click("PokazNajazdy");
                 Shot("villages-board");
@@ -56,18 +54,14 @@ public sealed class VillagesWindowTests(ITestOutputHelper output)
                 Assert.Equal(1, saved.GetInt("jablko"));
                 Assert.Equal(1, saved.GetInt("butelka_wody"));
                 Assert.Equal(10f, saved.GetFloat("ilosc_rubinow"));
-            }
-            finally
-            {
-                output.WriteLine(app.Output);
-            }
 
-            void Shot(string name)
-            {
-                var path = ScreenshotPath($"{name}-{language}.png");
-                app.Screenshot(path);
-                Assert.True(GameApp.ColourCount(path) > 200, $"the {name} screen in {language} looks blank");
-            }
+                void Shot(string name)
+                {
+                    var path = ScreenshotPath($"{name}-{language}.png");
+                    app.Screenshot(path);
+                    Assert.True(GameApp.ColourCount(path) > 200, $"the {name} screen in {language} looks blank");
+                }
+            });
         }
     }
 }

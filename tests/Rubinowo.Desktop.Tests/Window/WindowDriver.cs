@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace Rubinowo.Desktop.Tests.Window;
 
 /// <summary>
@@ -9,6 +11,23 @@ public sealed class WindowDriver(GameApp app, GameProcess model)
 {
     public GameApp App => app;
     public GameProcess Model => model;
+
+    /// <summary>
+    /// Starts the game in a window on the data folder and runs the test with a driver beside the copy;
+    /// the game's output goes to the test log whatever the test does, and the game is ended at the last.
+    /// </summary>
+    public static void Play(string dataDir, GameProcess model, ITestOutputHelper output, Action<GameApp, WindowDriver> test)
+    {
+        using var app = GameApp.Start(dataDir);
+        try
+        {
+            test(app, new WindowDriver(app, model));
+        }
+        finally
+        {
+            output.WriteLine(app.Output);
+        }
+    }
 
     /// <summary>Clicks the centre of the shown node at the path, in the window and in the copy.</summary>
     public void Click(string path, int settleMs = 500)
