@@ -24,6 +24,17 @@ public class BattlePotionTests
         f.TapMonster();
     }
 
+    /// <summary>The first press on potion <paramref name="n"/>'s button only clears the choice; the second chooses it again.</summary>
+    private static void AssertFirstPressClearsSecondChooses(LevelFixture f, int n)
+    {
+        f.Tap($"potki/potka{n}");
+        Assert.Equal(0, f.Fight.funkcja);
+        Assert.False(f.Shown($"potki/ramkapotka{n}"));
+        f.Tap($"potki/potka{n}");
+        Assert.Equal(n, f.Fight.funkcja);
+        Assert.True(f.Shown($"potki/ramkapotka{n}"));
+    }
+
     [Fact]
     public void The_countdown_reads_40_twice_then_39_down_to_1_and_the_potion_ends_after_about_41_seconds()
     {
@@ -92,12 +103,7 @@ public class BattlePotionTests
         Assert.Equal(3, f.Fight.mnoznikexpa);
 
         // Potion 2's toggle is still 1: the first press only clears the choice.
-        f.Tap("potki/potka2");
-        Assert.Equal(0, f.Fight.funkcja);
-        Assert.False(f.Shown("potki/ramkapotka2"));
-        f.Tap("potki/potka2");
-        Assert.Equal(2, f.Fight.funkcja);
-        Assert.True(f.Shown("potki/ramkapotka2"));
+        AssertFirstPressClearsSecondChooses(f, 2);
     }
 
     [Fact]
@@ -109,12 +115,7 @@ public class BattlePotionTests
         Assert.True(f.Shown("potki/potka3"));
         Assert.Equal(1, f.Fight.potkawybra3);
 
-        f.Tap("potki/potka3");
-        Assert.Equal(0, f.Fight.funkcja);
-        Assert.False(f.Shown("potki/ramkapotka3"));
-        f.Tap("potki/potka3");
-        Assert.Equal(3, f.Fight.funkcja);
-        Assert.True(f.Shown("potki/ramkapotka3"));
+        AssertFirstPressClearsSecondChooses(f, 3);
     }
 
     [Fact]

@@ -132,13 +132,11 @@ public class EquipmentPanelTests
     {
         var g = EquipmentFixture.Enter();
         g.Open("siekiera");
-        g.Runtime.Input.Back();
-        g.Runtime.Frame(1f / 60f);
+        g.PressBack();
         Assert.False(g.Shown("Statystkisiekiera"));
         Assert.True(g.Shown("ekwipunek"));
 
-        g.Runtime.Input.Back();
-        g.Runtime.Frame(1f / 60f);
+        g.PressBack();
         Assert.False(g.Shown("ekwipunek"));
         Assert.True(g.Shown("poziomy"));
     }

@@ -59,12 +59,10 @@ public class StatHelpTests
         var g = EquipmentFixture.Enter();
         g.Open("helm");
         g.Press("Statystkihelm/stat3/pomoc");
-        g.Runtime.Input.Back();
-        g.Runtime.Frame(1f / 60f);
+        g.PressBack();
         Assert.False(g.Shown("info_zbroja"));
         Assert.True(g.Shown("Statystkihelm"));
-        g.Runtime.Input.Back();
-        g.Runtime.Frame(1f / 60f);
+        g.PressBack();
         Assert.False(g.Shown("Statystkihelm"));
         Assert.True(g.Shown("ekwipunek"));
     }

@@ -43,5 +43,12 @@ internal static class HubFixture
         game.Tap(path);
     }
 
+    /// <summary>Presses the back key (Esc) and runs one frame.</summary>
+    public static void PressBack(this GameProcess game)
+    {
+        game.Runtime.Input.Back();
+        game.Runtime.Frame(1f / 60f);
+    }
+
     public static readonly Rgba Cleared = new(0.6f, 1f, 0.6f, 1f);
 }
