@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using Rubinowo.Engine;
 using Rubinowo.state;
-using Xunit.Abstractions;
 using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;

@@ -1,6 +1,4 @@
-using Rubinowo.Engine;
 using Rubinowo.state;
-using Xunit.Abstractions;
 
 namespace Rubinowo.Desktop.Tests.Window;
 

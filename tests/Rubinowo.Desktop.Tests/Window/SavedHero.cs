@@ -1,6 +1,5 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
-using Xunit.Abstractions;
 
 namespace Rubinowo.Desktop.Tests.Window;
 

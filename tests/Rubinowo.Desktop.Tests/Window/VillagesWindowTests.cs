@@ -1,6 +1,4 @@
-using Rubinowo.Engine;
 using Rubinowo.state;
-using Xunit.Abstractions;
 using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;

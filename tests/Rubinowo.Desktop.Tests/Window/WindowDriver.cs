@@ -1,5 +1,3 @@
-using Xunit.Abstractions;
-
 namespace Rubinowo.Desktop.Tests.Window;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Rubinowo.Engine;
-using Xunit.Abstractions;
 using static Rubinowo.Desktop.Tests.Window.GameApp;
 
 namespace Rubinowo.Desktop.Tests.Window;
@@ -63,9 +62,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         model.Run(0.1f);
 
         var dir = GameApp.NewDataDir("newplayer");
-        using var app = GameApp.Start(dir);
-        var drive = new WindowDriver(app, model);
-        try
+        WindowDriver.Play(dir, model, output, (app, drive) =>
         {
             Thread.Sleep(1000);
             drive.Click("menu/graj");
@@ -93,11 +90,6 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.Equal(1, store.GetInt("numer_postaci"));
             Assert.Equal(nick, store.GetString("NickName"));
             Assert.NotEqual("", store.GetString("TranslateNow"));
-        }
-        finally
-        {
-            Report(app);
-        }
-
+        });
     }
 }
