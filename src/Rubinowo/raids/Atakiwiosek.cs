@@ -166,7 +166,8 @@ public sealed class Atakiwiosek : WaveFight
     /// </summary>
     public void Ukoncznajazd()
     {
-        if (Zakonczony) return;
+        // Pays only for a raid that was won, once, even if reached other than through the victory card.
+        if (Zakonczony || Wynik != Koniec.Wygrana) return;
         Zakonczony = true;
         AdsControl.GetAds(Runtime).ActionAds(_wygrana ??= Wygrana);
     }
@@ -195,7 +196,7 @@ public sealed class Atakiwiosek : WaveFight
     /// <summary>The defeat button: takes a life, resets the waves and goes back to the hub through the ad gate.</summary>
     public void Ukonczprzegranynajazd()
     {
-        if (Zakonczony) return;
+        if (Zakonczony || Wynik != Koniec.Przegrana) return;
         PayDefeat();
     }
 

@@ -85,6 +85,19 @@ public class RaidEndTests
     }
 
     [Fact]
+    public void The_end_operations_do_nothing_while_the_raid_is_undecided()
+    {
+        var f = RaidFixture.Open(1);
+        int lives = f.P.zycia_gracza;
+        float rubies = f.P.ilosc_rubinow;
+        f.Fight.Ukoncznajazd();
+        f.Fight.Ukonczprzegranynajazd();
+        f.Rt.Frame(Step);
+        Assert.Equal((0, lives, rubies), (f.P.wioska1, f.P.zycia_gracza, f.P.ilosc_rubinow));
+        Assert.Equal("wioska1", f.Rt.CurrentScene!.Name);
+    }
+
+    [Fact]
     public void Victory_pays_once_when_the_advertisement_ends_even_if_the_button_is_pressed_again_meanwhile()
     {
         var (f, sdk, ad) = WithAdDue(1);
