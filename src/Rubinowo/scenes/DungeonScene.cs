@@ -3,6 +3,7 @@ using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 
 namespace Rubinowo.scenes;
@@ -81,6 +82,7 @@ public static class DungeonScene
 
         s.Add(card, "wczytywanie");
         s.Add(fight, "lochy");
+        s.Add(new time(), "time");
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.raids;
+using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 
 namespace Rubinowo.scenes;
@@ -75,6 +76,7 @@ public static class RaidScene
 
         s.Add(card, "wczytywaniewiosek");
         s.Add(fight, "Atakiwiosek");
+        s.Add(new time(), "time");
     }
 
     private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

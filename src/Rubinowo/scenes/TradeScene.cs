@@ -84,6 +84,7 @@ public static class TradeScene
 
         Button(root, "Wroc", 40, 626, 240, 72, c.Wroc, TradeData.Teksty.Wroc, ButtonStyle.Night, "icon/back", 28);
         s.Add(c, "handel" + Num(village));
+        s.Add(new time(), "time");
     }
 
     /// <summary>
