@@ -54,11 +54,13 @@ public class PlayClockTests
             var stored = new PlayerPrefer { sekundy = seconds, minuty = minutes, godziny = hours, odebrananagrodapodziekowanie = 1 };
             PlayerKeys.WriteAll(stored, prefs);
             prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
-            g = GameProcess.Create(prefs).Start();
+            var log = new MemoryLog();
+            g = GameProcess.Create(prefs, log).Start();
             g.Run(0.1f);
             g.Tap("menu/graj");
             g.Run(loading.Seconds + 0.05f);
             Assert.Equal("game", g.SceneName());
+            Assert.True(log.Contains("play time", LogLevel.Warning));
         }
         else
         {
