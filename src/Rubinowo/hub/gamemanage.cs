@@ -58,6 +58,8 @@ public sealed partial class gamemanage : GameBehaviour
 
     // Shop
     public Picture darmowe1 = null!, darmowe2 = null!;
+    /// <summary>Optional marks on the two free-reward cards, shown while the reward waits to be paid.</summary>
+    public Node? pendingMark1, pendingMark2;
 
     /// <summary>The ten ingredient descriptions of the crafting panel, filled from the language.</summary>
     public string[] skladnikitekst = new string[10];
@@ -328,23 +330,41 @@ public sealed partial class gamemanage : GameBehaviour
         if (PlayerPrefer.darmowe_rubiny2 == 1) darmowe2.Color = Rgba.Dimmed;
     }
 
-    public void Darmowe_rubiny_1()
+    /// <summary>The tint of a free-reward card whose reward is waiting: lighter than the dimmed look of a claimed one.</summary>
+    public static readonly Rgba Pending = new(0.7f, 0.7f, 0.7f, 1f);
+
+    public void Darmowe_rubiny_1() => ClaimFreeRubies(1, Game.Settings.MakersChannelUrl);
+    public void Darmowe_rubiny_2() => ClaimFreeRubies(2, Game.Settings.StorePageUrl);
+
+    // Which free reward is waiting for its two seconds. The wait belongs to this hub: leaving the
+    // scene ends it unpaid, and the next hub starts with nothing pending.
+    private bool _pending1, _pending2;
+
+    /// <summary>True while free reward <paramref name="offer"/> waits to be paid; a click then does nothing.</summary>
+    public bool FreeRubiesPending(int offer) => offer == 1 ? _pending1 : _pending2;
+
+    private void ClaimFreeRubies(int offer, string page)
     {
-        if (PlayerPrefer.darmowe_rubiny1 != 0) return;
-        OpenPage(Game.Settings.MakersChannelUrl);
-        StartRoutine(FreeRubiesAfterVisit(1));
+        int claimed = offer == 1 ? PlayerPrefer.darmowe_rubiny1 : PlayerPrefer.darmowe_rubiny2;
+        if (claimed != 0 || FreeRubiesPending(offer)) return;
+        SetPending(offer, true);
+        OpenPage(page);
+        StartRoutine(FreeRubiesAfterVisit(offer));
     }
 
-    public void Darmowe_rubiny_2()
+    /// <summary>Marks a free reward as waiting or not, on the card too: a lighter tint and the waiting mark.</summary>
+    private void SetPending(int offer, bool pending)
     {
-        if (PlayerPrefer.darmowe_rubiny2 != 0) return;
-        OpenPage(Game.Settings.StorePageUrl);
-        StartRoutine(FreeRubiesAfterVisit(2));
+        if (offer == 1) _pending1 = pending;
+        else _pending2 = pending;
+        (offer == 1 ? darmowe1 : darmowe2).Color = pending ? Pending : Rgba.White;
+        if ((offer == 1 ? pendingMark1 : pendingMark2) is { } mark) mark.Visible = pending;
     }
 
     private System.Collections.IEnumerator FreeRubiesAfterVisit(int offer)
     {
         yield return Wait.Seconds(FreeRubiesDelay);
+        SetPending(offer, false);
         PlayerPrefer.ilosc_rubinow += FreeRubies;
         if (offer == 1) PlayerPrefer.darmowe_rubiny1 = 1;
         else PlayerPrefer.darmowe_rubiny2 = 1;

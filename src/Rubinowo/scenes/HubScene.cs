@@ -414,6 +414,8 @@ public static partial class HubScene
         }
         g.darmowe1 = Offer(panel, "Darmowe_rubiny_1", 24, 118, g.Darmowe_rubiny_1, "icon/ruby", 1, "+500", Teksty.ObejrzyjKanal, free: true);
         g.darmowe2 = Offer(panel, "Darmowe_rubiny_2", 24, 278, g.Darmowe_rubiny_2, "icon/star", 1, "+500", Teksty.OcenGre, free: true);
+        g.pendingMark1 = PendingMark(g.darmowe1.Parent!);
+        g.pendingMark2 = PendingMark(g.darmowe2.Parent!);
         var note = Frame(panel, "uwaga", 24, 438, 320, 148, GoldDark);
         Icon(note, "ikona", "icon/check", 16, 50, 48);
         Text(note, "tekst", 76, 0, 230, 148, Teksty.DarmoweRazOpis, 20, Parchment, TextAlign.Start).Wrap = true;
@@ -423,6 +425,18 @@ public static partial class HubScene
         Offer(panel, "Kup_zycia_1", 712, 118, g.Kup_zycia_1, "icon/heart", 1, "+5", Teksty.KilkaSerc);
         Offer(panel, "Kup_zycia_2", 712, 278, g.Kup_zycia_2, "icon/heart", 2, "+10", Teksty.GarscSerc);
         Offer(panel, "Kup_zycia_3", 712, 438, g.Kup_zycia_3, "icon/heart", 3, "+15", Teksty.SkrzyniaSerc);
+    }
+
+    /// <summary>The mark a free card shows while its reward waits: a clock in a dark disc on the card's corner.</summary>
+    private static Panel PendingMark(Node card)
+    {
+        var mark = card.Add(new Panel("pending")
+        {
+            Position = new Vec2(card.Width - 58, 10), Size = new Vec2(48, 48), Color = Night.WithAlpha(0.85f),
+            CornerRadius = 24, BorderColor = Gold, BorderWidth = 2, Visible = false,
+        });
+        Icon(mark, "ikona", "icon/clock", 6, 6, 36);
+        return mark;
     }
 
     /// <summary>A shop tile: its picture (the one that dims once a free offer is taken), the amount and a caption.</summary>
