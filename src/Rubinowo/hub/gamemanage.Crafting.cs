@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rubinowo.Engine;
+using Rubinowo.frontend;
 using Rubinowo.localisation;
 
 namespace Rubinowo.hub;
@@ -7,7 +8,7 @@ namespace Rubinowo.hub;
 /// <summary>
 /// The potion panel: three recipes, each one bottle of water and two more ingredients for one potion.
 /// The panel shows the stock of every ingredient and potion, dims a recipe that lacks an ingredient
-/// and marks the missing ingredient in red; ten info buttons open a card about an item.
+/// and marks the missing ingredient in red, afresh at every opening; ten info buttons open a card about an item.
 /// </summary>
 public sealed partial class gamemanage
 {
@@ -59,14 +60,14 @@ public sealed partial class gamemanage
         zlote_pioro.Text = Count(p.zlote_pioro);
         potka3.Text = Count(p.mikstura_obrazen);
 
-        // A recipe with an ingredient missing is dimmed and its missing ingredients turn red. Nothing
-        // here sets a colour back: that happens when the hub is opened again.
-        if (MarkMissing(createpotion1, p.butelka_wody, butelka_wody1, p.roslinka, roslinka, p.proszek_niebieski, proszek)) pomoc1 = 0;
-        if (MarkMissing(createpotion2, p.butelka_wody, butelka_wody2, p.pioro, pioro, p.gluty, gluty)) pomoc2 = 0;
-        if (MarkMissing(createpotion3, p.butelka_wody, butelka_wody3, p.patyk, patyk, p.zlote_pioro, zlote_pioro)) pomoc3 = 0;
-        if (InStock(p.butelka_wody, p.patyk, p.zlote_pioro)) pomoc3 = 1;
-        if (InStock(p.butelka_wody, p.pioro, p.gluty)) pomoc2 = 1;
-        if (InStock(p.butelka_wody, p.roslinka, p.proszek_niebieski)) pomoc1 = 1;
+        // Each hint follows its own condition at every refresh: a recipe that lacks an ingredient is
+        // dimmed and each missing ingredient is red, and both turn back once the stock is there.
+        ShowRecipe(0, p.butelka_wody, p.roslinka, p.proszek_niebieski);
+        ShowRecipe(1, p.butelka_wody, p.pioro, p.gluty);
+        ShowRecipe(2, p.butelka_wody, p.patyk, p.zlote_pioro);
+        pomoc1 = InStock(p.butelka_wody, p.roslinka, p.proszek_niebieski) ? 1 : 0;
+        pomoc2 = InStock(p.butelka_wody, p.pioro, p.gluty) ? 1 : 0;
+        pomoc3 = InStock(p.butelka_wody, p.patyk, p.zlote_pioro) ? 1 : 0;
 
         Save();
     }
@@ -144,15 +145,26 @@ public sealed partial class gamemanage
     /// </summary>
     private static bool InStock(int a, int b, int c) => a > 0 && b > 0 && c > 0;
 
-    /// <summary>Dims the craft picture and reddens each missing ingredient's label; true when something was missing.</summary>
-    private static bool MarkMissing(Picture craft, int a, Label la, int b, Label lb, int c, Label lc)
+    // The hints of the three recipes, made at the first refresh from the colours the scene gave:
+    // the craft pictures, then each row's three ingredient labels.
+    private Hint[]? _recipeHints;
+
+    private Hint[] RecipeHints => _recipeHints ??= new[]
     {
-        if (InStock(a, b, c)) return false;
-        craft.Color = Rgba.Dimmed;
-        if (a <= 0) la.Color = Rgba.Red;
-        if (b <= 0) lb.Color = Rgba.Red;
-        if (c <= 0) lc.Color = Rgba.Red;
-        return true;
+        new Hint(createpotion1, Rgba.Dimmed), new Hint(createpotion2, Rgba.Dimmed), new Hint(createpotion3, Rgba.Dimmed),
+        new Hint(butelka_wody1, Rgba.Red), new Hint(roslinka, Rgba.Red), new Hint(proszek, Rgba.Red),
+        new Hint(butelka_wody2, Rgba.Red), new Hint(pioro, Rgba.Red), new Hint(gluty, Rgba.Red),
+        new Hint(butelka_wody3, Rgba.Red), new Hint(patyk, Rgba.Red), new Hint(zlote_pioro, Rgba.Red),
+    };
+
+    /// <summary>Dims recipe <paramref name="row"/> (0 to 2) unless every ingredient is in stock, and reddens each missing one.</summary>
+    private void ShowRecipe(int row, int a, int b, int c)
+    {
+        var hints = RecipeHints;
+        hints[row].Show(!InStock(a, b, c));
+        hints[3 + 3 * row].Show(a <= 0);
+        hints[4 + 3 * row].Show(b <= 0);
+        hints[5 + 3 * row].Show(c <= 0);
     }
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
