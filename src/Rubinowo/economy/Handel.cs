@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.hub;
@@ -50,9 +49,9 @@ public abstract class Handel : GameBehaviour
     public void Odswierzenie()
     {
         var p = PlayerPrefer;
-        rubiny.Text = FloatText.Format(p.ilosc_rubinow);
-        LicznikTowaru.Text = Towar.ToString(CultureInfo.InvariantCulture);
-        LicznikPrzedmiotu.Text = Przedmiot.ToString(CultureInfo.InvariantCulture);
+        rubiny.Text = NumberText.Format(p.ilosc_rubinow);
+        LicznikTowaru.Text = NumberText.Format(Towar);
+        LicznikPrzedmiotu.Text = NumberText.Format(Przedmiot);
         var hints = Hints;
         hints[0].Show(Towar <= 0);
         hints[1].Show(Towar <= 0);

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.state;
 
 namespace Rubinowo.hub;
 
@@ -47,18 +47,18 @@ public sealed partial class gamemanage
         lochy.Hide();
 
         var p = PlayerPrefer;
-        butelka_wody1.Text = Count(p.butelka_wody);
-        roslinka.Text = Count(p.roslinka);
-        proszek.Text = Count(p.proszek_niebieski);
-        potka1.Text = Count(p.mikstura_expa);
-        butelka_wody2.Text = Count(p.butelka_wody);
-        pioro.Text = Count(p.pioro);
-        gluty.Text = Count(p.gluty);
-        potka2.Text = Count(p.mikstura_ciosu_krytycznego);
-        butelka_wody3.Text = Count(p.butelka_wody);
-        patyk.Text = Count(p.patyk);
-        zlote_pioro.Text = Count(p.zlote_pioro);
-        potka3.Text = Count(p.mikstura_obrazen);
+        butelka_wody1.Text = NumberText.Format(p.butelka_wody);
+        roslinka.Text = NumberText.Format(p.roslinka);
+        proszek.Text = NumberText.Format(p.proszek_niebieski);
+        potka1.Text = NumberText.Format(p.mikstura_expa);
+        butelka_wody2.Text = NumberText.Format(p.butelka_wody);
+        pioro.Text = NumberText.Format(p.pioro);
+        gluty.Text = NumberText.Format(p.gluty);
+        potka2.Text = NumberText.Format(p.mikstura_ciosu_krytycznego);
+        butelka_wody3.Text = NumberText.Format(p.butelka_wody);
+        patyk.Text = NumberText.Format(p.patyk);
+        zlote_pioro.Text = NumberText.Format(p.zlote_pioro);
+        potka3.Text = NumberText.Format(p.mikstura_obrazen);
 
         // Each hint follows its own condition at every refresh: a recipe that lacks an ingredient is
         // dimmed and each missing ingredient is red, and both turn back once the stock is there.
@@ -167,5 +167,4 @@ public sealed partial class gamemanage
         hints[5 + 3 * row].Show(c <= 0);
     }
 
-    private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

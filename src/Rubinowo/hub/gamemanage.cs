@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rubinowo.ads;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
@@ -96,7 +95,7 @@ public sealed partial class gamemanage : GameBehaviour
 
         DimLockedLevels();
         rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
-        rangtext.Text = PlayerPrefer.ranga_gracza.ToString(CultureInfo.InvariantCulture);
+        rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
         ShowBadge();
         ShowRankNotices();
     }
@@ -189,9 +188,9 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>"experience / requirement"; past the last rank there is no requirement, shown as "MAX".</summary>
     public static string ExperienceText(int experience, int rank, int[] table)
     {
-        string have = experience.ToString(CultureInfo.InvariantCulture);
+        string have = NumberText.Format(experience);
         return rank >= 1 && rank <= table.Length
-            ? have + " / " + table[rank - 1].ToString(CultureInfo.InvariantCulture)
+            ? have + " / " + NumberText.Format(table[rank - 1])
             : have + " / MAX";
     }
 
@@ -242,12 +241,12 @@ public sealed partial class gamemanage : GameBehaviour
         SetUpgradeText(1, p.lvl_ulepszenia_obraz);
         SetUpgradeText(2, p.lvl_ulepszenia_zycia);
         SetUpgradeText(3, p.lvl_ulepszenia_czasu);
-        if (punkty != null) punkty.Text = p.pukty_do_rozdania.ToString(CultureInfo.InvariantCulture);
+        if (punkty != null) punkty.Text = NumberText.Format(p.pukty_do_rozdania);
     }
 
     private void SetUpgradeText(int i, int level)
     {
-        if (ulepszeniaText[i] is { } label) label.Text = level.ToString(CultureInfo.InvariantCulture) + " / 5";
+        if (ulepszeniaText[i] is { } label) label.Text = NumberText.Format(level) + " / 5";
     }
 
     // ---- Level and dungeon boards ----
@@ -314,11 +313,11 @@ public sealed partial class gamemanage : GameBehaviour
     {
         Panels(false, false, false, true, false, false, false, false, false);
         var p = PlayerPrefer;
-        if (p.godziny == 0) czas.Text = p.minuty.ToString(CultureInfo.InvariantCulture) + " min";
+        if (p.godziny == 0) czas.Text = NumberText.Format(p.minuty) + " min";
         else if (p.godziny > 0)
-            czas.Text = p.godziny.ToString(CultureInfo.InvariantCulture) + "h " + p.minuty.ToString(CultureInfo.InvariantCulture) + " min";
-        wyprudukowanepotki.Text = p.wyprudukowanepotki.ToString(CultureInfo.InvariantCulture);
-        zabitepotworki.Text = p.ilosc_zabitychpotworkow.ToString(CultureInfo.InvariantCulture);
+            czas.Text = NumberText.Format(p.godziny) + "h " + NumberText.Format(p.minuty) + " min";
+        wyprudukowanepotki.Text = NumberText.Format(p.wyprudukowanepotki);
+        zabitepotworki.Text = NumberText.Format(p.ilosc_zabitychpotworkow);
     }
 
     // ---- Shop and free rubies ----

@@ -57,14 +57,14 @@ public class TradeTests
         var g = Visit(m.Village, p => { SetStock(p, m.Good, 2); SetStock(p, m.Item, 1); p.ilosc_rubinow = m.Price; });
         Assert.Equal("2", g.Text(m.GoodLabel));
         Assert.Equal("1", g.Text(m.ItemLabel));
-        Assert.Equal(FloatText.Format(m.Price), g.Text("rubiny"));
-        Assert.Equal(FloatText.Format(m.Price), g.Text("rubinykoszt"));
+        Assert.Equal(NumberText.Format(m.Price), g.Text("rubiny"));
+        Assert.Equal(NumberText.Format(m.Price), g.Text("rubinykoszt"));
 
         g.Press("trade1");
         Assert.Equal(1, Stock(g, m.Good));
         Assert.Equal(m.Price + m.Paid, g.PlayerPrefer.ilosc_rubinow);
         Assert.Equal("1", g.Text(m.GoodLabel));
-        Assert.Equal(FloatText.Format(m.Price + m.Paid), g.Text("rubiny"));
+        Assert.Equal(NumberText.Format(m.Price + m.Paid), g.Text("rubiny"));
 
         g.Press("trade2");
         Assert.Equal(2, Stock(g, m.Item));
