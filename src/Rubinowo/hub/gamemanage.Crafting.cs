@@ -46,25 +46,13 @@ public sealed partial class gamemanage
         sklep.Hide();
         lochy.Hide();
 
+        // Each row's counts, then its hints, each from its own condition at every refresh: a recipe that
+        // lacks an ingredient is dimmed and each missing ingredient is red, and both turn back once the
+        // stock is there.
         var p = PlayerPrefer;
-        butelka_wody1.Text = NumberText.Format(p.butelka_wody);
-        roslinka.Text = NumberText.Format(p.roslinka);
-        proszek.Text = NumberText.Format(p.proszek_niebieski);
-        potka1.Text = NumberText.Format(p.mikstura_expa);
-        butelka_wody2.Text = NumberText.Format(p.butelka_wody);
-        pioro.Text = NumberText.Format(p.pioro);
-        gluty.Text = NumberText.Format(p.gluty);
-        potka2.Text = NumberText.Format(p.mikstura_ciosu_krytycznego);
-        butelka_wody3.Text = NumberText.Format(p.butelka_wody);
-        patyk.Text = NumberText.Format(p.patyk);
-        zlote_pioro.Text = NumberText.Format(p.zlote_pioro);
-        potka3.Text = NumberText.Format(p.mikstura_obrazen);
-
-        // Each hint follows its own condition at every refresh: a recipe that lacks an ingredient is
-        // dimmed and each missing ingredient is red, and both turn back once the stock is there.
-        ShowRecipe(0, p.butelka_wody, p.roslinka, p.proszek_niebieski);
-        ShowRecipe(1, p.butelka_wody, p.pioro, p.gluty);
-        ShowRecipe(2, p.butelka_wody, p.patyk, p.zlote_pioro);
+        ShowRecipe(0, p.butelka_wody, p.roslinka, p.proszek_niebieski, p.mikstura_expa);
+        ShowRecipe(1, p.butelka_wody, p.pioro, p.gluty, p.mikstura_ciosu_krytycznego);
+        ShowRecipe(2, p.butelka_wody, p.patyk, p.zlote_pioro, p.mikstura_obrazen);
         pomoc1 = InStock(p.butelka_wody, p.roslinka, p.proszek_niebieski) ? 1 : 0;
         pomoc2 = InStock(p.butelka_wody, p.pioro, p.gluty) ? 1 : 0;
         pomoc3 = InStock(p.butelka_wody, p.patyk, p.zlote_pioro) ? 1 : 0;
@@ -145,26 +133,37 @@ public sealed partial class gamemanage
     /// </summary>
     private static bool InStock(int a, int b, int c) => a > 0 && b > 0 && c > 0;
 
-    // The hints of the three recipes, made at the first refresh from the colours the scene gave:
-    // the craft pictures, then each row's three ingredient labels.
-    private Hint[]? _recipeHints;
+    // Each recipe's row: its three ingredient labels and its potion's label, and the hints of the
+    // craft picture and the three ingredients, made at the first refresh from the colours the scene gave.
+    private Label[][]? _recipeRows;
+    private Hint[][]? _recipeHints;
 
-    private Hint[] RecipeHints => _recipeHints ??= new[]
+    /// <summary>
+    /// Writes recipe <paramref name="row"/>'s (0 to 2) counts, dims its craft picture unless every
+    /// ingredient is in stock, and reddens each missing ingredient.
+    /// </summary>
+    private void ShowRecipe(int row, int a, int b, int c, int potion)
     {
-        new Hint(createpotion1, Rgba.Dimmed), new Hint(createpotion2, Rgba.Dimmed), new Hint(createpotion3, Rgba.Dimmed),
-        new Hint(butelka_wody1, Rgba.Red), new Hint(roslinka, Rgba.Red), new Hint(proszek, Rgba.Red),
-        new Hint(butelka_wody2, Rgba.Red), new Hint(pioro, Rgba.Red), new Hint(gluty, Rgba.Red),
-        new Hint(butelka_wody3, Rgba.Red), new Hint(patyk, Rgba.Red), new Hint(zlote_pioro, Rgba.Red),
-    };
-
-    /// <summary>Dims recipe <paramref name="row"/> (0 to 2) unless every ingredient is in stock, and reddens each missing one.</summary>
-    private void ShowRecipe(int row, int a, int b, int c)
-    {
-        var hints = RecipeHints;
-        hints[row].Show(!InStock(a, b, c));
-        hints[3 + 3 * row].Show(a <= 0);
-        hints[4 + 3 * row].Show(b <= 0);
-        hints[5 + 3 * row].Show(c <= 0);
+        var labels = (_recipeRows ??= new[]
+        {
+            new[] { butelka_wody1, roslinka, proszek, potka1 },
+            new[] { butelka_wody2, pioro, gluty, potka2 },
+            new[] { butelka_wody3, patyk, zlote_pioro, potka3 },
+        })[row];
+        var hints = (_recipeHints ??= new[]
+        {
+            RowHints(createpotion1, _recipeRows[0]), RowHints(createpotion2, _recipeRows[1]), RowHints(createpotion3, _recipeRows[2]),
+        })[row];
+        labels[0].Text = NumberText.Format(a);
+        labels[1].Text = NumberText.Format(b);
+        labels[2].Text = NumberText.Format(c);
+        labels[3].Text = NumberText.Format(potion);
+        hints[0].Show(!InStock(a, b, c));
+        hints[1].Show(a <= 0);
+        hints[2].Show(b <= 0);
+        hints[3].Show(c <= 0);
     }
 
+    private static Hint[] RowHints(Picture craft, Label[] labels) =>
+        new[] { new Hint(craft, Rgba.Dimmed), new Hint(labels[0], Rgba.Red), new Hint(labels[1], Rgba.Red), new Hint(labels[2], Rgba.Red) };
 }
