@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Rubinowo.Engine;
+using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.combat;

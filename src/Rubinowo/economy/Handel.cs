@@ -2,6 +2,7 @@ using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.hub;
 using Rubinowo.scenes;
+using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.economy;

@@ -3,6 +3,7 @@ using Rubinowo.ads;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.scenes;
+using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.equipment;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rubinowo.Engine;
+using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.frontend;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
+using Rubinowo.shared;
 using Rubinowo.scenes;
 
 namespace Rubinowo.frontend;
@@ -32,8 +33,8 @@ public sealed class SaveNotice : GameBehaviour
     {
         _banner = overlay.Add(new Panel("zapis_uszkodzony")
         {
-            Position = new Vec2(240, 16), Size = new Vec2(800, 84), Color = Ui.RubyDark.WithAlpha(0.95f),
-            CornerRadius = 14, BorderColor = Ui.Gold, BorderWidth = 3, Shadow = 0.5f,
+            Position = new Vec2(240, 16), Size = new Vec2(800, 84), Color = Palette.RubyDark.WithAlpha(0.95f),
+            CornerRadius = 14, BorderColor = Palette.Gold, BorderWidth = 3, Shadow = 0.5f,
         });
         _banner.OnTap = Close;
         _banner.Add(new Picture("ikona", new SpriteRef("icon/skull")) { Position = new Vec2(18, 18), Size = new Vec2(48, 48) });

@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.hub;

@@ -1,5 +1,6 @@
 using Rubinowo.Engine;
 using Rubinowo.frontend;
+using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.hub;

@@ -2,6 +2,7 @@ using Rubinowo.ads;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.hub;

@@ -3,6 +3,7 @@ using Rubinowo.ads;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
+using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.raids;
@@ -216,8 +217,8 @@ public sealed class Atakiwiosek : WaveFight
         {
             var mark = ZnacznikiFal[i];
             bool done = i < cleared, now = i == cleared && cleared < Fale;
-            mark.Color = done ? scenes.Ui.Gold : scenes.Ui.Night.WithAlpha(0.85f);
-            mark.BorderColor = now ? Rgba.White : scenes.Ui.GoldDark;
+            mark.Color = done ? Palette.Gold : Palette.Night.WithAlpha(0.85f);
+            mark.BorderColor = now ? Rgba.White : Palette.GoldDark;
             mark.BorderWidth = now ? 4 : 2;
         }
     }

@@ -2,8 +2,10 @@ using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
+using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 

@@ -2,6 +2,7 @@ using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using static Rubinowo.scenes.Ui;
+using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 

@@ -2,6 +2,7 @@ using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
+using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 

@@ -1,7 +1,9 @@
 using Rubinowo.Engine;
 using Rubinowo.equipment;
+using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
+using static Rubinowo.shared.Palette;
 using EqTeksty = Rubinowo.scenes.EquipmentData.Teksty;
 
 namespace Rubinowo.scenes;

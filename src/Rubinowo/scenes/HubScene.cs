@@ -2,8 +2,10 @@ using System.Globalization;
 using Rubinowo.Engine;
 using Rubinowo.hub;
 using Rubinowo.localisation;
+using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
+using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 

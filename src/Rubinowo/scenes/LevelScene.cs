@@ -4,6 +4,7 @@ using Rubinowo.frontend;
 using Rubinowo.localisation;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
+using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 

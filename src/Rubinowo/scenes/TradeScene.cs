@@ -1,8 +1,10 @@
 using Rubinowo.economy;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
+using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
+using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 

@@ -1,24 +1,12 @@
 using Rubinowo.Engine;
 using Rubinowo.localisation;
+using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 
-/// <summary>The game's look in one place: colours and the widgets every scene builds from.</summary>
+/// <summary>The widgets every scene builds from, in the game's colours.</summary>
 public static class Ui
 {
-    public static readonly Rgba Gold = Rgba.Hex("#f2c14e");
-    public static readonly Rgba GoldDark = Rgba.Hex("#9a6b1f");
-    public static readonly Rgba Ruby = Rgba.Hex("#c8243b");
-    public static readonly Rgba RubyDark = Rgba.Hex("#7a1024");
-    public static readonly Rgba Emerald = Rgba.Hex("#2f9e5b");
-    public static readonly Rgba EmeraldDark = Rgba.Hex("#16603a");
-    public static readonly Rgba Night = Rgba.Hex("#1c1430");
-    public static readonly Rgba NightLight = Rgba.Hex("#3a2a5c");
-    public static readonly Rgba Parchment = Rgba.Hex("#f6e7c8");
-    public static readonly Rgba Ink = Rgba.Hex("#2a1a10");
-    public static readonly Rgba TextLight = Rgba.Hex("#fff6e0");
-    public static readonly Rgba Shade = new(0, 0, 0, 0.55f);
-
     /// <summary>A picture stretched over the whole screen.</summary>
     public static Picture Backdrop(Node parent, string sprite) =>
         parent.Add(new Picture("tlo", new SpriteRef(sprite)) { Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight), KeepAspect = false });

@@ -15,7 +15,7 @@ public class CraftingTests
         new[] { "butelka_wody3", "patyk", "zlote_pioro" },
     };
 
-    private static readonly Rgba SceneLabelColour = Rubinowo.scenes.Ui.TextLight;
+    private static readonly Rgba SceneLabelColour = Rubinowo.shared.Palette.TextLight;
 
     private static void Stock(PlayerPrefer p, int each)
     {

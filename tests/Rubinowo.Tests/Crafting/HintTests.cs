@@ -1,7 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
 using Rubinowo.Tests.Hub;
-using Ui = Rubinowo.scenes.Ui;
+using Rubinowo.shared;
 
 namespace Rubinowo.Tests.Crafting;
 
@@ -20,7 +20,7 @@ public class HintTests
         public override string ToString() => Name;
     }
 
-    private static readonly Rgba Red = Rgba.Red, Dimmed = Rgba.Dimmed, White = Rgba.White, Label = Ui.TextLight, Price = Ui.Gold;
+    private static readonly Rgba Red = Rgba.Red, Dimmed = Rgba.Dimmed, White = Rgba.White, Label = Palette.TextLight, Price = Palette.Gold;
 
     /// <summary>Stock gained elsewhere while the hub stays loaded, then the potion panel opened again.</summary>
     private static Action<GameProcess> Gain(Action<PlayerPrefer> gain) => g =>

@@ -127,7 +127,7 @@ public class HubScreenTests
         g.Press("Pokazrangi");
         Assert.True(g.Shown("inforangi"));
         Assert.True(g.Shown("poziomy")); // nothing else changes
-        Assert.Equal(scenes.Ui.Gold, ((Panel)g.Node("inforangi/odznaka4")).BorderColor);
+        Assert.Equal(shared.Palette.Gold, ((Panel)g.Node("inforangi/odznaka4")).BorderColor);
         g.Press("Zamknijrangi");
         Assert.False(g.Shown("inforangi"));
         Assert.True(g.Shown("poziomy"));

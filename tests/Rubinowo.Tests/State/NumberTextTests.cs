@@ -1,3 +1,4 @@
+using Rubinowo.shared;
 using Rubinowo.Tests.Hub;
 
 namespace Rubinowo.Tests.State;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Rubinowo.Engine;
+using Rubinowo.shared;
 using Rubinowo.state;
 using Rubinowo.Tests.Hub;
 
@@ -34,7 +35,7 @@ public class TradeTests
     private static int Stock(GameProcess g, string name) => (int)Field(name).GetValue(g.PlayerPrefer)!;
     private static void SetStock(PlayerPrefer p, string name, int value) => Field(name).SetValue(p, value);
 
-    private static readonly Rgba LabelColour = Rubinowo.scenes.Ui.TextLight, PriceColour = Rubinowo.scenes.Ui.Gold;
+    private static readonly Rgba LabelColour = Rubinowo.shared.Palette.TextLight, PriceColour = Rubinowo.shared.Palette.Gold;
 
     /// <summary>A process whose record has the village freed and the rest set by <paramref name="setup"/>, in the village's market.</summary>
     private static GameProcess Visit(int village, Action<PlayerPrefer>? setup = null, MemoryPrefs? prefs = null, MemoryLog? log = null)

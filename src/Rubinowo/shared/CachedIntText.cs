@@ -1,4 +1,4 @@
-namespace Rubinowo.state;
+namespace Rubinowo.shared;
 
 /// <summary>Keeps the decimal text of an integer and rebuilds it only when the value changes.</summary>
 public sealed class CachedIntText

@@ -1,4 +1,4 @@
-namespace Rubinowo.state;
+namespace Rubinowo.shared;
 
 /// <summary>Keeps the text of a float and rebuilds it only when the value changes, for per-frame labels.</summary>
 public sealed class CachedFloatText

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rubinowo.state;
+namespace Rubinowo.shared;
 
 /// <summary>
 /// How the game writes a count or an amount, everywhere: every digit, never an exponent. Whole

@@ -1,0 +1,30 @@
+using Rubinowo.Engine;
+
+namespace Rubinowo.shared;
+
+/// <summary>
+/// The game's colours, named once: the gold and ruby of its frames and buttons, the night blue of its
+/// cards, the parchment and ink of its texts, and the few colours that tell a state at a glance.
+/// </summary>
+public static class Palette
+{
+    public static readonly Rgba Gold = Rgba.Hex("#f2c14e");
+    public static readonly Rgba GoldDark = Rgba.Hex("#9a6b1f");
+    public static readonly Rgba Ruby = Rgba.Hex("#c8243b");
+    public static readonly Rgba RubyDark = Rgba.Hex("#7a1024");
+    public static readonly Rgba Emerald = Rgba.Hex("#2f9e5b");
+    public static readonly Rgba EmeraldDark = Rgba.Hex("#16603a");
+    public static readonly Rgba Night = Rgba.Hex("#1c1430");
+    public static readonly Rgba NightLight = Rgba.Hex("#3a2a5c");
+    public static readonly Rgba Parchment = Rgba.Hex("#f6e7c8");
+    public static readonly Rgba Ink = Rgba.Hex("#2a1a10");
+    public static readonly Rgba TextLight = Rgba.Hex("#fff6e0");
+    public static readonly Rgba Shade = new(0, 0, 0, 0.55f);
+
+    /// <summary>The hero's life bar while the life is not low.</summary>
+    public static readonly Rgba LifeGreen = Rgba.Hex("#5fe08a");
+    /// <summary>A cleared dungeon's button: 40 % of the way from white to green.</summary>
+    public static readonly Rgba Cleared = new(0.6f, 1f, 0.6f, 1f);
+    /// <summary>A free-reward card whose reward is waiting: lighter than the dimmed look of a claimed one.</summary>
+    public static readonly Rgba Pending = new(0.7f, 0.7f, 0.7f, 1f);
+}
