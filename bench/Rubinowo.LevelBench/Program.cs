@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rubinowo;
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 
@@ -9,7 +10,7 @@ using Rubinowo.Engine;
 // new drops and numbers cost to create and what everything else costs (the goal there is nothing).
 // Usage: dotnet run -c Release --project bench/Rubinowo.LevelBench -- [frames] [level]
 int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 20_000;
-int level = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l is >= 1 and <= 10 ? l : 1;
+int level = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l >= 1 && l <= GameCatalog.Default.Levels.Length ? l : 1;
 const int Drops = 100, Popups = 50;
 const float Step = 1f / 120f;
 
@@ -20,7 +21,7 @@ p.obrazenianasekunde = 1f;      // the once-a-second routine keeps running
 p.ilosc_rubinow = 12345.5f;
 p.mikstura_expa = p.mikstura_ciosu_krytycznego = p.mikstura_obrazen = 3;
 var rt = game.Runtime;
-rt.LoadSceneNow(Rubinowo.frontend.scenenames.Levels[level - 1]);
+rt.LoadSceneNow(game.Catalog.Level(level).Scene);
 rt.Frame(Step);
 var scene = rt.CurrentScene!;
 var fight = scene.Get<levelone>()!;

@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.platform;
 using Rubinowo.state;
@@ -11,17 +12,24 @@ namespace Rubinowo;
 /// </summary>
 public sealed class GameProcess
 {
-    private GameProcess(Runtime runtime, PlatformServices platform, GameSettings settings)
+    private GameProcess(Runtime runtime, PlatformServices platform, GameSettings settings, GameCatalog catalog)
     {
         Runtime = runtime;
         Platform = platform;
         Settings = settings;
+        Catalog = catalog;
+        RecordKeys = ReferenceEquals(catalog, GameCatalog.Default) ? PlayerKeys.Default : new PlayerKeys(catalog);
+        wymagane_doswiadczenie = new int[catalog.Ranks.Count];
         runtime.Owner = this;
     }
 
     public Runtime Runtime { get; }
     public PlatformServices Platform { get; }
     public GameSettings Settings { get; }
+    /// <summary>What the game is made of: its levels, dungeons, villages, items, equipment, shop and ranks.</summary>
+    public GameCatalog Catalog { get; }
+    /// <summary>The keys the player record is saved under, the villages' among them.</summary>
+    public PlayerKeys RecordKeys { get; }
     public Prefs Prefs => Runtime.Prefs;
     public ILog Log => Runtime.Log;
 
@@ -29,9 +37,9 @@ public sealed class GameProcess
     public PlayerPrefer PlayerPrefer { get; } = new();
 
     /// <summary>The rank table: all zeros until the hub first opens and fills it.</summary>
-    public int[] wymagane_doswiadczenie { get; } = new int[state.RankTable.Ranks];
+    public int[] wymagane_doswiadczenie { get; }
 
-    /// <summary>The battle-potion flags and timers of the level fights, shared by the ten level scenes.</summary>
+    /// <summary>The battle-potion flags and timers of the level fights, shared by the level scenes.</summary>
     public combat.BattlePotionState LevelPotions { get; } = new();
     /// <summary>The battle-potion flags and timers of the dungeon fights.</summary>
     public combat.BattlePotionState DungeonPotions { get; } = new();
@@ -55,19 +63,27 @@ public sealed class GameProcess
 
     private Action[]? _dungeonEntries;
 
-    /// <summary>The continuation that opens dungeon N (1 to 9); made once per process and reused.</summary>
+    /// <summary>The continuation that opens dungeon <paramref name="n"/> (from 1); made once per process and reused.</summary>
     public Action DungeonEntry(int n)
     {
-        _dungeonEntries ??= Enumerable.Range(1, 9)
-            .Select(i => (Action)(() => Runtime.LoadScene(frontend.scenenames.Lochy[i - 1]))).ToArray();
+        if (_dungeonEntries is null)
+        {
+            _dungeonEntries = new Action[Catalog.Dungeons.Length];
+            foreach (var dungeon in Catalog.Dungeons)
+            {
+                string scene = dungeon.Scene;
+                _dungeonEntries[dungeon.Number - 1] = () => Runtime.LoadScene(scene);
+            }
+        }
         return _dungeonEntries[n - 1];
     }
 
     public static GameProcess Create(Prefs? prefs = null, ILog? log = null, PlatformServices? platform = null,
-        GameSettings? settings = null, RandomService? random = null)
+        GameSettings? settings = null, RandomService? random = null, GameCatalog? catalog = null)
     {
         var runtime = new Runtime(prefs ?? new MemoryPrefs(), log ?? new MemoryLog(), random);
-        var game = new GameProcess(runtime, platform ?? PlatformServices.Headless(), settings ?? new GameSettings());
+        var game = new GameProcess(runtime, platform ?? PlatformServices.Headless(), settings ?? new GameSettings(),
+            catalog ?? GameCatalog.Default);
         runtime.SceneLoaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
         scenes.SceneCatalog.RegisterAll(game);
         return game;
@@ -98,15 +114,7 @@ public sealed class GameProcess
     /// </summary>
     public void SaveOnExit()
     {
-        if (RecordInUse) PlayerKeys.WriteAll(PlayerPrefer, Prefs);
+        if (RecordInUse) RecordKeys.WriteAll(PlayerPrefer, Prefs);
         Prefs.Flush();
     }
-}
-
-/// <summary>A controller of the game, with the game process at hand.</summary>
-public abstract class GameBehaviour : Behaviour
-{
-    public GameProcess Game => (GameProcess)Runtime.Owner!;
-    public PlayerPrefer PlayerPrefer => Game.PlayerPrefer;
-    public Prefs Prefs => Runtime.Prefs;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rubinowo;
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.platform;
 using Rubinowo.state;
@@ -52,8 +53,8 @@ internal sealed class BalanceRun(Options options)
 {
     private readonly GameProcess _game = GameProcess.Create(new MemoryPrefs(), new MemoryLog(),
         PlatformServices.Headless(), random: new RandomService(options.Seed));
-    private readonly double?[] _rankAt = new double?[RankTable.Ranks + 2];
-    private readonly double?[] _levelAt = new double?[11];
+    private readonly double?[] _rankAt = new double?[GameCatalog.Default.Ranks.Count + 2];
+    private readonly double?[] _levelAt = new double?[GameCatalog.Default.Levels.Length + 1];
     private readonly List<(double Minutes, float Rubies)> _rubiesByHour = new();
     private double _fightSeconds;
     private int _hubVisits;
@@ -72,7 +73,7 @@ internal sealed class BalanceRun(Options options)
         var monster = Rt.CurrentScene!.Find("imagae_zwierz")!;
         int rank = P.ranga_gracza;
 
-        while (_fightSeconds < limit && rank <= RankTable.Ranks)
+        while (_fightSeconds < limit && rank <= _game.Catalog.Ranks.Count)
         {
             if (_fightSeconds >= nextTap)
             {
@@ -149,8 +150,8 @@ internal sealed class BalanceRun(Options options)
     {
         Expect("game");
         int level = 1;
-        for (int k = 10; k >= 1; k--)
-            if (P.ranga_gracza >= RankTable.LevelOpensAt(k)) { level = k; break; }
+        foreach (var row in _game.Catalog.Levels)
+            if (row.IsOpenAt(P.ranga_gracza)) level = row.Number;
         for (int k = 1; k <= level; k++) _levelAt[k] ??= _fightSeconds;
         _game.Tap($"poziomy/level{level}");
         Rt.Frame(1f / options.Fps);
@@ -172,8 +173,8 @@ internal sealed class BalanceRun(Options options)
             + "then potion time, then life; always the highest open level; no equipment, no potions.");
         w.WriteLine();
         w.WriteLine("Level opens   rank  minutes");
-        for (int k = 1; k <= 10; k++)
-            w.WriteLine($"  level {k,2}   {RankTable.LevelOpensAt(k),4}  {Min(_levelAt[k]),7}");
+        foreach (var row in _game.Catalog.Levels)
+            w.WriteLine($"  level {row.Number,2}   {row.OpensAtRank,4}  {Min(_levelAt[row.Number]),7}");
         w.WriteLine();
         w.WriteLine("Rank   minutes   (minutes since the previous rank)");
         for (int r = 1; r < _rankAt.Length; r++)

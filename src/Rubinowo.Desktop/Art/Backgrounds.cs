@@ -7,7 +7,7 @@ internal static class Backgrounds
 
     static uint C(string hex) => Colour.Hex(hex);
 
-    public static PixelImage? Build(string[] p, string id)
+    public static PixelImage? Build(string[] p, string id, Rubinowo.catalog.GameCatalog catalog)
     {
         var rng = new ArtRandom(id);
         if (p.Length == 2)
@@ -22,9 +22,9 @@ internal static class Backgrounds
         if (p.Length != 3) return null;
         return p[1] switch
         {
-            "level" when SpriteArt.Number(p[2], 1, 10, out int l) => Level(l, rng),
-            "lochy" when SpriteArt.Number(p[2], 1, 9, out int d) => Dungeon(d, rng),
-            "wioska" when SpriteArt.Number(p[2], 1, 5, out int v) => Village(v, rng),
+            "level" when SpriteArt.Number(p[2], 1, catalog.Levels.Length, out int l) => SpriteArt.Place(l, LevelLooks, n => Level(n, rng)),
+            "lochy" when SpriteArt.Number(p[2], 1, catalog.Dungeons.Length, out int d) => SpriteArt.Place(d, DungeonLooks.Length, n => Dungeon(n, rng)),
+            "wioska" when SpriteArt.Number(p[2], 1, catalog.Villages.Length, out int v) => SpriteArt.Place(v, VillageSkies.Length, n => Village(n, rng)),
             _ => null,
         };
     }
@@ -320,6 +320,9 @@ internal static class Backgrounds
         Scenery.Vignette(img, C("#06040a"), 140);
         return img;
     }
+
+    /// <summary>The levels drawn by hand: meadow, forest, swamp, desert, snow, caves, volcano, ruins, sky islands, dark castle.</summary>
+    const int LevelLooks = 10;
 
     static PixelImage Level(int level, ArtRandom rng)
     {

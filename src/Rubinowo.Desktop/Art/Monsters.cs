@@ -7,7 +7,7 @@ namespace Rubinowo.Desktop.Art;
 internal static class Monsters
 {
     public const int PerPlace = 6;
-    public static readonly (string Place, int Count)[] Places = [("level", 10), ("lochy", 9), ("wioska", 5)];
+    static readonly string[] Places = ["level", "lochy", "wioska"];
 
     enum Family { Slime, Bat, Mushroom, Wolf, Goblin, Skeleton, Spider, Golem, Imp, Ghost, Dragon, Beetle }
 
@@ -262,20 +262,22 @@ internal static class Monsters
         new([Family.Skeleton, Family.Ghost, Family.Imp, Family.Bat, Family.Wolf, Family.Dragon], 270, 25, 0.45f, 0.45f, "#ffe45a", "#d8d0e8"),
     ];
 
-    public static PixelImage? Build(string placeNumber, string kText, string id)
+    public static PixelImage? Build(string placeNumber, string kText, string id, Rubinowo.catalog.GameCatalog catalog)
     {
         if (!SpriteArt.Number(kText, 0, PerPlace - 1, out int k)) return null;
         Look[]? looks = null;
-        string number = "";
-        foreach (var (place, count) in Places)
+        int n = 0;
+        foreach (string place in Places)
             if (placeNumber.StartsWith(place, StringComparison.Ordinal) && placeNumber.Length > place.Length)
             {
-                number = placeNumber[place.Length..];
-                if (!SpriteArt.Number(number, 1, count, out _)) return null;
+                int count = place switch { "level" => catalog.Levels.Length, "lochy" => catalog.Dungeons.Length, _ => catalog.Villages.Length };
+                if (!SpriteArt.Number(placeNumber[place.Length..], 1, count, out n)) return null;
                 looks = place switch { "level" => LevelLooks, "lochy" => DungeonLooks, _ => VillageLooks };
             }
-        if (looks is null || !SpriteArt.Number(number, 1, looks.Length, out int n)) return null;
-        Look look = looks[n - 1];
+        if (looks is null) return null;
+        // A place the catalogue adds after the hand-drawn ones takes an earlier place's families, in other colours.
+        Look look = looks[(n - 1) % looks.Length];
+        if (n > looks.Length) look = look with { Hue = look.Hue + 97f * ((n - 1) / looks.Length) + 13f * n };
         Family family = look.Families[k];
         var rng = new ArtRandom(id);
 

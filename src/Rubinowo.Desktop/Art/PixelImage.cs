@@ -124,4 +124,18 @@ public sealed class PixelImage
     /// <summary>True when both pictures have the same size and the same pixels.</summary>
     public bool SamePixels(PixelImage other) =>
         other.Width == Width && other.Height == Height && Pixels.AsSpan().SequenceEqual(other.Pixels);
+
+    /// <summary>Turns the hue of every pixel by <paramref name="degrees"/>, keeping its lightness, saturation and alpha.</summary>
+    public void TurnHue(float degrees)
+    {
+        for (int i = 0; i < Pixels.Length; i++)
+        {
+            uint c = Pixels[i];
+            float r = Colour.R(c) / 255f, g = Colour.G(c) / 255f, b = Colour.B(c) / 255f;
+            float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b)), d = max - min;
+            if (d <= 0) continue;
+            float h = max == r ? 60f * ((g - b) / d % 6f) : max == g ? 60f * ((b - r) / d + 2f) : 60f * ((r - g) / d + 4f);
+            Pixels[i] = Colour.WithAlpha(Colour.Hsv(h + degrees, d / max, max), Colour.A(c));
+        }
+    }
 }

@@ -177,9 +177,7 @@ public abstract class BattleFight : GameBehaviour
     protected void ResumePotions()
     {
         var state = PotionState;
-        state.potka1_czas = Prefs.GetInt(PlayerKeys.Potka1Czas, 0);
-        state.potka2_czas = Prefs.GetInt(PlayerKeys.Potka2Czas, 0);
-        state.potka3_czas = Prefs.GetInt(PlayerKeys.Potka3Czas, 0);
+        foreach (var potion in Catalog.Potions) state.Czas(potion.Number) = Prefs.GetInt(PlayerKeys.PotionTimer(potion.Number), 0);
         for (int n = 1; n <= 3; n++)
         {
             if (state.Aktywna(n) != 1) continue;

@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using Rubinowo.ads;
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
@@ -40,9 +40,6 @@ public abstract class WaveFight : BattleFight
     /// <summary>Seconds the get-ready text shows before the countdown digits.</summary>
     public const float PrzygotujSekundy = 2f;
     public const int OdliczanieOd = 5;
-
-    // Text ids of the shared fight words.
-    public const int TekstFala = 235, TekstPozostalo = 236, TekstPrzygotuj = 237;
 
     /// <summary>Opaque red: a low life.</summary>
     public static readonly Rgba Czerwony = new(1f, 0f, 0f, 1f);
@@ -93,23 +90,13 @@ public abstract class WaveFight : BattleFight
 
     public enum Koniec { Trwa, Wygrana, Przegrana }
 
-    private readonly int _waves;
-    private readonly int[] _monstersPerWave, _strikeGrowth;
+    /// <summary>The fight's waves: monsters and the strike's growth per wave (scene data).</summary>
+    public WavePlan Plan = null!;
     private readonly CachedIntText _lifeText = new();
     private readonly CachedIntText _leftText = new();
     private bool _lowLife, _defeatStarted;
     private Rgba _lifeColor;
     private Action? _doHubu;
-
-    /// <param name="waves">How many waves the fight has.</param>
-    /// <param name="monstersPerWave">Monsters to kill in each wave.</param>
-    /// <param name="strikeGrowth">How much the strike grows when each wave begins (wave 1 starts at 1).</param>
-    protected WaveFight(int waves, int[] monstersPerWave, int[] strikeGrowth)
-    {
-        _waves = waves;
-        _monstersPerWave = monstersPerWave;
-        _strikeGrowth = strikeGrowth;
-    }
 
     /// <summary>The process-wide wave state of this kind of fight.</summary>
     protected abstract WaveState Waves { get; }
@@ -132,7 +119,7 @@ public abstract class WaveFight : BattleFight
         ShowLife();
 
         stan.numer_fali = 1;
-        stan.pozostalepotworki = _monstersPerWave[0];
+        stan.pozostalepotworki = Plan.MonstersOf(1);
         stan.ileobrazen = 1;
         obrazeniaon = 0;
         ShowWave();
@@ -305,9 +292,9 @@ public abstract class WaveFight : BattleFight
         var stan = Waves;
         potworek.Show();
         przygotuj_sie.Hide();
-        stan.numer_fali = Math.Min(stan.numer_fali + 1, _waves);
-        stan.pozostalepotworki = _monstersPerWave[stan.numer_fali - 1];
-        stan.ileobrazen += _strikeGrowth[stan.numer_fali - 1];
+        stan.numer_fali = Math.Min(stan.numer_fali + 1, Plan.Count);
+        stan.pozostalepotworki = Plan.MonstersOf(stan.numer_fali);
+        stan.ileobrazen += Plan.StrikeGrowth[stan.numer_fali - 1];
         ShowWave();
         ShowLeft();
         obrazeniaon = 0;
@@ -377,23 +364,23 @@ public abstract class WaveFight : BattleFight
     /// <summary>Shows the rank number and its badge (a rank of 0 or less keeps the badge). The rank cannot change in a wave fight.</summary>
     public void RangaUp()
     {
-        rangtext.Text = PlayerPrefer.ranga_gracza.ToString(CultureInfo.InvariantCulture);
-        int band = RankTable.Band(PlayerPrefer.ranga_gracza);
+        rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
+        int band = Catalog.Ranks.Band(PlayerPrefer.ranga_gracza);
         if (band >= 0 && band < rangalista.Count) ranga.Sprite = rangalista[band];
     }
 
     // ---- labels ----
 
-    /// <summary>The text of <paramref name="id"/> in the current language; an id below 0 (none set) gives an empty text.</summary>
-    protected string T(int id) => id >= 0 ? TranslateSource.GetTranslation(Runtime, id) : "";
-    protected static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The text in the current language; none gives an empty text.</summary>
+    protected string T(GameText? text) => text is null ? "" : TranslateSource.GetTranslation(Runtime, text.Id);
+    protected static string Num(int n) => NumberText.Format(n);
 
     private static readonly string[] Digits = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
     internal static string Digit(int n) => n >= 0 && n < Digits.Length ? Digits[n] : Num(n);
 
-    private void ShowWave() => fala.Text = T(TekstFala) + Digit(Waves.numer_fali);
-    private void ShowLeft() => pozostalosc.Text = _leftText.Get(Waves.pozostalepotworki) + T(TekstPozostalo);
-    private void ShowGetReady() => Gotowsc_odliczanie.Text = T(TekstPrzygotuj);
+    private void ShowWave() => fala.Text = T(FightTexts.Wave) + Digit(Waves.numer_fali);
+    private void ShowLeft() => pozostalosc.Text = _leftText.Get(Waves.pozostalepotworki) + T(FightTexts.Left);
+    private void ShowGetReady() => Gotowsc_odliczanie.Text = T(FightTexts.GetReady);
 
     /// <summary>The life label: never less than 0 on screen, though the life itself may fall below it; red from 20 down.</summary>
     private void ShowLife()

@@ -1,8 +1,7 @@
 using System.Collections;
-using System.Globalization;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.state;
+using Rubinowo.shared;
 
 namespace Rubinowo.combat;
 
@@ -14,11 +13,6 @@ namespace Rubinowo.combat;
 /// </summary>
 public sealed class levelone : BattleFight
 {
-    /// <summary>The last rank with an experience requirement; kills add no experience from here on.</summary>
-    public const int MaxRank = 80;
-    /// <summary>The ruby picture among the drop pictures.</summary>
-    public const int RubyPicture = 7;
-
     private static readonly Wait OneSecond = Wait.Seconds(1f);
 
     // ---- scene data ----
@@ -32,13 +26,13 @@ public sealed class levelone : BattleFight
     public List<int> doswiadczenie_animal = new();
     /// <summary>The monster name per look, in the current language.</summary>
     public List<string> nama_animal = new();
-    /// <summary>The text id of each look's name; the names are filled from them at every translation pass.</summary>
-    public List<int> nama_animal_tekst = new();
+    /// <summary>The name of each look; the names are filled from them at every translation pass.</summary>
+    public List<GameText> nama_animal_tekst = new();
     /// <summary>The monster picture per look.</summary>
     public List<SpriteRef> image_animal = new();
     /// <summary>The nine rank badges.</summary>
     public List<SpriteRef> rangalista = new();
-    /// <summary>The thirteen drop pictures: 7 is the ruby, the others are the loot table's ingredients.</summary>
+    /// <summary>The drop pictures: the loot table's items, with the ruby's picture at its place.</summary>
     public List<SpriteRef> obrazek_drop = new();
 
     // ---- handles ----
@@ -86,14 +80,14 @@ public sealed class levelone : BattleFight
     private void EnsureRankTable()
     {
         var table = Game.wymagane_doswiadczenie;
-        if (table.Length > 0 && table[0] == 0) Array.Copy(RankTable.Values, table, Math.Min(table.Length, RankTable.Values.Length));
+        if (table.Length > 0 && table[0] == 0) Catalog.Ranks.Experience.CopyTo(table);
     }
 
     private void FillNames()
     {
         for (int i = 0; i < nama_animal_tekst.Count; i++)
         {
-            string name = TranslateSource.GetTranslation(Runtime, nama_animal_tekst[i]);
+            string name = TranslateSource.GetTranslation(Runtime, nama_animal_tekst[i].Id);
             if (i < nama_animal.Count) nama_animal[i] = name;
             else nama_animal.Add(name);
         }
@@ -121,14 +115,13 @@ public sealed class levelone : BattleFight
     private void ShowName()
     {
         if (randomowo2 < nama_animal.Count && randomowo1 < level_animal.Count)
-            namezwierz.Text = nama_animal[randomowo2] + ", LVL " + level_animal[randomowo1].ToString(CultureInfo.InvariantCulture);
+            namezwierz.Text = nama_animal[randomowo2] + ", LVL " + NumberText.Format(level_animal[randomowo1]);
     }
 
     private void ShowHitPoints()
     {
         int max = zycie_animal[randomowo1];
-        zyciezwierz.Text = aktualnezyciezwierzaka.ToString(CultureInfo.InvariantCulture) + " / "
-            + max.ToString(CultureInfo.InvariantCulture) + " HP";
+        zyciezwierz.Text = NumberText.HitPoints(aktualnezyciezwierzaka, max);
         if (PasekZycia != null)
         {
             float share = BattleFight.BarShare(aktualnezyciezwierzaka, max);
@@ -197,12 +190,14 @@ public sealed class levelone : BattleFight
     private void Kill(bool tapKill)
     {
         var p = PlayerPrefer;
-        drop.AddDropItem(obrazek_drop[RubyPicture]);
-        drop.AddDropItem(obrazek_drop[RubyPicture]);
-        drop.AddDropItem(obrazek_drop[RubyPicture]);
+        var ruby = obrazek_drop[Catalog.Loot.RubyIndex];
+        drop.AddDropItem(ruby);
+        drop.AddDropItem(ruby);
+        drop.AddDropItem(ruby);
         p.ilosc_rubinow += nagroda_animal[randomowo1];
         if (tapKill) p.ilosc_zabitychpotworkow += 1;
-        if (p.ranga_gracza < MaxRank) p.doswiadczenie += doswiadczenie_animal[randomowo1] * mnoznikexpa;
+        // From the last rank with a requirement on, kills add no experience.
+        if (p.ranga_gracza < Catalog.Ranks.Count) p.doswiadczenie += doswiadczenie_animal[randomowo1] * mnoznikexpa;
 
         // The rank-up test, once per kill, while the rank has a table entry (ranks 1 to 80).
         var table = Game.wymagane_doswiadczenie;
@@ -224,43 +219,21 @@ public sealed class levelone : BattleFight
     }
 
     /// <summary>
-    /// The loot roll: a gate draw in [0, 40) and an item draw in [0, 50). A gate of 6 or less awards
-    /// item 1 to 12 after a tap kill, only the ingredients 1 to 7 after a kill by the damage per second.
+    /// The loot roll: a gate draw and an item draw (in [0, 40) and [0, 50)). A gate of 6 or less awards
+    /// the item the second draw names after a tap kill, only an ingredient after a kill by the damage per second.
     /// </summary>
     private void Loot(bool tapKill)
     {
-        randomlooton = Runtime.Random.Range(0, 40);
-        randomloot = Runtime.Random.Range(0, 50);
-        if (randomlooton > 6) return;
-        int highest = tapKill ? 12 : 7;
+        var loot = Catalog.Loot;
+        randomlooton = Runtime.Random.Range(0, loot.GateRange);
+        randomloot = Runtime.Random.Range(0, loot.ItemRange);
+        if (randomlooton > loot.GateAtMost) return;
+        int highest = tapKill ? loot.Items.Length : loot.TickKillItems;
         if (randomloot < 1 || randomloot > highest) return;
-        drop.AddDropItem(obrazek_drop[LootPicture(randomloot)]);
-        LootCounter(PlayerPrefer, randomloot) += 1;
+        drop.AddDropItem(obrazek_drop[loot.PictureOf(randomloot)]);
+        PlayerPrefer.Stock(loot.Items[randomloot - 1]) += 1;
     }
 
-    /// <summary>The drop picture of loot value 1 to 12 (the ruby picture 7 is skipped).</summary>
-    public static int LootPicture(int value) => value <= 7 ? value - 1 : value;
-
-    /// <summary>The record counter that loot value 1 to 12 raises.</summary>
-    public static ref int LootCounter(PlayerPrefer p, int value)
-    {
-        switch (value)
-        {
-            case 1: return ref p.roslinka;
-            case 2: return ref p.butelka_wody;
-            case 3: return ref p.proszek_niebieski;
-            case 4: return ref p.pioro;
-            case 5: return ref p.gluty;
-            case 6: return ref p.patyk;
-            case 7: return ref p.zlote_pioro;
-            case 8: return ref p.jablko;
-            case 9: return ref p.burak;
-            case 10: return ref p.gold;
-            case 11: return ref p.miecho;
-            case 12: return ref p.arbuz;
-            default: throw new ArgumentOutOfRangeException(nameof(value), value, "loot values run from 1 to 12");
-        }
-    }
 
     /// <summary>The new monster grows into place.</summary>
     private void MonsterAppears()
@@ -278,8 +251,8 @@ public sealed class levelone : BattleFight
     /// <summary>Shows the rank number and the badge of its band (a rank of 0 or less keeps the badge).</summary>
     public void RangaUp()
     {
-        rangtext.Text = PlayerPrefer.ranga_gracza.ToString(CultureInfo.InvariantCulture);
-        int band = RankTable.Band(PlayerPrefer.ranga_gracza);
+        rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
+        int band = Catalog.Ranks.Band(PlayerPrefer.ranga_gracza);
         if (band >= 0 && band < rangalista.Count) ranga.Sprite = rangalista[band];
         if (Awans is { } notice) PopNotice(notice);
     }

@@ -1,34 +1,29 @@
 using System.Collections;
 using Rubinowo.ads;
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
+using Rubinowo.shared;
 
 namespace Rubinowo.combat;
 
 /// <summary>
-/// The dungeon fight: eight waves with a fixed number of monsters each, killed by taps as in the level
+/// The dungeon fight: waves with a fixed number of monsters each, killed by taps as in the level
 /// fight while the equipment hits once a second. Here the monsters strike back: once a second the hero
 /// loses life, more in every wave, and the life is not restored between waves. A cleared wave is
-/// followed by a short countdown; clearing the eighth wins the dungeon (250 rubies, the next dungeon
+/// followed by a short countdown; clearing the last wins the dungeon (its rubies, the next dungeon
 /// opens), running out of life loses it (a life is lost). Both ends go back to the hub through the ad
 /// gate. Kills pay no rubies and no experience and drop no ingredient.
 /// </summary>
 public sealed class lochy : WaveFight
 {
-    public const int Fale = 8;
-    public const float NagrodaRubiny = 250f;
-
-    /// <summary>Monsters to kill in waves 1 to 8.</summary>
-    public static readonly int[] PotworkiFali = { 10, 9, 11, 14, 17, 23, 24, 25 };
-    /// <summary>How much the monsters' strike grows when waves 1 to 8 begin (wave 1 starts at 1).</summary>
-    public static readonly int[] WzrostObrazen = { 0, 1, 1, 1, 1, 2, 2, 2 };
+    /// <summary>The dungeon's row of the catalogue (scene data).</summary>
+    public DungeonRow Row = null!;
 
     /// <summary>The look of the fight beyond its rules: bars, banners, the strike's flash. Optional.</summary>
     public lochyWidok? Widok;
 
     private Action? _wygrana;
-
-    public lochy() : base(Fale, PotworkiFali, WzrostObrazen) { }
 
     protected override BattlePotionState PotionState => Game.DungeonPotions;
 
@@ -59,7 +54,7 @@ public sealed class lochy : WaveFight
     protected override void ShowHitPoints()
     {
         int max = zycie_animal[randomowo1];
-        zyciezwierz.Text = Num(Math.Max(0, aktualnezyciezwierzaka)) + " / " + Num(max) + " HP";
+        zyciezwierz.Text = NumberText.HitPoints(Math.Max(0, aktualnezyciezwierzaka), max);
         Widok?.ZyciePotwora(aktualnezyciezwierzaka, max);
     }
 
@@ -75,28 +70,8 @@ public sealed class lochy : WaveFight
 
     // ---- between waves ----
 
-    protected override IEnumerator AfterWave(int wave) => wave switch
-    {
-        1 => fala_czas_nr_1(),
-        2 => fala_czas_nr_2(),
-        3 => fala_czas_nr_3(),
-        4 => fala_czas_nr_4(),
-        5 => fala_czas_nr_5(),
-        6 => fala_czas_nr_6(),
-        7 => fala_czas_nr_7(),
-        _ => fala_czas_nr_8(),
-    };
-
-    public IEnumerator fala_czas_nr_1() => Countdown();
-    public IEnumerator fala_czas_nr_2() => Countdown();
-    public IEnumerator fala_czas_nr_3() => Countdown();
-    public IEnumerator fala_czas_nr_4() => Countdown();
-    public IEnumerator fala_czas_nr_5() => Countdown();
-    public IEnumerator fala_czas_nr_6() => Countdown();
-    public IEnumerator fala_czas_nr_7() => Countdown();
-
-    /// <summary>The eighth wave is cleared: a moment later the victory panel shows, unless the hero fell first.</summary>
-    public IEnumerator fala_czas_nr_8() => Victory();
+    /// <summary>The routine after wave <paramref name="wave"/> is cleared: the countdown, or after the last wave the victory.</summary>
+    protected override IEnumerator AfterWave(int wave) => wave < Plan.Count ? Countdown() : Victory();
 
     /// <summary>
     /// The get-ready text for two seconds, then 5, 4, 3, 2, 1 a second each, then the next wave: more
@@ -132,7 +107,7 @@ public sealed class lochy : WaveFight
     private void Wygrana()
     {
         var p = PlayerPrefer;
-        p.ilosc_rubinow += NagrodaRubiny;
+        p.ilosc_rubinow += Row.RewardRubies;
         p.levellochow += 1;
         ResetWavesToHub();
     }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
+using Rubinowo.shared;
 
 namespace Rubinowo.combat;
 
@@ -28,14 +28,14 @@ public sealed class lochyWidok
     public Label? Cios;
     /// <summary>"Monsters strike: N / s", rebuilt when the strike grows.</summary>
     public Label? CiosPotworow;
-    public int CiosPotworowTekst = -1;
+    public GameText? CiosPotworowTekst;
     /// <summary>The banner that sweeps across at the start of every wave: its title and its line.</summary>
     public Panel? Baner;
     public Label? BanerTytul, BanerOpis;
-    public int BanerOpisTekst = -1, OstatniaFalaTekst = -1;
+    public GameText? BanerOpisTekst, OstatniaFalaTekst;
     /// <summary>"Next wave: N / 8" on the get-ready panel.</summary>
     public Label? NastepnaFala;
-    public int NastepnaFalaTekst = -1;
+    public GameText? NastepnaFalaTekst;
     /// <summary>Eight marks of the waves: lit when cleared, ringed while fought.</summary>
     public Panel[] ZnacznikiFal = Array.Empty<Panel>();
     /// <summary>The victory and defeat cards, which slide in from above.</summary>
@@ -89,8 +89,8 @@ public sealed class lochyWidok
         };
     }
 
-    private string T(int id) => id >= 0 ? TranslateSource.GetTranslation(_rt, id) : "";
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private string T(GameText? text) => text is null ? "" : TranslateSource.GetTranslation(_rt, text.Id);
+    private static string Num(int n) => NumberText.Format(n);
 
     /// <summary>Texts built in code follow the language at every translation pass.</summary>
     public void Przetlumacz(lochy fight)
@@ -98,7 +98,7 @@ public sealed class lochyWidok
         _strikeLineShown = -1;
         ShowStrikeLine(fight.Stan.ileobrazen);
         if (Baner is { Visible: true }) FillBanner(fight);
-        if (NastepnaFala is { Visible: true }) FillNextWave(fight.Stan.numer_fali);
+        if (NastepnaFala is { Visible: true }) FillNextWave(fight, fight.Stan.numer_fali);
     }
 
     // ---- the monster ----
@@ -209,12 +209,13 @@ public sealed class lochyWidok
     private void FillBanner(lochy fight)
     {
         var stan = fight.Stan;
-        if (BanerTytul != null) BanerTytul.Text = T(lochy.TekstFala) + Num(stan.numer_fali) + " / " + Num(lochy.Fale);
+        int waves = fight.Plan.Count;
+        if (BanerTytul != null) BanerTytul.Text = T(FightTexts.Wave) + NumberText.Ratio(stan.numer_fali, waves);
         if (BanerOpis != null)
         {
-            string line = T(BanerOpisTekst) + Num(lochy.PotworkiFali[Math.Clamp(stan.numer_fali, 1, lochy.Fale) - 1])
+            string line = T(BanerOpisTekst) + Num(fight.Plan.MonstersOf(Math.Clamp(stan.numer_fali, 1, waves)))
                 + "   ·   " + T(CiosPotworowTekst) + Num(stan.ileobrazen) + " / s";
-            BanerOpis.Text = stan.numer_fali == lochy.Fale && OstatniaFalaTekst >= 0 ? T(OstatniaFalaTekst) + "   " + line : line;
+            BanerOpis.Text = stan.numer_fali == waves && OstatniaFalaTekst is not null ? T(OstatniaFalaTekst) + "   " + line : line;
         }
     }
 
@@ -231,17 +232,17 @@ public sealed class lochyWidok
         }
         if (NastepnaFala != null)
         {
-            NastepnaFala.Visible = wave < lochy.Fale;
-            if (wave < lochy.Fale) FillNextWave(wave);
+            NastepnaFala.Visible = wave < fight.Plan.Count;
+            if (wave < fight.Plan.Count) FillNextWave(fight, wave);
         }
         // The get-ready text is long in some languages: it takes the smaller size, the digits the larger.
         fight.Gotowsc_odliczanie.FontSize = RozmiarTekstu;
         PulseDigit(fight, 1.15f);
     }
 
-    private void FillNextWave(int cleared)
+    private void FillNextWave(lochy fight, int cleared)
     {
-        if (NastepnaFala != null) NastepnaFala.Text = T(NastepnaFalaTekst) + Num(cleared + 1) + " / " + Num(lochy.Fale);
+        if (NastepnaFala != null) NastepnaFala.Text = T(NastepnaFalaTekst) + NumberText.Ratio(cleared + 1, fight.Plan.Count);
     }
 
     /// <summary>Each countdown digit pops up large and settles.</summary>
@@ -264,7 +265,7 @@ public sealed class lochyWidok
         for (int i = 0; i < ZnacznikiFal.Length; i++)
         {
             var mark = ZnacznikiFal[i];
-            bool done = i < cleared, now = i == cleared && cleared < lochy.Fale;
+            bool done = i < cleared, now = i == cleared && cleared < ZnacznikiFal.Length;
             mark.Color = done ? Gold : Unlit;
             mark.GradientBottom = done ? GoldDark : null;
             mark.BorderColor = now ? Rgba.White : GoldDark;
@@ -282,7 +283,7 @@ public sealed class lochyWidok
         _bannerIn?.Cancel();
         _bannerOut?.Cancel();
         if (Baner != null) Baner.Visible = false;
-        if (fight.Wynik == lochy.Koniec.Wygrana) MarkWaves(cleared: lochy.Fale);
+        if (fight.Wynik == lochy.Koniec.Wygrana) MarkWaves(cleared: fight.Plan.Count);
         var card = fight.Wynik == lochy.Koniec.Wygrana ? KartaWygranej : KartaPorazki;
         if (card == null) return;
         float y = card.Y;

@@ -1,9 +1,7 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
-using Rubinowo.hub;
-using Rubinowo.scenes;
 using Rubinowo.shared;
-using Rubinowo.state;
 
 namespace Rubinowo.economy;
 
@@ -11,28 +9,30 @@ namespace Rubinowo.economy;
 /// A freed village's market. Offer 1 sells the village one unit of its good for rubies, offer 2 buys
 /// one unit of its item. The labels show the stocks and the rubies; a missing stock turns its label
 /// red and an offer that cannot be met dims its button, for as long as it cannot. Every trade changes
-/// the record in memory only: the hub saves it when the player goes back.
+/// the record in memory only: the hub saves it when the player goes back. The first villages' markets
+/// are their own classes (<see cref="handel1"/> and on), which name the two count labels as their
+/// screens do; a village added after them trades through this class itself.
 /// </summary>
-public abstract class Handel : GameBehaviour
+public class Handel(int village) : GameBehaviour
 {
     public Label rubiny = null!, rubinykoszt = null!;
     public Picture trade1 = null!, trade2 = null!;
 
-    protected Handel(int numer) => Oferta = TradeData.Wioski[numer - 1];
+    /// <summary>The label counting the good the village buys, and the one counting the item it sells.</summary>
+    public virtual Label GoodCount { get; set; } = null!;
+    public virtual Label ItemCount { get; set; } = null!;
+
+    /// <summary>The village, from 1.</summary>
+    public int Numer { get; } = village;
 
     /// <summary>The village's two offers.</summary>
-    public TradeData.Targ Oferta { get; }
-    public int Numer => Oferta.Numer;
+    public MarketOffer Offer => Catalog.Village(Numer).Market;
 
-    /// <summary>The label counting the good the village buys, and the one counting the item it sells.</summary>
-    protected abstract Label LicznikTowaru { get; }
-    protected abstract Label LicznikPrzedmiotu { get; }
-    /// <summary>The record's stock of the good, and of the item.</summary>
-    protected abstract ref int Towar { get; }
-    protected abstract ref int Przedmiot { get; }
+    private ref int Good => ref PlayerPrefer.Stock(Offer.Good);
+    private ref int Item => ref PlayerPrefer.Stock(Offer.Item);
 
     /// <summary>True when the village's market is open: only a freed village trades.</summary>
-    public bool Uwolniona => gamemanage.Flaga(PlayerPrefer, Numer) == 1;
+    public bool Uwolniona => VillageRow.CanTrade(PlayerPrefer.VillageFlag(Numer));
 
     public override void Start()
     {
@@ -51,34 +51,34 @@ public abstract class Handel : GameBehaviour
     {
         var p = PlayerPrefer;
         rubiny.Text = NumberText.Format(p.ilosc_rubinow);
-        LicznikTowaru.Text = NumberText.Format(Towar);
-        LicznikPrzedmiotu.Text = NumberText.Format(Przedmiot);
+        GoodCount.Text = NumberText.Format(Good);
+        ItemCount.Text = NumberText.Format(Item);
         var hints = Hints;
-        hints[0].Show(Towar <= 0);
-        hints[1].Show(Towar <= 0);
+        hints[0].Show(Good <= 0);
+        hints[1].Show(Good <= 0);
         // Written as "not enough" rather than "less than", so that the hint agrees with the offer's own test.
-        bool cannotAfford = !(p.ilosc_rubinow >= Oferta.Cena);
+        bool cannotAfford = !(p.ilosc_rubinow >= Offer.Price);
         hints[2].Show(cannotAfford);
-        hints[3].Show(cannotAfford || Przedmiot == int.MaxValue);
-        hints[4].Show(Przedmiot <= 0);
+        hints[3].Show(cannotAfford || Item == int.MaxValue);
+        hints[4].Show(Item <= 0);
     }
 
     // Made at the first refresh from the colours the scene gave: the good's count and offer 1, then
     // the price and offer 2, then the item's count.
     private Hint[]? _hints;
 
-    private Hint[] Hints => _hints ??= new[]
-    {
-        new Hint(LicznikTowaru, Rgba.Red), new Hint(trade1, Rgba.Dimmed),
-        new Hint(rubinykoszt, Rgba.Red), new Hint(trade2, Rgba.Dimmed), new Hint(LicznikPrzedmiotu, Rgba.Red),
-    };
+    private Hint[] Hints => _hints ??=
+    [
+        new Hint(GoodCount, Rgba.Red), new Hint(trade1, Rgba.Dimmed),
+        new Hint(rubinykoszt, Rgba.Red), new Hint(trade2, Rgba.Dimmed), new Hint(ItemCount, Rgba.Red),
+    ];
 
     /// <summary>Offer 1: one unit of the good for the village's rubies, if there is one to sell.</summary>
     public void Trade1()
     {
-        if (!Uwolniona || Towar < 1) return;
-        Towar -= 1;
-        PlayerPrefer.ilosc_rubinow += Oferta.Zaplata;
+        if (!Uwolniona || Good < 1) return;
+        Good -= 1;
+        PlayerPrefer.ilosc_rubinow += Offer.PaidPerUnit;
         Odswierzenie();
     }
 
@@ -87,9 +87,9 @@ public abstract class Handel : GameBehaviour
     {
         var p = PlayerPrefer;
         // The count is capped so that it can never wrap round to a negative stock.
-        if (!Uwolniona || !(p.ilosc_rubinow >= Oferta.Cena) || Przedmiot == int.MaxValue) return;
-        Przedmiot += 1;
-        p.ilosc_rubinow -= Oferta.Cena;
+        if (!Uwolniona || !(p.ilosc_rubinow >= Offer.Price) || Item == int.MaxValue) return;
+        Item += 1;
+        p.ilosc_rubinow -= Offer.Price;
         Odswierzenie();
     }
 
@@ -101,59 +101,15 @@ public abstract class Handel : GameBehaviour
         Wroc();
         return true;
     }
-}
 
-/// <summary>Village 1: buys apples, sells bottles of water.</summary>
-public sealed class handel1 : Handel
-{
-    public Label ilosc_jablek = null!, ilosc_butelek = null!;
-    public handel1() : base(1) { }
-    protected override Label LicznikTowaru => ilosc_jablek;
-    protected override Label LicznikPrzedmiotu => ilosc_butelek;
-    protected override ref int Towar => ref PlayerPrefer.jablko;
-    protected override ref int Przedmiot => ref PlayerPrefer.butelka_wody;
-}
-
-/// <summary>Village 2: buys beets, sells golden feathers.</summary>
-public sealed class handel2 : Handel
-{
-    public Label ilosc_burakow = null!, ilosc_piorzlotych = null!;
-    public handel2() : base(2) { }
-    protected override Label LicznikTowaru => ilosc_burakow;
-    protected override Label LicznikPrzedmiotu => ilosc_piorzlotych;
-    protected override ref int Towar => ref PlayerPrefer.burak;
-    protected override ref int Przedmiot => ref PlayerPrefer.zlote_pioro;
-}
-
-/// <summary>Village 3: buys gold, sells critical-hit potions.</summary>
-public sealed class handel3 : Handel
-{
-    public Label ilosc_goldow = null!, ilosc_potek = null!;
-    public handel3() : base(3) { }
-    protected override Label LicznikTowaru => ilosc_goldow;
-    protected override Label LicznikPrzedmiotu => ilosc_potek;
-    protected override ref int Towar => ref PlayerPrefer.gold;
-    protected override ref int Przedmiot => ref PlayerPrefer.mikstura_ciosu_krytycznego;
-}
-
-/// <summary>Village 4: buys meat, sells blue powder.</summary>
-public sealed class handel4 : Handel
-{
-    public Label ilosc_goldow = null!, ilosc_potek = null!;
-    public handel4() : base(4) { }
-    protected override Label LicznikTowaru => ilosc_goldow;
-    protected override Label LicznikPrzedmiotu => ilosc_potek;
-    protected override ref int Towar => ref PlayerPrefer.miecho;
-    protected override ref int Przedmiot => ref PlayerPrefer.proszek_niebieski;
-}
-
-/// <summary>Village 5: buys watermelons, sells herbs.</summary>
-public sealed class handel5 : Handel
-{
-    public Label ilosc_goldow = null!, ilosc_potek = null!;
-    public handel5() : base(5) { }
-    protected override Label LicznikTowaru => ilosc_goldow;
-    protected override Label LicznikPrzedmiotu => ilosc_potek;
-    protected override ref int Towar => ref PlayerPrefer.arbuz;
-    protected override ref int Przedmiot => ref PlayerPrefer.roslinka;
+    /// <summary>The market controller of a village: the game's own class for the first villages, this one for any after them.</summary>
+    public static Handel For(VillageRow village) => village.Number switch
+    {
+        1 => new handel1(),
+        2 => new handel2(),
+        3 => new handel3(),
+        4 => new handel4(),
+        5 => new handel5(),
+        _ => new Handel(village.Number),
+    };
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Rubinowo.ads;
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.scenes;
 using Rubinowo.shared;
 using Rubinowo.state;
 
@@ -17,8 +17,6 @@ namespace Rubinowo.equipment;
 /// </summary>
 public sealed class ekwipunekmanager : GameBehaviour
 {
-    public const int MaxZbroi = EquipmentData.ArmourLevels, MaxNarzedzia = EquipmentData.ToolLevels;
-
     // Stat panels
     public Panel Statystkihelm = null!, Statystkizbroja = null!, Statystkispodnie = null!, Statystkibuty = null!,
         Statystkimiecz = null!, Statystkiluk = null!, Statystkistrzaly = null!, Statystkikilof = null!,
@@ -50,26 +48,27 @@ public sealed class ekwipunekmanager : GameBehaviour
     public Label NameSiekiera = null!, Levelsiekiera = null!, obrazeniasiekiera = null!, cioskrytycznysiekiera = null!, kosztsiekiera = null!;
     public Label NameLopata = null!, Levellopata = null!, obrazenialopata = null!, cioskrytycznylopata = null!, kosztlopata = null!;
 
-    // Per-level lists: entry k-1 belongs to level k. Names come from the language, prices and pictures from the scene data.
-    public List<string> name_helm = Names(MaxZbroi), name_zbroja = Names(MaxZbroi), name_spodnie = Names(MaxZbroi), name_buty = Names(MaxZbroi),
-        name_miecz = Names(MaxNarzedzia), name_luk = Names(MaxNarzedzia), name_strzaly = Names(MaxNarzedzia), name_kilof = Names(MaxNarzedzia),
-        name_motyka = Names(MaxNarzedzia), name_siekiera = Names(MaxNarzedzia), name_lopata = Names(MaxNarzedzia);
-    public List<int> cena_helm = Prices(MaxZbroi), cena_zbroja = Prices(MaxZbroi), cena_spodnie = Prices(MaxZbroi), cena_buty = Prices(MaxZbroi),
-        cena_miecz = Prices(MaxNarzedzia), cena_luk = Prices(MaxNarzedzia), cena_strzaly = Prices(MaxNarzedzia), cena_kilof = Prices(MaxNarzedzia),
-        cena_motyka = Prices(MaxNarzedzia), cena_siekiera = Prices(MaxNarzedzia), cena_lopata = Prices(MaxNarzedzia);
-    public List<SpriteRef> image_helm = Images(MaxZbroi), image_zbroja = Images(MaxZbroi), image_spodnie = Images(MaxZbroi), image_buty = Images(MaxZbroi),
-        image_miecz = Images(MaxNarzedzia), image_luk = Images(MaxNarzedzia), image_strzaly = Images(MaxNarzedzia), image_kilof = Images(MaxNarzedzia),
-        image_motyka = Images(MaxNarzedzia), image_siekiera = Images(MaxNarzedzia), image_lopata = Images(MaxNarzedzia);
+    // Per-level lists: entry k-1 belongs to level k. Names come from the language, prices and pictures
+    // from the scene data; the scene fills the prices and pictures from the catalogue, and the names
+    // get one entry per level of the catalogue's piece when the scene starts.
+    public List<string> name_helm = new(), name_zbroja = new(), name_spodnie = new(), name_buty = new(),
+        name_miecz = new(), name_luk = new(), name_strzaly = new(), name_kilof = new(),
+        name_motyka = new(), name_siekiera = new(), name_lopata = new();
+    public List<int> cena_helm = new(), cena_zbroja = new(), cena_spodnie = new(), cena_buty = new(),
+        cena_miecz = new(), cena_luk = new(), cena_strzaly = new(), cena_kilof = new(),
+        cena_motyka = new(), cena_siekiera = new(), cena_lopata = new();
+    public List<SpriteRef> image_helm = new(), image_zbroja = new(), image_spodnie = new(), image_buty = new(),
+        image_miecz = new(), image_luk = new(), image_strzaly = new(), image_kilof = new(),
+        image_motyka = new(), image_siekiera = new(), image_lopata = new();
 
     private Element[]? _elements;
-    private Action? _helmRefresh, _helmUpgrade;
-
-    private static List<string> Names(int n) => Enumerable.Repeat("", n).ToList();
-    private static List<int> Prices(int n) => new(new int[n]);
-    private static List<SpriteRef> Images(int n) => Enumerable.Repeat(SpriteRef.None, n).ToList();
+    // The continuations handed to the ad gate, made once per piece and reused.
+    private readonly Dictionary<string, Action> _gatedOpen = new(), _gatedUpgrade = new();
 
     public override void Start()
     {
+        foreach (var e in Elements)
+            while (e.Nazwy.Count < e.Piece.Levels) e.Nazwy.Add("");
         TranslateScene.AddScript(Runtime, FillNames);
         foreach (var e in Elements) e.Statystki.Hide();
     }
@@ -87,27 +86,92 @@ public sealed class ekwipunekmanager : GameBehaviour
         return closed;
     }
 
-    /// <summary>The name script: entry k-1 of each name list gets the text of the piece's first id + k - 1.</summary>
+    /// <summary>The name script: entry k-1 of each name list gets the name of the piece's level k.</summary>
     private void FillNames()
     {
         foreach (var e in Elements)
-            for (int k = 1; k <= e.Nazwy.Count; k++) e.Nazwy[k - 1] = this.T(e.PierwszaNazwa + k - 1);
+            for (int k = 1; k <= e.Nazwy.Count && k <= e.Piece.LevelNames.Length; k++) e.Nazwy[k - 1] = this.T(e.Piece.LevelNames[k - 1]);
     }
+
+    /// <summary>
+    /// The names of each piece's card labels: its name, its level, its stats (armour: seconds, per second,
+    /// armour; tools: damage, multiplier) and its cost. They are this controller's field names, and the
+    /// layout names the card's labels with them.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string[]> CardLabels = new Dictionary<string, string[]>
+    {
+        ["helm"] = ["NameHelm", "Levelhelm", "czashelm", "kilofhel", "zbrojahelm", "koszthelmu"],
+        ["zbroja"] = ["NameZbroja", "Levelzbroja", "czaszbroja", "kilofzbroja", "zbrojazbroja", "kosztzbroja"],
+        ["spodnie"] = ["NameSpodnie", "Levelspodnie", "czasspodnie", "kilofspodnie", "zbrojaspodnie", "kosztspodnie"],
+        ["buty"] = ["NameButy", "Levelbuty", "czasbuty", "kilofbuty", "zbrojabuty", "kosztbuty"],
+        ["miecz"] = ["NameMiecz", "Levelmiecz", "obrazeniamiecz", "cioskrytycznymiecz", "kosztmiecz"],
+        ["luk"] = ["NameLuk", "Levelluk", "obrazenialuk", "cioskrytycznyluk", "kosztluk"],
+        ["strzaly"] = ["NameStrzaly", "Levelstrzaly", "obrazeniastrzaly", "cioskrytycznystrzaly", "kosztstrzaly"],
+        ["kilof"] = ["NameKilof", "Levelkilof", "obrazeniakilof", "cioskrytycznykilof", "kosztkilof"],
+        ["motyka"] = ["NameMotyka", "Levelmotyka", "obrazeniamotyka", "cioskrytycznymotyka", "kosztmotyka"],
+        ["siekiera"] = ["NameSiekiera", "Levelsiekiera", "obrazeniasiekiera", "cioskrytycznysiekiera", "kosztsiekiera"],
+        ["lopata"] = ["NameLopata", "Levellopata", "obrazenialopata", "cioskrytycznylopata", "kosztlopata"],
+    };
+
+    /// <summary>
+    /// Takes a card the layout built: every handle goes into the field its node is named after, and the
+    /// piece's lists get the catalogue's prices and pictures.
+    /// </summary>
+    public void Attach(EquipmentCard card, EquipmentPiece piece)
+    {
+        foreach (Node node in (Node[])[card.Panel, card.Buy, card.BuyPicture, card.Picture, card.Name, card.Level, card.Cost, .. card.Values])
+        {
+            var field = typeof(ekwipunekmanager).GetField(node.Name)
+                ?? throw new InvalidOperationException($"the equipment controller has no field \"{node.Name}\" for the {piece.Key}'s card");
+            field.SetValue(this, node);
+        }
+        var prices = (List<int>)typeof(ekwipunekmanager).GetField("cena_" + piece.Key)!.GetValue(this)!;
+        var images = (List<SpriteRef>)typeof(ekwipunekmanager).GetField("image_" + piece.Key)!.GetValue(this)!;
+        prices.Clear();
+        prices.AddRange(piece.Prices);
+        images.Clear();
+        for (int k = 1; k <= piece.Levels; k++) images.Add(new SpriteRef(piece.Picture(k)));
+    }
+
+    /// <summary>A piece's card opens: through the ad gate for a piece that asks for it (the helmet), else at once.</summary>
+    public void ShowCard(EquipmentPiece piece)
+    {
+        if (!piece.OpensThroughAdGate) Refresh(ElementOf(piece.Key));
+        else AdsControl.GetAds(Runtime).ActionAds(Gated(_gatedOpen, piece, () => Refresh(ElementOf(piece.Key))));
+    }
+
+    /// <summary>A piece's buy button: the upgrade, through the ad gate for a piece that asks for it.</summary>
+    public void UpgradeCard(EquipmentPiece piece)
+    {
+        if (!piece.OpensThroughAdGate) Upgrade(ElementOf(piece.Key), () => ShowCard(piece));
+        else AdsControl.GetAds(Runtime).ActionAds(Gated(_gatedUpgrade, piece, () => UpgradeAfterGate(piece)));
+    }
+
+    private static Action Gated(Dictionary<string, Action> made, EquipmentPiece piece, Action action)
+    {
+        if (!made.TryGetValue(piece.Key, out var continuation)) made.Add(piece.Key, continuation = action);
+        return continuation;
+    }
+
+    public void HideCard(EquipmentPiece piece) => ElementOf(piece.Key).Statystki.Hide();
+
+    private Element ElementOf(string key) => Elements.First(e => e.Klucz == key);
 
     // ---- Opening the panels ----
 
     /// <summary>The helmet's panel opens through the ad gate.</summary>
-    public void PokazHelmStatystyki() => AdsControl.GetAds(Runtime).ActionAds(_helmRefresh ??= () => Refresh(Elements[0]));
-    public void PokazZbrojaStatystyki() => Refresh(Elements[1]);
-    public void PokazSpodnieStatystyki() => Refresh(Elements[2]);
-    public void PokazButyStatystyki() => Refresh(Elements[3]);
-    public void PokazMieczStatystyki() => Refresh(Elements[4]);
-    public void PokazLukStatystyki() => Refresh(Elements[5]);
-    public void PokazStrzalyStatystyki() => Refresh(Elements[6]);
-    public void PokazKilofStatystyki() => Refresh(Elements[7]);
-    public void PokazMotykaStatystyki() => Refresh(Elements[8]);
-    public void PokazSiekieraStatystyki() => Refresh(Elements[9]);
-    public void PokazLopataStatystyki() => Refresh(Elements[10]);
+    /// <summary>The helmet's panel opens through the ad gate.</summary>
+    public void PokazHelmStatystyki() => ShowCard(Catalog.Armour[0]);
+    public void PokazZbrojaStatystyki() => ShowCard(Catalog.Armour[1]);
+    public void PokazSpodnieStatystyki() => ShowCard(Catalog.Armour[2]);
+    public void PokazButyStatystyki() => ShowCard(Catalog.Armour[3]);
+    public void PokazMieczStatystyki() => ShowCard(Catalog.Tools[0]);
+    public void PokazLukStatystyki() => ShowCard(Catalog.Tools[1]);
+    public void PokazStrzalyStatystyki() => ShowCard(Catalog.Tools[2]);
+    public void PokazKilofStatystyki() => ShowCard(Catalog.Tools[3]);
+    public void PokazMotykaStatystyki() => ShowCard(Catalog.Tools[4]);
+    public void PokazSiekieraStatystyki() => ShowCard(Catalog.Tools[5]);
+    public void PokazLopataStatystyki() => ShowCard(Catalog.Tools[6]);
 
     // ---- Closing them ----
 
@@ -126,23 +190,23 @@ public sealed class ekwipunekmanager : GameBehaviour
     // ---- Upgrades ----
 
     /// <summary>The helmet's upgrade runs through the ad gate; the rubies are checked when it runs.</summary>
-    public void Update_helm() => AdsControl.GetAds(Runtime).ActionAds(_helmUpgrade ??= UpgradeHelmAfterGate);
-    public void Update_Zbroja() => Upgrade(Elements[1], PokazZbrojaStatystyki);
-    public void Update_Spodnie() => Upgrade(Elements[2], PokazSpodnieStatystyki);
-    public void Update_Buty() => Upgrade(Elements[3], PokazButyStatystyki);
-    public void Update_Miecz() => Upgrade(Elements[4], PokazMieczStatystyki);
-    public void Update_Luk() => Upgrade(Elements[5], PokazLukStatystyki);
-    public void Update_Strzaly() => Upgrade(Elements[6], PokazStrzalyStatystyki);
-    public void Update_Kilof() => Upgrade(Elements[7], PokazKilofStatystyki);
-    public void Update_Motyka() => Upgrade(Elements[8], PokazMotykaStatystyki);
-    public void Update_Siekiera() => Upgrade(Elements[9], PokazSiekieraStatystyki);
-    public void Update_Lopata() => Upgrade(Elements[10], PokazLopataStatystyki);
+    public void Update_helm() => UpgradeCard(Catalog.Armour[0]);
+    public void Update_Zbroja() => UpgradeCard(Catalog.Armour[1]);
+    public void Update_Spodnie() => UpgradeCard(Catalog.Armour[2]);
+    public void Update_Buty() => UpgradeCard(Catalog.Armour[3]);
+    public void Update_Miecz() => UpgradeCard(Catalog.Tools[0]);
+    public void Update_Luk() => UpgradeCard(Catalog.Tools[1]);
+    public void Update_Strzaly() => UpgradeCard(Catalog.Tools[2]);
+    public void Update_Kilof() => UpgradeCard(Catalog.Tools[3]);
+    public void Update_Motyka() => UpgradeCard(Catalog.Tools[4]);
+    public void Update_Siekiera() => UpgradeCard(Catalog.Tools[5]);
+    public void Update_Lopata() => UpgradeCard(Catalog.Tools[6]);
 
-    private void UpgradeHelmAfterGate()
+    private void UpgradeAfterGate(EquipmentPiece piece)
     {
         // An advertisement may end after the hub has gone; a purchase the player can no longer see is not made.
         if (Removed()) return;
-        Upgrade(Elements[0], PokazHelmStatystyki);
+        Upgrade(ElementOf(piece.Key), () => ShowCard(piece));
     }
 
     private bool Removed() => Scene is null || Runtime.CurrentScene != Scene;
@@ -189,16 +253,15 @@ public sealed class ekwipunekmanager : GameBehaviour
         e.Statystki.BringToFront();
         if (shown - 1 < e.Obrazy.Count) e.Obraz.Sprite = e.Obrazy[shown - 1];
         e.Name.Text = shown - 1 < e.Nazwy.Count ? e.Nazwy[shown - 1] : "";
-        e.Level.Text = this.T(EquipmentData.Teksty.Poziom, "LEVEL ") + shown.ToString(CultureInfo.InvariantCulture);
+        e.Level.Text = this.T(EquipmentTexts.LevelPrefix) + NumberText.Format(shown);
         e.PokazStaty(p);
 
         bool upgradable = level >= 1 && level < e.Max;
         bool priced = TryPrice(e, shown, out int cena);
         if (upgradable && priced)
-            e.Koszt.Text = this.T(EquipmentData.Teksty.KosztUlepszenia, "the cost of upgrading is ") + cena.ToString(CultureInfo.InvariantCulture)
-                + this.T(EquipmentData.Teksty.Rubinow, " rubies");
+            e.Koszt.Text = this.T(EquipmentTexts.CostPrefix) + NumberText.Format(cena) + this.T(EquipmentTexts.RubiesSuffix);
         else if (level >= e.Max)
-            e.Koszt.Text = this.T(EquipmentData.Teksty.Maksimum, "you improve to the max");
+            e.Koszt.Text = this.T(EquipmentTexts.AtTheTop);
         else
             e.Koszt.Text = "";
 
@@ -224,50 +287,54 @@ public sealed class ekwipunekmanager : GameBehaviour
 
     private Element[] Elements => _elements ??= new Element[]
     {
-        new Armour("helm", EquipmentData.Helm.PierwszaNazwa, Statystkihelm, buy_helm, buy_helm_anim, helm, NameHelm, Levelhelm, koszthelmu,
+        new Armour(ArmourRow("helm"), Statystkihelm, buy_helm, buy_helm_anim, helm, NameHelm, Levelhelm, koszthelmu,
             name_helm, cena_helm, image_helm, p => ref p.level_helmu, czashelm, kilofhel, zbrojahelm,
             p => ref p.czas_potek_helm, p => ref p.ile_na_sekunde_helm, p => ref p.zbroja_helm),
-        new Armour("zbroja", EquipmentData.Zbroja.PierwszaNazwa, Statystkizbroja, buy_zbroja, buy_zbroja_anim, zbroja, NameZbroja, Levelzbroja, kosztzbroja,
+        new Armour(ArmourRow("zbroja"), Statystkizbroja, buy_zbroja, buy_zbroja_anim, zbroja, NameZbroja, Levelzbroja, kosztzbroja,
             name_zbroja, cena_zbroja, image_zbroja, p => ref p.level_zbroja, czaszbroja, kilofzbroja, zbrojazbroja,
             p => ref p.czas_potek_zbroja, p => ref p.ile_na_sekunde_zbroja, p => ref p.zbroja_zbroja),
-        new Armour("spodnie", EquipmentData.Spodnie.PierwszaNazwa, Statystkispodnie, buy_spodnie, buy_spodnie_anim, spodnie, NameSpodnie, Levelspodnie, kosztspodnie,
+        new Armour(ArmourRow("spodnie"), Statystkispodnie, buy_spodnie, buy_spodnie_anim, spodnie, NameSpodnie, Levelspodnie, kosztspodnie,
             name_spodnie, cena_spodnie, image_spodnie, p => ref p.level_spodnie, czasspodnie, kilofspodnie, zbrojaspodnie,
             p => ref p.czas_potek_spodnie, p => ref p.ile_na_sekunde_spodnie, p => ref p.zbroja_spodnie),
-        new Armour("buty", EquipmentData.Buty.PierwszaNazwa, Statystkibuty, buy_buty, buy_buty_anim, buty, NameButy, Levelbuty, kosztbuty,
+        new Armour(ArmourRow("buty"), Statystkibuty, buy_buty, buy_buty_anim, buty, NameButy, Levelbuty, kosztbuty,
             name_buty, cena_buty, image_buty, p => ref p.level_buty, czasbuty, kilofbuty, zbrojabuty,
             p => ref p.czas_potek_buty, p => ref p.ile_na_sekunde_buty, p => ref p.zbroja_buty),
-        new Tool("miecz", EquipmentData.Miecz, Statystkimiecz, buy_miecz, buy_miecz_anim, miecz, NameMiecz, Levelmiecz, kosztmiecz,
+        new Tool(ToolRow("miecz"), Statystkimiecz, buy_miecz, buy_miecz_anim, miecz, NameMiecz, Levelmiecz, kosztmiecz,
             name_miecz, cena_miecz, image_miecz, p => ref p.level_miecz, obrazeniamiecz, cioskrytycznymiecz,
             p => ref p.obrazeniana_klikniecie_miecz, p => ref p.mnoznikciosukrytycznego_miecz),
-        new Tool("luk", EquipmentData.Luk, Statystkiluk, buy_luk, buy_luk_anim, luk, NameLuk, Levelluk, kosztluk,
+        new Tool(ToolRow("luk"), Statystkiluk, buy_luk, buy_luk_anim, luk, NameLuk, Levelluk, kosztluk,
             name_luk, cena_luk, image_luk, p => ref p.level_luk, obrazenialuk, cioskrytycznyluk,
             p => ref p.obrazeniana_klikniecie_luk, p => ref p.mnoznikciosukrytycznego_luk),
-        new Tool("strzaly", EquipmentData.Strzaly, Statystkistrzaly, buy_strzaly, buy_strzaly_anim, strzaly, NameStrzaly, Levelstrzaly, kosztstrzaly,
+        new Tool(ToolRow("strzaly"), Statystkistrzaly, buy_strzaly, buy_strzaly_anim, strzaly, NameStrzaly, Levelstrzaly, kosztstrzaly,
             name_strzaly, cena_strzaly, image_strzaly, p => ref p.level_strzaly, obrazeniastrzaly, cioskrytycznystrzaly,
             p => ref p.obrazeniana_klikniecie_strzaly, p => ref p.mnoznikciosukrytycznego_strzaly),
-        new Tool("kilof", EquipmentData.Kilof, Statystkikilof, buy_kilof, buy_kilof_anim, kilof, NameKilof, Levelkilof, kosztkilof,
+        new Tool(ToolRow("kilof"), Statystkikilof, buy_kilof, buy_kilof_anim, kilof, NameKilof, Levelkilof, kosztkilof,
             name_kilof, cena_kilof, image_kilof, p => ref p.level_kilof, obrazeniakilof, cioskrytycznykilof,
             p => ref p.obrazeniana_klikniecie_kilof, p => ref p.mnoznikciosukrytycznego_kilof),
-        new Tool("motyka", EquipmentData.Motyka, Statystkimotyka, buy_motyka, buy_motyka_anim, motyka, NameMotyka, Levelmotyka, kosztmotyka,
+        new Tool(ToolRow("motyka"), Statystkimotyka, buy_motyka, buy_motyka_anim, motyka, NameMotyka, Levelmotyka, kosztmotyka,
             name_motyka, cena_motyka, image_motyka, p => ref p.level_motyka, obrazeniamotyka, cioskrytycznymotyka,
             p => ref p.obrazeniana_klikniecie_motyka, p => ref p.mnoznikciosukrytycznego_motyka),
-        new Tool("siekiera", EquipmentData.Siekiera, Statystkisiekiera, buy_siekiera, buy_siekiera_anim, siekiera, NameSiekiera, Levelsiekiera, kosztsiekiera,
+        new Tool(ToolRow("siekiera"), Statystkisiekiera, buy_siekiera, buy_siekiera_anim, siekiera, NameSiekiera, Levelsiekiera, kosztsiekiera,
             name_siekiera, cena_siekiera, image_siekiera, p => ref p.level_siekiera, obrazeniasiekiera, cioskrytycznysiekiera,
             p => ref p.obrazeniana_klikniecie_siekiera, p => ref p.mnoznikciosukrytycznego_siekiera),
-        new Tool("lopata", EquipmentData.Lopata, Statystkilopata, buy_lopata, buy_lopata_anim, lopata, NameLopata, Levellopata, kosztlopata,
+        new Tool(ToolRow("lopata"), Statystkilopata, buy_lopata, buy_lopata_anim, lopata, NameLopata, Levellopata, kosztlopata,
             name_lopata, cena_lopata, image_lopata, p => ref p.level_lopata, obrazenialopata, cioskrytycznylopata,
             p => ref p.obrazeniana_klikniecie_lopata, p => ref p.mnoznikciosukrytycznego_lopata),
     };
+
+    private ArmourPiece ArmourRow(string key) => Catalog.Armour.First(a => a.Key == key);
+    private ToolPiece ToolRow(string key) => Catalog.Tools.First(t => t.Key == key);
 
     private delegate ref int IntField(PlayerPrefer p);
     private delegate ref float FloatField(PlayerPrefer p);
 
     /// <summary>One piece: its handles, its lists and the record fields it owns.</summary>
-    private abstract class Element(string klucz, int pierwszaNazwa, int max, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
+    private abstract class Element(EquipmentPiece piece, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
         Label name, Label level, Label koszt, List<string> nazwy, List<int> ceny, List<SpriteRef> obrazy, IntField poziom)
     {
-        public readonly string Klucz = klucz;
-        public readonly int PierwszaNazwa = pierwszaNazwa, Max = max;
+        public readonly EquipmentPiece Piece = piece;
+        public readonly string Klucz = piece.Key;
+        public readonly int Max = piece.Levels;
         public readonly Panel Statystki = statystki, Buy = buy;
         public readonly Picture BuyAnim = buyAnim, Obraz = obraz;
         public readonly Label Name = name, Level = level, Koszt = koszt;
@@ -282,47 +349,47 @@ public sealed class ekwipunekmanager : GameBehaviour
         public abstract void Dodaj(PlayerPrefer p, int level);
     }
 
-    private sealed class Armour(string klucz, int pierwszaNazwa, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
+    private sealed class Armour(ArmourPiece piece, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
         Label name, Label level, Label koszt, List<string> nazwy, List<int> ceny, List<SpriteRef> obrazy, IntField poziom,
         Label czas, Label naSekunde, Label pancerz, IntField czasPotek, FloatField ileNaSekunde, IntField zbroja)
-        : Element(klucz, pierwszaNazwa, MaxZbroi, statystki, buy, buyAnim, obraz, name, level, koszt, nazwy, ceny, obrazy, poziom)
+        : Element(piece, statystki, buy, buyAnim, obraz, name, level, koszt, nazwy, ceny, obrazy, poziom)
     {
         public override void PokazStaty(PlayerPrefer p)
         {
-            czas.Text = czasPotek(p).ToString(CultureInfo.InvariantCulture) + " SEK";
+            czas.Text = NumberText.Seconds(czasPotek(p));
             naSekunde.Text = NumberText.Format(ileNaSekunde(p)) + "/sek";
-            pancerz.Text = zbroja(p).ToString(CultureInfo.InvariantCulture);
+            pancerz.Text = NumberText.Format(zbroja(p));
         }
 
         public override void Dodaj(PlayerPrefer p, int level)
         {
-            var krok = EquipmentData.KrokiZbroi[level - 1];
-            czasPotek(p) += krok.Czas;
-            p.czastrwaniapotek += krok.Czas;
-            ileNaSekunde(p) += krok.NaSekunde;
-            p.obrazenianasekunde += krok.NaSekunde;
-            zbroja(p) += krok.Pancerz;
+            var step = piece.Steps[level - 1];
+            czasPotek(p) += step.Seconds;
+            p.czastrwaniapotek += step.Seconds;
+            ileNaSekunde(p) += step.PerSecond;
+            p.obrazenianasekunde += step.PerSecond;
+            zbroja(p) += step.Armour;
         }
     }
 
-    private sealed class Tool(string klucz, EquipmentData.Narzedzie dane, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
+    private sealed class Tool(ToolPiece piece, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
         Label name, Label level, Label koszt, List<string> nazwy, List<int> ceny, List<SpriteRef> obrazy, IntField poziom,
         Label obrazenia, Label mnoznik, IntField obrazeniaPole, FloatField mnoznikPole)
-        : Element(klucz, dane.PierwszaNazwa, MaxNarzedzia, statystki, buy, buyAnim, obraz, name, level, koszt, nazwy, ceny, obrazy, poziom)
+        : Element(piece, statystki, buy, buyAnim, obraz, name, level, koszt, nazwy, ceny, obrazy, poziom)
     {
         public override void PokazStaty(PlayerPrefer p)
         {
-            obrazenia.Text = obrazeniaPole(p).ToString(CultureInfo.InvariantCulture);
+            obrazenia.Text = NumberText.Format(obrazeniaPole(p));
             mnoznik.Text = NumberText.Format(mnoznikPole(p)) + "x";
         }
 
         public override void Dodaj(PlayerPrefer p, int level)
         {
-            var krok = dane.Kroki[level - 1];
-            obrazeniaPole(p) += krok.Obrazenia;
-            p.klikniecia += krok.Obrazenia;
-            mnoznikPole(p) += krok.MnoznikWlasny;
-            p.mnoznikciosukytycznego += krok.MnoznikCalkowity;
+            var step = piece.Steps[level - 1];
+            obrazeniaPole(p) += step.Damage;
+            p.klikniecia += step.Damage;
+            mnoznikPole(p) += step.OwnMultiplier;
+            p.mnoznikciosukytycznego += step.HeroMultiplier;
         }
     }
 }

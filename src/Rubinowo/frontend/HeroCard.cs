@@ -1,7 +1,5 @@
-using System.Globalization;
 using Rubinowo.Engine;
 using Rubinowo.shared;
-using Rubinowo.state;
 
 namespace Rubinowo.frontend;
 
@@ -13,28 +11,26 @@ public abstract class HeroCard : GameBehaviour
 {
     public Label Level = null!, Rubiny = null!;
     public Picture ranga = null!, skin = null!;
-    /// <summary>The nine rank badges.</summary>
-    public List<SpriteRef> rangalista = Placeholders(9);
-    /// <summary>The four hero portraits.</summary>
-    public List<SpriteRef> avatarekgracza = Placeholders(4);
+    /// <summary>The rank badges, one per band.</summary>
+    public List<SpriteRef> rangalista = new();
+    /// <summary>The hero portraits.</summary>
+    public List<SpriteRef> avatarekgracza = new();
     /// <summary>Icons of the experience, critical-hit and damage potions, shown while in stock.</summary>
     public Panel potka1 = null!, potka2 = null!, potka3 = null!;
 
     private readonly CachedFloatText _rubyText = new();
 
-    private static List<SpriteRef> Placeholders(int n) => Enumerable.Repeat(SpriteRef.None, n).ToList();
-
     public override void Start()
     {
         var p = PlayerPrefer;
-        Level.Text = p.ranga_gracza.ToString(CultureInfo.InvariantCulture);
+        Level.Text = NumberText.Format(p.ranga_gracza);
         Rubiny.Text = _rubyText.Get(p.ilosc_rubinow);
         if (p.numer_postaci >= 0 && p.numer_postaci < avatarekgracza.Count) skin.Sprite = avatarekgracza[p.numer_postaci];
-        int band = RankTable.Band(p.ranga_gracza);
+        int band = Catalog.Ranks.Band(p.ranga_gracza);
         if (band >= 0 && band < rangalista.Count) ranga.Sprite = rangalista[band];
-        if (p.mikstura_expa <= 0) potka1.Hide();
-        if (p.mikstura_ciosu_krytycznego <= 0) potka2.Hide();
-        if (p.mikstura_obrazen <= 0) potka3.Hide();
+        Panel[] icons = [potka1, potka2, potka3];
+        foreach (var potion in Catalog.Potions)
+            if (p.Stock(potion.Item) <= 0) icons[potion.Number - 1].Hide();
     }
 
     public override void Update(float dt) => Rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);

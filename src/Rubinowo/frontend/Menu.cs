@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.state;
+using static Rubinowo.frontend.Visibility;
 
 namespace Rubinowo.frontend;
 
@@ -25,33 +26,24 @@ public sealed class Menu : GameBehaviour
     public TextInput NameHeroField = null!;
     public int pomockoniecedycji;
 
+    private PanelTable<MenuStep>? _steps;
+
+    /// <summary>What each step shows: the menu's buttons, the creation frame, its two steps, the logo and the languages.</summary>
+    private PanelTable<MenuStep> Steps => _steps ??= new PanelTable<MenuStep>(menu, wyborpostaci, etap1, etap2, logo, language)
+        .Row(MenuStep.Main, Show, Hide, Hide, Hide, Show, Hide)
+        .Row(MenuStep.Languages, Hide, Hide, Hide, Hide, Show, Show)
+        .Row(MenuStep.Portrait, Hide, Show, Show, Keep, Hide, Keep)
+        .Row(MenuStep.Nickname, Keep, Keep, Hide, Show, Keep, Keep);
+
     public override void Start()
     {
-        MainState();
-        PlayerPrefer.stworzonapostac = Prefs.GetInt(PlayerKeys.StworzonaPostac, 0);
+        Steps.Open(MenuStep.Main);
+        PlayerPrefer.stworzonapostac = Prefs.GetInt(PlayerKeys.HeroCreated, 0);
     }
 
-    private void MainState()
-    {
-        menu.Show();
-        wyborpostaci.Hide();
-        etap1.Hide();
-        etap2.Hide();
-        logo.Show();
-        language.Hide();
-    }
+    public void PokazJezyki() => Steps.Open(MenuStep.Languages);
 
-    public void PokazJezyki()
-    {
-        menu.Hide();
-        wyborpostaci.Hide();
-        etap1.Hide();
-        etap2.Hide();
-        logo.Show();
-        language.Show();
-    }
-
-    public void BackMenu() => MainState();
+    public void BackMenu() => Steps.Open(MenuStep.Main);
 
     /// <summary>Esc leaves the language choice or the hero creation for the main buttons.</summary>
     public override bool OnBack()
@@ -75,10 +67,7 @@ public sealed class Menu : GameBehaviour
         switch (PlayerPrefer.stworzonapostac)
         {
             case 0:
-                menu.Hide();
-                wyborpostaci.Show();
-                etap1.Show();
-                logo.Hide();
+                Steps.Open(MenuStep.Portrait);
                 PlayerPrefer.numer_postaci = 0;
                 ShowPortrait();
                 break;
@@ -108,9 +97,8 @@ public sealed class Menu : GameBehaviour
 
     public void next()
     {
-        Prefs.SetInt("numer_postaci", PlayerPrefer.numer_postaci);
-        etap1.Hide();
-        etap2.Show();
+        Prefs.SetInt(PlayerKeys.Portrait, PlayerPrefer.numer_postaci);
+        Steps.Open(MenuStep.Nickname);
         // The field keeps what was typed before Esc or back, so the button follows the field, not a fresh one.
         InputNickName();
         Runtime.Focus(NameHeroField);
@@ -139,9 +127,9 @@ public sealed class Menu : GameBehaviour
             return;
         }
         PlayerPrefer.stworzonapostac = 1;
-        Prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
+        Prefs.SetInt(PlayerKeys.HeroCreated, 1);
         PlayerPrefer.NickName = NameHeroField.Text;
-        Prefs.SetString("NickName", PlayerPrefer.NickName);
+        Prefs.SetString(PlayerKeys.Nickname, PlayerPrefer.NickName);
         // From here on this process owns a real record, so leaving the game saves it whole.
         Game.RecordInUse = true;
         Runtime.LoadScene(scenenames.game);

@@ -2,7 +2,6 @@ using System.Collections;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.shared;
-using Rubinowo.scenes;
 
 namespace Rubinowo.frontend;
 
@@ -13,7 +12,6 @@ namespace Rubinowo.frontend;
 /// </summary>
 public sealed class SaveNotice : GameBehaviour
 {
-    public const int TextBackupLoaded = 14, TextStartedAfresh = 15, TextCannotSave = 91;
     public const float ShownSeconds = 12f;
 
     private Panel? _banner;
@@ -22,14 +20,14 @@ public sealed class SaveNotice : GameBehaviour
     public static void ShowIfNeeded(GameProcess game)
     {
         if (game.Prefs is not FilePrefs { Report: { NeedsNotice: true } report }) return;
-        int text = report.SavingBlocked ? TextCannotSave
-            : report.Outcome == PrefsLoadOutcome.RestoredFromBackup ? TextBackupLoaded : TextStartedAfresh;
+        var text = report.SavingBlocked ? MenuTexts.CannotSave
+            : report.Outcome == PrefsLoadOutcome.RestoredFromBackup ? MenuTexts.BackupLoaded : MenuTexts.StartedAfresh;
         game.Log.Warn("Save notice shown: " + report.Message);
         var notice = game.Runtime.AddPersistent(new SaveNotice(), "SaveNotice");
         notice.Build(game.Runtime.Overlay, text);
     }
 
-    private void Build(Panel overlay, int textId)
+    private void Build(Panel overlay, GameText text)
     {
         _banner = overlay.Add(new Panel("zapis_uszkodzony")
         {
@@ -38,8 +36,11 @@ public sealed class SaveNotice : GameBehaviour
         });
         _banner.OnTap = Close;
         _banner.Add(new Picture("ikona", new SpriteRef("icon/skull")) { Position = new Vec2(18, 18), Size = new Vec2(48, 48) });
-        var label = Ui.Text(_banner, "tekst", 80, 6, 700, 72, textId, 24);
-        label.Wrap = true;
+        var label = _banner.Add(new Label("tekst")
+        {
+            Position = new Vec2(80, 6), Size = new Vec2(700, 72), FontSize = 24, Color = Palette.TextLight, Wrap = true,
+        });
+        TranslateText.Mark(label, text.Id);
     }
 
     public override void Start() => StartRoutine(FadeLater());

@@ -21,13 +21,12 @@ public sealed class wczytywanie : HeroCard
         base.Start();
     }
 
-    /// <summary>Leaves the level: writes the three potion timers at once, then passes the ad gate to the hub.</summary>
+    /// <summary>Leaves the level: writes the potion timers at once, then passes the ad gate to the hub.</summary>
     public void Wyjdzdowyboru()
     {
         var potions = Game.LevelPotions;
-        Prefs.SetInt(PlayerKeys.Potka1Czas, potions.potka1_czas);
-        Prefs.SetInt(PlayerKeys.Potka2Czas, potions.potka2_czas);
-        Prefs.SetInt(PlayerKeys.Potka3Czas, potions.potka3_czas);
+        foreach (var potion in Catalog.Potions)
+            Prefs.SetInt(PlayerKeys.PotionTimer(potion.Number), potions.Czas(potion.Number));
         AdsControl.GetAds(Runtime).ActionAds(_toHub ??= () => Runtime.LoadScene(scenenames.game));
     }
 }

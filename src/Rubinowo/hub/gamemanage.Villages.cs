@@ -1,23 +1,31 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
-using Rubinowo.frontend;
+using Rubinowo.localisation;
 using Rubinowo.shared;
-using Rubinowo.state;
 
 namespace Rubinowo.hub;
 
 /// <summary>
-/// The villages board: five villages, each either still raided (a raid can defend it while the hero
-/// has lives) or freed (its market trades). Choosing a village opens its card with the raid and the
-/// trade button; the chosen village lives on the process, so the raid scene knows what it defends.
+/// The villages board: the catalogue's villages, each either still raided (a raid can defend it while
+/// the hero has lives) or freed (its market trades). Choosing a village opens its card with the raid and
+/// the trade button; the chosen village lives on the process, so the raid scene knows what it defends.
 /// </summary>
 public sealed partial class gamemanage
 {
-    public const int Villages = 5;
-
     /// <summary>The board picture of each village, and its two pictures: entry 0 while raided, entry 1 once freed.</summary>
-    public Picture ImageWioska1 = null!, ImageWioska2 = null!, ImageWioska3 = null!, ImageWioska4 = null!, ImageWioska5 = null!;
-    public List<SpriteRef> SpriteWioska1 = Placeholders(2), SpriteWioska2 = Placeholders(2), SpriteWioska3 = Placeholders(2),
-        SpriteWioska4 = Placeholders(2), SpriteWioska5 = Placeholders(2);
+    public Picture[] villagePictures = [];
+    public List<SpriteRef>[] villageSprites = [];
+
+    public Picture ImageWioska1 => villagePictures[0];
+    public Picture ImageWioska2 => villagePictures[1];
+    public Picture ImageWioska3 => villagePictures[2];
+    public Picture ImageWioska4 => villagePictures[3];
+    public Picture ImageWioska5 => villagePictures[4];
+    public List<SpriteRef> SpriteWioska1 => villageSprites[0];
+    public List<SpriteRef> SpriteWioska2 => villageSprites[1];
+    public List<SpriteRef> SpriteWioska3 => villageSprites[2];
+    public List<SpriteRef> SpriteWioska4 => villageSprites[3];
+    public List<SpriteRef> SpriteWioska5 => villageSprites[4];
 
     // The chosen village's card.
     public Label Name_Najazd = null!, ilosc_serduszek = null!;
@@ -27,11 +35,11 @@ public sealed partial class gamemanage
     /// <summary>Optional: the lives shown on the board itself, kept current whenever the board opens.</summary>
     public Label? zyciaTablicy;
     /// <summary>Optional, per village: the "under attack" and "freed" lines of its tile, and the tile's frame.</summary>
-    public Node?[] podNajazdem = new Node?[Villages], uwolniona = new Node?[Villages];
-    public Panel?[] kafelkiWiosek = new Panel?[Villages];
+    public Node?[] underAttackLines = [], freedLines = [];
+    public Panel?[] villageTiles = [];
     /// <summary>Optional: the raiders' and the villagers' pictures of each village for the card, two each per village in order.</summary>
     public List<SpriteRef> pillagerlista = new(), villagerlista = new();
-    public Rgba kolorUwolnionej = Rgba.White, kolorNajechanej = Rgba.White;
+    public Rgba freedBorder = Rgba.White, raidedBorder = Rgba.White;
 
     /// <summary>The village chosen on the board, 0 for none; it outlives the hub scene.</summary>
     public int wyborwioski
@@ -40,85 +48,60 @@ public sealed partial class gamemanage
         set => Game.wyborwioski = value;
     }
 
-
-    /// <summary>The freed flag of village n (1 to 5) in the record.</summary>
-    public static ref int Flaga(PlayerPrefer p, int n)
-    {
-        switch (n)
-        {
-            case 1: return ref p.wioska1;
-            case 2: return ref p.wioska2;
-            case 3: return ref p.wioska3;
-            case 4: return ref p.wioska4;
-            case 5: return ref p.wioska5;
-            default: throw new ArgumentOutOfRangeException(nameof(n), n, "villages are numbered 1 to 5");
-        }
-    }
-
-    private Picture Obraz(int n) => n switch
-    {
-        1 => ImageWioska1, 2 => ImageWioska2, 3 => ImageWioska3, 4 => ImageWioska4, _ => ImageWioska5,
-    };
-
-    private List<SpriteRef> Obrazy(int n) => n switch
-    {
-        1 => SpriteWioska1, 2 => SpriteWioska2, 3 => SpriteWioska3, 4 => SpriteWioska4, _ => SpriteWioska5,
-    };
-
-    /// <summary>Opens the board from rank 15: each village shows its raided or its freed picture.</summary>
+    /// <summary>Opens the board once the rank opens the villages: each village shows its raided or its freed picture.</summary>
     public void PokazNajazdy()
     {
-        if (PlayerPrefer.ranga_gracza < RankTable.VillagesRank) return;
-        poziomy.Hide();
-        najazdy.Show();
-        sklep.Hide();
-        lochy.Hide();
-        for (int n = 1; n <= Villages; n++)
+        if (!Catalog.Ranks.VillagesOpen(PlayerPrefer.ranga_gracza)) return;
+        Open(HubPanel.Villages);
+        for (int i = 0; i < villagePictures.Length; i++)
         {
-            int flag = Flaga(PlayerPrefer, n);
-            if (flag == 0) Obraz(n).Sprite = Pick(Obrazy(n), 0, Obraz(n).Sprite);
-            else if (flag == 1) Obraz(n).Sprite = Pick(Obrazy(n), 1, Obraz(n).Sprite);
-            ShowTileState(n, flag);
+            int flag = PlayerPrefer.VillageFlag(i + 1);
+            var picture = villagePictures[i];
+            // Any other value, from a store written elsewhere, leaves the picture as it is.
+            if (flag == 0 || flag == 1) picture.Sprite = Pick(villageSprites[i], flag, picture.Sprite);
+            ShowTileState(i, flag);
         }
         // Lives bought in the shop since the hub opened must show here too.
         if (zyciaTablicy != null) zyciaTablicy.Text = NumberText.Format(PlayerPrefer.zycia_gracza);
     }
 
-    private void ShowTileState(int n, int flag)
+    private void ShowTileState(int i, int flag)
     {
         if (flag != 0 && flag != 1) return;
         bool freed = flag == 1;
-        if (podNajazdem[n - 1] is { } raided) raided.Visible = !freed;
-        if (uwolniona[n - 1] is { } free) free.Visible = freed;
-        if (kafelkiWiosek[n - 1] is { } tile) tile.BorderColor = freed ? kolorUwolnionej : kolorNajechanej;
+        if (i < underAttackLines.Length && underAttackLines[i] is { } raided) raided.Visible = !freed;
+        if (i < freedLines.Length && freedLines[i] is { } free) free.Visible = freed;
+        if (i < villageTiles.Length && villageTiles[i] is { } tile) tile.BorderColor = freed ? freedBorder : raidedBorder;
     }
 
-    public void Wioska1() => Wybierz(1);
-    public void Wioska2() => Wybierz(2);
-    public void Wioska3() => Wybierz(3);
-    public void Wioska4() => Wybierz(4);
-    public void Wioska5() => Wybierz(5);
+    public void Wioska1() => ChooseVillage(1);
+    public void Wioska2() => ChooseVillage(2);
+    public void Wioska3() => ChooseVillage(3);
+    public void Wioska4() => ChooseVillage(4);
+    public void Wioska5() => ChooseVillage(5);
 
     /// <summary>
-    /// Chooses village n and opens its card. A raided village dims the trade side; a freed village, or a
-    /// hero without lives, dims the raid side. Choosing never brightens anything: only closing does.
+    /// Chooses village <paramref name="n"/> and opens its card. A raided village dims the trade side; a
+    /// freed village, or a hero without lives, dims the raid side. Choosing never brightens anything:
+    /// only closing does. The board's tiles call it for every village.
     /// </summary>
-    private void Wybierz(int n)
+    public void ChooseVillage(int n)
     {
         var p = PlayerPrefer;
         info_wioski.Show();
         // "Village N" in the player's language, the same words as the board's tile.
-        Name_Najazd.Text = localisation.TranslateSource.GetTranslation(Runtime, scenes.HubScene.Teksty.Wioska) + NumberText.Format(n);
+        Name_Najazd.Text = this.T(HubTexts.Village) + NumberText.Format(n);
         wyborwioski = n;
         ilosc_serduszek.Text = NumberText.Format(p.zycia_gracza);
         ShowVillagePeople(n);
-        int flag = Flaga(p, n);
+        int flag = p.VillageFlag(n);
         if (flag == 0)
         {
             wioska_przycisk2.Color = Rgba.Dimmed;
             villager1.Color = Rgba.Dimmed;
             villager2.Color = Rgba.Dimmed;
         }
+        // Exactly no lives dims the raid; fewer still does not, though the raid won't start either.
         if (flag == 1 || p.zycia_gracza == 0)
         {
             wioska_przycisk1.Color = Rgba.Dimmed;
@@ -140,12 +123,8 @@ public sealed partial class gamemanage
     /// <summary>Closes the card: all six pictures white again, and no village chosen.</summary>
     public void Wyjdzwiosk()
     {
-        wioska_przycisk2.Color = Rgba.White;
-        villager1.Color = Rgba.White;
-        villager2.Color = Rgba.White;
-        wioska_przycisk1.Color = Rgba.White;
-        pillager1.Color = Rgba.White;
-        pillager2.Color = Rgba.White;
+        foreach (var picture in (Picture[])[wioska_przycisk2, villager1, villager2, wioska_przycisk1, pillager1, pillager2])
+            picture.Color = Rgba.White;
         info_wioski.Hide();
         wyborwioski = 0;
     }
@@ -155,18 +134,17 @@ public sealed partial class gamemanage
     {
         Save();
         var p = PlayerPrefer;
-        for (int n = 1; n <= Villages; n++)
-            if (p.zycia_gracza > 0 && Flaga(p, n) == 0 && wyborwioski == n)
-                Runtime.LoadScene(scenenames.Wioski[n - 1]);
+        foreach (var village in Catalog.Villages)
+            if (VillageRow.CanRaid(p.VillageFlag(village.Number), p.zycia_gracza) && wyborwioski == village.Number)
+                Runtime.LoadScene(village.Scene);
     }
 
     /// <summary>The trade button: saves, then opens the chosen village's market if the village is freed.</summary>
     public void HandelStart()
     {
         Save();
-        var p = PlayerPrefer;
-        for (int n = 1; n <= Villages; n++)
-            if (Flaga(p, n) == 1 && wyborwioski == n)
-                Runtime.LoadScene(scenenames.Handel[n - 1]);
+        foreach (var village in Catalog.Villages)
+            if (VillageRow.CanTrade(PlayerPrefer.VillageFlag(village.Number)) && wyborwioski == village.Number)
+                Runtime.LoadScene(village.MarketScene);
     }
 }

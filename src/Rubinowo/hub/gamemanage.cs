@@ -1,9 +1,10 @@
 using Rubinowo.ads;
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
 using Rubinowo.shared;
-using Rubinowo.state;
+using static Rubinowo.frontend.Visibility;
 
 namespace Rubinowo.hub;
 
@@ -14,14 +15,6 @@ namespace Rubinowo.hub;
 /// </summary>
 public sealed partial class gamemanage : GameBehaviour
 {
-    /// <summary>Colour of a cleared dungeon: 40 % of the way from white to green.</summary>
-    public static readonly Rgba Cleared = new(0.6f, 1f, 0.6f, 1f);
-
-    public const float FreeRubiesDelay = 2.0f;
-    public const float FreeRubies = 500f;
-    public static readonly float[] RubyPacks = { 1000f, 2500f, 5000f };
-    public static readonly int[] LifePacks = { 5, 10, 15 };
-
     // Panels
     public Panel poziomy = null!, ekwipunek = null!, inforangi = null!, potki = null!, osiagniecia = null!,
         przyciki2 = null!, najazdy = null!, sklep = null!, lochy = null!;
@@ -33,20 +26,19 @@ public sealed partial class gamemanage : GameBehaviour
     public Picture helm = null!, zbroja = null!, spodnie = null!, buty = null!;
     public Picture miecz = null!, luk = null!, strzaly = null!, kilof = null!, motyka = null!, siekiera = null!, lopata = null!;
 
-    /// <summary>Pictures of the level buttons 2 to 10; index 0 is level 2.</summary>
-    public Picture[] levelButtons = Array.Empty<Picture>();
-    /// <summary>Pictures of the dungeon buttons 1 to 9; index 0 is dungeon 1.</summary>
-    public Picture[] lochyButtons = Array.Empty<Picture>();
+    /// <summary>Pictures of the level buttons from level 2 on; index 0 is level 2 (level 1 is never dimmed).</summary>
+    public Picture[] levelButtons = [];
+    /// <summary>Pictures of the dungeon buttons; index 0 is dungeon 1.</summary>
+    public Picture[] lochyButtons = [];
 
-    public List<SpriteRef> ktoryavatar = new() { SpriteRef.None, SpriteRef.None, SpriteRef.None };
-    public List<SpriteRef> helmlista = Placeholders(6), zbrojalista = Placeholders(6), spodnielista = Placeholders(6), butylista = Placeholders(6);
-    public List<SpriteRef> mieczlista = Placeholders(5), luklista = Placeholders(5), strzalylista = Placeholders(5),
-        kiloflista = Placeholders(5), motykalista = Placeholders(5), siekieralista = Placeholders(5), lopatalista = Placeholders(5);
-    public List<SpriteRef> rangalista = Placeholders(9);
+    public List<SpriteRef> ktoryavatar = new();
+    public List<SpriteRef> helmlista = new(), zbrojalista = new(), spodnielista = new(), butylista = new();
+    public List<SpriteRef> mieczlista = new(), luklista = new(), strzalylista = new(),
+        kiloflista = new(), motykalista = new(), siekieralista = new(), lopatalista = new();
+    public List<SpriteRef> rangalista = new();
 
     // Stat upgrades
-    public List<SpriteRef> ulepszenie_obr_na_sek = Placeholders(6), ulepszenie_obr = Placeholders(6),
-        ulepszenie_zycia = Placeholders(6), ulepszenie_czasu = Placeholders(6);
+    public List<SpriteRef> ulepszenie_obr_na_sek = new(), ulepszenie_obr = new(), ulepszenie_zycia = new(), ulepszenie_czasu = new();
     public Panel plus_ulep1 = null!, plus_ulep2 = null!, plus_ulep3 = null!, plus_ulep4 = null!;
     public Picture ulepsza1_image = null!, ulepsza2_image = null!, ulepsza3_image = null!, ulepsza4_image = null!;
     /// <summary>Optional texts beside the upgrade pictures ("2 / 5"), and the points left.</summary>
@@ -61,38 +53,55 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>Optional marks on the two free-reward cards, shown while the reward waits to be paid.</summary>
     public Node? pendingMark1, pendingMark2;
 
-    /// <summary>The ten ingredient descriptions of the crafting panel, filled from the language.</summary>
-    public string[] skladnikitekst = new string[10];
+    /// <summary>The descriptions of the potion panel's items, filled from the language.</summary>
+    public string[] skladnikitekst = [];
 
     private readonly CachedFloatText _rubyText = new();
+    private PanelTable<HubPanel>? _panels;
+    private (Picture Picture, List<SpriteRef> Pictures, Func<int> Level)[]? _pieces;
 
     public int[] wymagane_doswiadczenie => Game.wymagane_doswiadczenie;
 
-    private static List<SpriteRef> Placeholders(int n) => Enumerable.Repeat(SpriteRef.None, n).ToList();
+    /// <summary>The board that is open.</summary>
+    public HubPanel OpenPanel { get; private set; }
+
+    /// <summary>What each board shows of the nine main panels; the villages board leaves most of them as they are and lies on top.</summary>
+    private PanelTable<HubPanel> Panels => _panels ??=
+        new PanelTable<HubPanel>(poziomy, ekwipunek, potki, osiagniecia, przyciki2, najazdy, info_wioski, sklep, lochy)
+            .Row(HubPanel.Levels, Show, Hide, Hide, Hide, Show, Hide, Hide, Hide, Hide)
+            .Row(HubPanel.Dungeons, Hide, Hide, Hide, Hide, Show, Hide, Hide, Hide, Show)
+            .Row(HubPanel.Villages, Hide, Keep, Keep, Keep, Keep, Show, Keep, Hide, Hide)
+            .Row(HubPanel.Equipment, Hide, Show, Hide, Hide, Hide, Hide, Hide, Hide, Hide)
+            .Row(HubPanel.Crafting, Hide, Hide, Show, Hide, Hide, Hide, Hide, Hide, Hide)
+            .Row(HubPanel.Statistics, Hide, Hide, Hide, Show, Hide, Hide, Hide, Hide, Hide)
+            .Row(HubPanel.Shop, Hide, Hide, Hide, Hide, Hide, Hide, Hide, Show, Hide);
+
+    /// <summary>Opens a board: every main panel is set from the board's row.</summary>
+    public void Open(HubPanel panel)
+    {
+        Panels.Open(panel);
+        OpenPanel = panel;
+    }
 
     public override void Start()
     {
+        var cardItems = Catalog.CardItems();
+        skladnikitekst = new string[cardItems.Length];
         TranslateScene.AddScript(Runtime, () =>
         {
-            for (int i = 0; i < skladnikitekst.Length; i++) skladnikitekst[i] = TranslateSource.GetTranslation(Runtime, 80 + i);
+            for (int i = 0; i < cardItems.Length; i++)
+                skladnikitekst[i] = cardItems[i].Description is { } text ? this.T(text) : "";
         });
-        Array.Copy(RankTable.Values, wymagane_doswiadczenie, RankTable.Ranks);
+        Catalog.Ranks.Experience.CopyTo(wymagane_doswiadczenie);
         Save();
 
-        poziomy.Show();
-        przyciki2.Show();
-        ekwipunek.Hide();
+        Open(HubPanel.Levels);
         inforangi.Hide();
         cotojestmikstury.Hide();
-        potki.Hide();
-        osiagniecia.Hide();
-        najazdy.Hide();
         info_wioski.Hide();
         Wymagany_lvl.Hide();
-        sklep.Hide();
         lvl15.Hide();
         lvl25.Hide();
-        lochy.Hide();
 
         DimLockedLevels();
         rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
@@ -113,30 +122,30 @@ public sealed partial class gamemanage : GameBehaviour
         if (inforangi.Visible) { Zamknijrangi(); return true; }
         if (info_wioski.Visible) { Wyjdzwiosk(); return true; }
         if (ZamknijSkladnikiInfo()) return true;
-        if (poziomy.Visible) return false;
+        if (OpenPanel == HubPanel.Levels) return false;
         PokazPoziom();
         return true;
     }
 
     /// <summary>Writes the whole record under its keys, in order.</summary>
-    public void Save() => PlayerKeys.WriteAll(PlayerPrefer, Prefs);
+    public void Save() => Game.RecordKeys.WriteAll(PlayerPrefer, Prefs);
 
     private void DimLockedLevels()
     {
-        for (int k = 2; k <= 10; k++)
-            if (PlayerPrefer.ranga_gracza <= 5 * (k - 1) && k - 2 < levelButtons.Length)
-                levelButtons[k - 2].Color = Rgba.Dimmed;
+        // Level 1 keeps the colour its scene gives it whatever the rank.
+        for (int i = 1; i < Catalog.Levels.Length && i - 1 < levelButtons.Length; i++)
+            if (!Catalog.Levels[i].IsOpenAt(PlayerPrefer.ranga_gracza)) levelButtons[i - 1].Color = Rgba.Dimmed;
     }
 
     private void ShowRankNotices()
     {
-        if (PlayerPrefer.ranga_gracza <= 14) lvl15.Show();
-        if (PlayerPrefer.ranga_gracza <= 24) lvl25.Show();
+        if (!Catalog.Ranks.VillagesOpen(PlayerPrefer.ranga_gracza)) lvl15.Show();
+        if (!Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza)) lvl25.Show();
     }
 
     private void ShowBadge()
     {
-        int band = RankTable.Band(PlayerPrefer.ranga_gracza);
+        int band = Catalog.Ranks.Band(PlayerPrefer.ranga_gracza);
         if (band >= 0) ranga.Sprite = Pick(rangalista, band, ranga.Sprite);
     }
 
@@ -146,39 +155,22 @@ public sealed partial class gamemanage : GameBehaviour
     private void ShowEquipment()
     {
         var p = PlayerPrefer;
-        helm.Sprite = Pick(helmlista, p.level_helmu - 1, helm.Sprite);
-        zbroja.Sprite = Pick(zbrojalista, p.level_zbroja - 1, zbroja.Sprite);
-        spodnie.Sprite = Pick(spodnielista, p.level_spodnie - 1, spodnie.Sprite);
-        buty.Sprite = Pick(butylista, p.level_buty - 1, buty.Sprite);
-        miecz.Sprite = Pick(mieczlista, p.level_miecz - 1, miecz.Sprite);
-        luk.Sprite = Pick(luklista, p.level_luk - 1, luk.Sprite);
-        strzaly.Sprite = Pick(strzalylista, p.level_strzaly - 1, strzaly.Sprite);
-        kilof.Sprite = Pick(kiloflista, p.level_kilof - 1, kilof.Sprite);
-        motyka.Sprite = Pick(motykalista, p.level_motyka - 1, motyka.Sprite);
-        siekiera.Sprite = Pick(siekieralista, p.level_siekiera - 1, siekiera.Sprite);
-        lopata.Sprite = Pick(lopatalista, p.level_lopata - 1, lopata.Sprite);
-    }
-
-    /// <summary>Sets the nine main panels: poziomy, ekwipunek, potki, osiagniecia, przyciki2, najazdy, info_wioski, sklep, lochy.</summary>
-    private void Panels(bool poziomyOn, bool ekwipunekOn, bool potkiOn, bool osiagnieciaOn, bool przyciki2On,
-        bool najazdyOn, bool infoWioskiOn, bool sklepOn, bool lochyOn)
-    {
-        poziomy.Visible = poziomyOn;
-        ekwipunek.Visible = ekwipunekOn;
-        potki.Visible = potkiOn;
-        osiagniecia.Visible = osiagnieciaOn;
-        przyciki2.Visible = przyciki2On;
-        najazdy.Visible = najazdyOn;
-        info_wioski.Visible = infoWioskiOn;
-        sklep.Visible = sklepOn;
-        lochy.Visible = lochyOn;
+        _pieces ??=
+        [
+            (helm, helmlista, () => p.level_helmu), (zbroja, zbrojalista, () => p.level_zbroja),
+            (spodnie, spodnielista, () => p.level_spodnie), (buty, butylista, () => p.level_buty),
+            (miecz, mieczlista, () => p.level_miecz), (luk, luklista, () => p.level_luk), (strzaly, strzalylista, () => p.level_strzaly),
+            (kilof, kiloflista, () => p.level_kilof), (motyka, motykalista, () => p.level_motyka),
+            (siekiera, siekieralista, () => p.level_siekiera), (lopata, lopatalista, () => p.level_lopata),
+        ];
+        foreach (var (picture, pictures, level) in _pieces) picture.Sprite = Pick(pictures, level() - 1, picture.Sprite);
     }
 
     // ---- Equipment panel and rank information ----
 
     public void PokazEq()
     {
-        Panels(false, true, false, false, false, false, false, false, false);
+        Open(HubPanel.Equipment);
         OdswierzUlepszenia();
         Name.Text = PlayerPrefer.NickName;
         Avatar.Sprite = Pick(ktoryavatar, PlayerPrefer.numer_postaci, Avatar.Sprite);
@@ -187,13 +179,10 @@ public sealed partial class gamemanage : GameBehaviour
     }
 
     /// <summary>"experience / requirement"; past the last rank there is no requirement, shown as "MAX".</summary>
-    public static string ExperienceText(int experience, int rank, int[] table)
-    {
-        string have = NumberText.Format(experience);
-        return rank >= 1 && rank <= table.Length
-            ? have + " / " + NumberText.Format(table[rank - 1])
-            : have + " / MAX";
-    }
+    public static string ExperienceText(int experience, int rank, int[] table) =>
+        rank >= 1 && rank <= table.Length
+            ? NumberText.Ratio(experience, table[rank - 1])
+            : NumberText.Format(experience) + " / MAX";
 
     public void Pokazrangi() => inforangi.Show();
     public void Zamknijrangi() => inforangi.Hide();
@@ -223,38 +212,28 @@ public sealed partial class gamemanage : GameBehaviour
     {
         Save();
         var p = PlayerPrefer;
-        if (p.pukty_do_rozdania == 0)
+        var upgrades = new (Panel Plus, Picture Picture, List<SpriteRef> Pictures, int Level)[]
         {
-            plus_ulep1.Hide();
-            plus_ulep2.Hide();
-            plus_ulep3.Hide();
-            plus_ulep4.Hide();
+            (plus_ulep1, ulepsza1_image, ulepszenie_obr_na_sek, p.lvl_ulepszenia_obraz_na_sek),
+            (plus_ulep2, ulepsza2_image, ulepszenie_obr, p.lvl_ulepszenia_obraz),
+            (plus_ulep3, ulepsza3_image, ulepszenie_zycia, p.lvl_ulepszenia_zycia),
+            (plus_ulep4, ulepsza4_image, ulepszenie_czasu, p.lvl_ulepszenia_czasu),
+        };
+        for (int i = 0; i < upgrades.Length; i++)
+        {
+            var (plus, picture, pictures, level) = upgrades[i];
+            if (p.pukty_do_rozdania == 0 || level == MaxUpgradeLevel) plus.Hide();
+            picture.Sprite = Pick(pictures, level, picture.Sprite);
+            if (ulepszeniaText[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
         }
-        if (p.lvl_ulepszenia_obraz_na_sek == 5) plus_ulep1.Hide();
-        if (p.lvl_ulepszenia_obraz == 5) plus_ulep2.Hide();
-        if (p.lvl_ulepszenia_zycia == 5) plus_ulep3.Hide();
-        if (p.lvl_ulepszenia_czasu == 5) plus_ulep4.Hide();
-        ulepsza1_image.Sprite = Pick(ulepszenie_obr_na_sek, p.lvl_ulepszenia_obraz_na_sek, ulepsza1_image.Sprite);
-        ulepsza2_image.Sprite = Pick(ulepszenie_obr, p.lvl_ulepszenia_obraz, ulepsza2_image.Sprite);
-        ulepsza3_image.Sprite = Pick(ulepszenie_zycia, p.lvl_ulepszenia_zycia, ulepsza3_image.Sprite);
-        ulepsza4_image.Sprite = Pick(ulepszenie_czasu, p.lvl_ulepszenia_czasu, ulepsza4_image.Sprite);
-        SetUpgradeText(0, p.lvl_ulepszenia_obraz_na_sek);
-        SetUpgradeText(1, p.lvl_ulepszenia_obraz);
-        SetUpgradeText(2, p.lvl_ulepszenia_zycia);
-        SetUpgradeText(3, p.lvl_ulepszenia_czasu);
         if (punkty != null) punkty.Text = NumberText.Format(p.pukty_do_rozdania);
-    }
-
-    private void SetUpgradeText(int i, int level)
-    {
-        if (ulepszeniaText[i] is { } label) label.Text = NumberText.Format(level) + " / 5";
     }
 
     // ---- Level and dungeon boards ----
 
     public void PokazPoziom()
     {
-        Panels(true, false, false, false, true, false, false, false, false);
+        Open(HubPanel.Levels);
         lvl15.Hide();
         lvl25.Hide();
         DimLockedLevels();
@@ -272,21 +251,23 @@ public sealed partial class gamemanage : GameBehaviour
     public void Level9() => EnterLevel(9);
     public void Level10() => EnterLevel(10);
 
-    private void EnterLevel(int level)
+    /// <summary>Enters level <paramref name="number"/> if the rank opens it; the board's buttons call it for every level.</summary>
+    public void EnterLevel(int number)
     {
-        if (PlayerPrefer.ranga_gracza >= RankTable.LevelOpensAt(level)) Runtime.LoadScene(scenenames.Levels[level - 1]);
+        var level = Catalog.Level(number);
+        if (level.IsOpenAt(PlayerPrefer.ranga_gracza)) Runtime.LoadScene(level.Scene);
     }
 
     public void PokazLochy()
     {
-        if (PlayerPrefer.ranga_gracza < RankTable.DungeonsRank) return;
-        Panels(false, false, false, false, true, false, false, false, true);
+        if (!Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza)) return;
+        Open(HubPanel.Dungeons);
         int cleared = PlayerPrefer.levellochow;
-        if (cleared < 0 || cleared > 9) return;
-        for (int n = 1; n <= 9 && n <= lochyButtons.Length; n++)
+        if (cleared < 0 || cleared > Catalog.Dungeons.Length) return;
+        for (int n = 1; n <= lochyButtons.Length; n++)
         {
             var picture = lochyButtons[n - 1];
-            if (n <= cleared) picture.Color = Cleared;
+            if (n <= cleared) picture.Color = Palette.Cleared;
             else if (n == cleared + 1) { if (cleared > 0) picture.Color = Rgba.White; }
             else picture.Color = Rgba.Dimmed;
         }
@@ -302,21 +283,21 @@ public sealed partial class gamemanage : GameBehaviour
     public void Lochy8Akcja() => EnterDungeon(8);
     public void Lochy9Akcja() => EnterDungeon(9);
 
-    private void EnterDungeon(int n)
+    /// <summary>Enters dungeon <paramref name="number"/> through the ad gate, if it is the next one to clear; the board's buttons call it for every dungeon.</summary>
+    public void EnterDungeon(int number)
     {
-        if (PlayerPrefer.ranga_gracza < RankTable.DungeonsRank || PlayerPrefer.levellochow != n - 1) return;
-        AdsControl.GetAds(Runtime).ActionAds(Game.DungeonEntry(n));
+        if (!Catalog.Dungeon(number).CanEnter(Catalog.Ranks, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow)) return;
+        AdsControl.GetAds(Runtime).ActionAds(Game.DungeonEntry(number));
     }
 
     // ---- Statistics ----
 
     public void pokazOsiagniecia()
     {
-        Panels(false, false, false, true, false, false, false, false, false);
+        Open(HubPanel.Statistics);
         var p = PlayerPrefer;
-        if (p.godziny == 0) czas.Text = NumberText.Format(p.minuty) + " min";
-        else if (p.godziny > 0)
-            czas.Text = NumberText.Format(p.godziny) + "h " + NumberText.Format(p.minuty) + " min";
+        // A negative hour count (only from a store written by another program) leaves the label as it was.
+        if (p.godziny >= 0) czas.Text = NumberText.PlayTime(p.godziny, p.minuty);
         wyprudukowanepotki.Text = NumberText.Format(p.wyprudukowanepotki);
         zabitepotworki.Text = NumberText.Format(p.ilosc_zabitychpotworkow);
     }
@@ -325,13 +306,10 @@ public sealed partial class gamemanage : GameBehaviour
 
     public void PokazSklep()
     {
-        Panels(false, false, false, false, false, false, false, true, false);
+        Open(HubPanel.Shop);
         if (PlayerPrefer.darmowe_rubiny1 == 1) darmowe1.Color = Rgba.Dimmed;
         if (PlayerPrefer.darmowe_rubiny2 == 1) darmowe2.Color = Rgba.Dimmed;
     }
-
-    /// <summary>The tint of a free-reward card whose reward is waiting: lighter than the dimmed look of a claimed one.</summary>
-    public static readonly Rgba Pending = new(0.7f, 0.7f, 0.7f, 1f);
 
     public void Darmowe_rubiny_1() => ClaimFreeRubies(1, Game.Settings.MakersChannelUrl);
     public void Darmowe_rubiny_2() => ClaimFreeRubies(2, Game.Settings.StorePageUrl);
@@ -357,15 +335,15 @@ public sealed partial class gamemanage : GameBehaviour
     {
         if (offer == 1) _pending1 = pending;
         else _pending2 = pending;
-        (offer == 1 ? darmowe1 : darmowe2).Color = pending ? Pending : Rgba.White;
+        (offer == 1 ? darmowe1 : darmowe2).Color = pending ? Palette.Pending : Rgba.White;
         if ((offer == 1 ? pendingMark1 : pendingMark2) is { } mark) mark.Visible = pending;
     }
 
     private System.Collections.IEnumerator FreeRubiesAfterVisit(int offer)
     {
-        yield return Wait.Seconds(FreeRubiesDelay);
+        yield return Wait.Seconds(Shop.FreeRubiesDelay);
         SetPending(offer, false);
-        PlayerPrefer.ilosc_rubinow += FreeRubies;
+        PlayerPrefer.ilosc_rubinow += Shop.FreeRubies;
         if (offer == 1) PlayerPrefer.darmowe_rubiny1 = 1;
         else PlayerPrefer.darmowe_rubiny2 = 1;
         Save();
@@ -377,22 +355,18 @@ public sealed partial class gamemanage : GameBehaviour
         if (!Game.Platform.Browser.Open(url)) Game.Log.Warn($"Could not open {url} in the browser.");
     }
 
-    public void Kup_rubinny_1() => BuyRubies(RubyPacks[0]);
-    public void Kup_rubinny_2() => BuyRubies(RubyPacks[1]);
-    public void Kup_rubinny_3() => BuyRubies(RubyPacks[2]);
-    public void Kup_zycia_1() => BuyLives(LifePacks[0]);
-    public void Kup_zycia_2() => BuyLives(LifePacks[1]);
-    public void Kup_zycia_3() => BuyLives(LifePacks[2]);
+    public void Kup_rubinny_1() => BuyPack(Catalog.RubyPacks[0]);
+    public void Kup_rubinny_2() => BuyPack(Catalog.RubyPacks[1]);
+    public void Kup_rubinny_3() => BuyPack(Catalog.RubyPacks[2]);
+    public void Kup_zycia_1() => BuyPack(Catalog.LifePacks[0]);
+    public void Kup_zycia_2() => BuyPack(Catalog.LifePacks[1]);
+    public void Kup_zycia_3() => BuyPack(Catalog.LifePacks[2]);
 
-    private void BuyRubies(float amount)
+    /// <summary>Grants a pack at once (there is no payment) and saves; the shop's cards call it for every pack.</summary>
+    public void BuyPack(ShopPack pack)
     {
-        PlayerPrefer.ilosc_rubinow += amount;
-        Save();
-    }
-
-    private void BuyLives(int amount)
-    {
-        PlayerPrefer.zycia_gracza += amount;
+        if (pack.Rubies != 0) PlayerPrefer.ilosc_rubinow += pack.Rubies;
+        if (pack.Lives != 0) PlayerPrefer.zycia_gracza += pack.Lives;
         Save();
     }
 }

@@ -37,6 +37,6 @@ public sealed class podziekowania : GameBehaviour
         PlayerPrefer.ilosc_rubinow += 750;
         PlayerPrefer.odebrananagrodapodziekowanie = 1;
         podziekowaniaTransform.Hide();
-        PlayerKeys.WriteAll(PlayerPrefer, Prefs);
+        Game.RecordKeys.WriteAll(PlayerPrefer, Prefs);
     }
 }

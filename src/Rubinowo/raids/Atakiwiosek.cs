@@ -1,33 +1,25 @@
 using System.Collections;
 using Rubinowo.ads;
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.shared;
-using Rubinowo.state;
 
 namespace Rubinowo.raids;
 
 /// <summary>
-/// The defence of a village: five waves with a fixed number of raiders each. Taps hit the raider as in
+/// The defence of a village: waves with a fixed number of raiders each. Taps hit the raider as in
 /// the level fight and the equipment hits once a second, while the raiders strike the hero once a
-/// second, harder in every wave. Between waves the fight pauses for a countdown. Clearing the fifth
+/// second, harder in every wave. Between waves the fight pauses for a countdown. Clearing the last
 /// wave saves the village for good (its key is written at once), gives a life and 750 rubies; losing
 /// all the hero's life loses the raid and costs a life. Both ends go back to the hub through the ad gate.
 /// Raiders pay no rubies and no experience and drop no ingredient.
 /// </summary>
 public sealed class Atakiwiosek : WaveFight
 {
-    public const int Fale = 5;
-    public const float NagrodaRubiny = 750f;
-
-    /// <summary>Raiders to kill in waves 1 to 5.</summary>
-    public static readonly int[] PotworkiFali = { 6, 9, 10, 11, 17 };
-    /// <summary>How much the raiders' strike grows when waves 1 to 5 begin (wave 1 starts at 1).</summary>
-    public static readonly int[] WzrostObrazen = { 0, 1, 1, 1, 2 };
-
-    /// <summary>The keys of the five villages' saved flags, written at once when a village is saved.</summary>
-    public static readonly string[] KluczeWiosek = { "wioska1", "wioska2", "wioska3", "wioska4", "wioska5" };
+    /// <summary>The village of this raid scene (scene data): its raiders, waves and reward.</summary>
+    public VillageRow Row = null!;
 
     // ---- optional decoration ----
     /// <summary>The raider's hit-point bar: its width follows the hit points left.</summary>
@@ -38,10 +30,10 @@ public sealed class Atakiwiosek : WaveFight
     public float PasekBohateraWidth;
     /// <summary>"Raiders strike: N / s", rebuilt when the strike grows.</summary>
     public Label? CiosNajezdzcow;
-    public int CiosNajezdzcowTekst = -1;
+    public GameText? CiosNajezdzcowTekst;
     /// <summary>Under the countdown: "Next wave: N / 5".</summary>
     public Label? NastepnaFala;
-    public int NastepnaFalaTekst = -1;
+    public GameText? NastepnaFalaTekst;
     /// <summary>Five marks of the waves: lit when cleared, ringed while fought.</summary>
     public Panel[] ZnacznikiFal = Array.Empty<Panel>();
     /// <summary>A red veil that flashes when the raiders strike.</summary>
@@ -54,8 +46,6 @@ public sealed class Atakiwiosek : WaveFight
     private float _strikeY;
     private int _strikeShown = -1;
     private Action? _wygrana;
-
-    public Atakiwiosek() : base(Fale, PotworkiFali, WzrostObrazen) { }
 
     protected override BattlePotionState PotionState => Game.RaidPotions;
 
@@ -80,8 +70,8 @@ public sealed class Atakiwiosek : WaveFight
         MarkWaves(cleared: wave);
         if (NastepnaFala != null)
         {
-            NastepnaFala.Visible = wave < Fale;
-            if (wave < Fale) NastepnaFala.Text = T(NastepnaFalaTekst) + Num(wave + 1) + " / " + Num(Fale);
+            NastepnaFala.Visible = wave < Plan.Count;
+            if (wave < Plan.Count) NastepnaFala.Text = T(NastepnaFalaTekst) + NumberText.Ratio(wave + 1, Plan.Count);
         }
     }
 
@@ -109,7 +99,7 @@ public sealed class Atakiwiosek : WaveFight
     protected override void ShowHitPoints()
     {
         int max = zycie_animal[randomowo1];
-        zyciezwierz.Text = Num(aktualnezyciezwierzaka) + " / " + Num(max) + " HP";
+        zyciezwierz.Text = NumberText.HitPoints(aktualnezyciezwierzaka, max);
         if (PasekZycia != null)
         {
             float share = BattleFight.BarShare(aktualnezyciezwierzaka, max);
@@ -124,22 +114,8 @@ public sealed class Atakiwiosek : WaveFight
 
     // ---- between waves ----
 
-    protected override IEnumerator AfterWave(int wave) => wave switch
-    {
-        1 => fala_czas_nr_1(),
-        2 => fala_czas_nr_2(),
-        3 => fala_czas_nr_3(),
-        4 => fala_czas_nr_4(),
-        _ => fala_czas_nr_5(),
-    };
-
-    public IEnumerator fala_czas_nr_1() => Countdown();
-    public IEnumerator fala_czas_nr_2() => Countdown();
-    public IEnumerator fala_czas_nr_3() => Countdown();
-    public IEnumerator fala_czas_nr_4() => Countdown();
-
-    /// <summary>The last wave is cleared: a moment later the victory panel shows, unless the hero fell first.</summary>
-    public IEnumerator fala_czas_nr_5() => Victory();
+    /// <summary>The routine after wave <paramref name="wave"/> is cleared: the countdown, or after the last wave the victory.</summary>
+    protected override IEnumerator AfterWave(int wave) => wave < Plan.Count ? Countdown() : Victory();
 
     /// <summary>
     /// "GET READY" for two seconds, then 5, 4, 3, 2, 1, then the next wave with more raiders and a
@@ -176,19 +152,18 @@ public sealed class Atakiwiosek : WaveFight
     private void Wygrana()
     {
         var p = PlayerPrefer;
-        int n = Game.wyborwioski;
         bool juzUwolniona = false;
-        if (n >= 1 && n <= Fale)
+        if (Catalog.VillageOrNone(Game.wyborwioski) is { } village)
         {
-            ref int flaga = ref Flaga(p, n);
+            ref int flaga = ref p.VillageFlag(village.Number);
             juzUwolniona = flaga == 1;
             flaga = 1;
-            Prefs.SetInt(KluczeWiosek[n - 1], 1);
+            Prefs.SetInt(village.StoreKey, 1);
         }
         if (!juzUwolniona)
         {
-            p.zycia_gracza += 1;
-            p.ilosc_rubinow += NagrodaRubiny;
+            p.zycia_gracza += Row.RewardLives;
+            p.ilosc_rubinow += Row.RewardRubies;
         }
         Game.wyborwioski = 0;
         ResetWavesToHub();
@@ -200,9 +175,6 @@ public sealed class Atakiwiosek : WaveFight
         if (Zakonczony || Wynik != Koniec.Przegrana) return;
         PayDefeat();
     }
-
-    /// <summary>The saved flag of village <paramref name="n"/> (1 to 5), the same flag the hub's villages board reads.</summary>
-    public static ref int Flaga(PlayerPrefer p, int n) => ref hub.gamemanage.Flaga(p, n);
 
     // ---- labels ----
 
@@ -216,7 +188,7 @@ public sealed class Atakiwiosek : WaveFight
         for (int i = 0; i < ZnacznikiFal.Length; i++)
         {
             var mark = ZnacznikiFal[i];
-            bool done = i < cleared, now = i == cleared && cleared < Fale;
+            bool done = i < cleared, now = i == cleared && cleared < ZnacznikiFal.Length;
             mark.Color = done ? Palette.Gold : Palette.Night.WithAlpha(0.85f);
             mark.BorderColor = now ? Rgba.White : Palette.GoldDark;
             mark.BorderWidth = now ? 4 : 2;

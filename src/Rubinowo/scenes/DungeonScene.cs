@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
@@ -25,18 +26,17 @@ public static class DungeonScene
 
     private static readonly Rgba Outline = new(0, 0, 0, 0.75f);
 
-    /// <summary>The builder of scene "lochy{d}".</summary>
-    public static Action<Scene> For(int dungeon) => s => Build(s, DungeonData.Lochy[dungeon - 1]);
-
-    public static void Build(Scene s, DungeonData.Loch data)
+    /// <summary>Builds the scene of a dungeon.</summary>
+    public static void Build(Scene s, DungeonRow data)
     {
+        var game = (GameProcess)s.Runtime.Owner!;
         var root = s.Root;
-        Backdrop(root, data.Tlo);
+        Backdrop(root, data.Background);
         FightLayout.Shades(root, topHeight: 230, topAlpha: 0.5f, bottomY: 540, bottomAlpha: 0.6f);
 
         var spawner = s.Add(new drop(), "drop");
         var numbers = s.Add(new pokazObrazenia(), "pokazObrazenia");
-        var fight = new lochy();
+        var fight = new lochy { Row = data };
         var look = new lochyWidok();
         fight.Widok = look;
         var card = new wczytywanie();
@@ -52,16 +52,16 @@ public static class DungeonScene
         look.PasekPotworaWidth = BarW - 8;
 
         // ---- the dungeon's name and the goal, at the bottom ----
-        var title = Composed(s, root, "tytul", 24, 604, 600, 44, DungeonData.Teksty.Loch, NumberText.Format(data.Numer), 32, Gold, TextAlign.Start);
+        var title = Composed(s, root, "tytul", 24, 604, 600, 44, DungeonTexts.Dungeon, NumberText.Format(data.Number), 32, Gold, TextAlign.Start);
         title.Outline = Outline;
-        var name = Text(root, "nazwa", 24, 646, 600, 40, data.Nazwa, 26, Parchment, TextAlign.Start);
+        var name = Text(root, "nazwa", 24, 646, 600, 40, data.Name, 26, Parchment, TextAlign.Start);
         name.Outline = Outline;
-        var goal = Text(root, "cel", 24, 688, 600, 28, DungeonData.Teksty.Cel, 20, Parchment.WithAlpha(0.85f), TextAlign.Start);
+        var goal = Text(root, "cel", 24, 688, 600, 28, DungeonTexts.Goal, 20, Parchment.WithAlpha(0.85f), TextAlign.Start);
         goal.Outline = Outline;
 
-        BuildHeroCard(s, root, card, fight, look);
-        BuildWaves(root, fight, look);
-        BuildPotions(root, fight);
+        BuildHeroCard(game, root, card, fight, look);
+        BuildWaves(root, fight, look, data.Waves.Count);
+        BuildPotions(game, root, fight);
         BuildGetReady(root, fight, look);
         BuildBanner(root, look);
 
@@ -72,14 +72,14 @@ public static class DungeonScene
             GradientBottom = new Rgba(0.5f, 0f, 0.05f, 0f), Visible = false,
         });
 
-        BuildVictory(root, fight, look, data.Numer);
+        BuildVictory(root, fight, look, data.Number < game.Catalog.Dungeons.Length);
         BuildDefeat(root, fight, look);
 
         // ---- the damage numbers, on top ----
         FightLayout.DamageNumbers(root, numbers);
 
         // ---- scene data ----
-        FightLayout.WaveFightData(fight, data.Zycie, data.Potwor, DungeonData.Looks, DungeonData.Lup, numbers, spawner);
+        FightLayout.WaveFightData(game.Catalog, fight, data.Waves, data.HitPoints, data.MonsterPicture, Dungeons.Looks, data.Burst, numbers, spawner);
 
         s.Add(card, "wczytywanie");
         s.Add(fight, "lochy");
@@ -90,23 +90,23 @@ public static class DungeonScene
     /// The hero card: portrait, nickname, rank and rubies (filled by the card's own controller), the
     /// potions in stock, and the hero's life bar, which flashes red and shakes when the monsters strike.
     /// </summary>
-    private static void BuildHeroCard(Scene s, Node root, wczytywanie card, lochy fight, lochyWidok look)
+    private static void BuildHeroCard(GameProcess game, Node root, wczytywanie card, lochy fight, lochyWidok look)
     {
         var panel = Card(root, "karta", CardX, CardY, CardW, CardH);
         look.Karta = panel;
-        FightLayout.Portrait(panel, card, frameSize: 132, inset: 6);
+        FightLayout.Portrait(game, panel, card, frameSize: 132, inset: 6);
 
         card.NickName = Text(panel, "NickName", 158, 10, 330, 40, size: 32, color: Gold, align: TextAlign.Start);
         card.NickName.Outline = Outline;
-        FightLayout.CardRank(panel, card, x: 156, y: 54, levelWidth: 70, rubyX: 284, rubiesX: 326, rubiesWidth: 160, rubiesSize: 32);
+        FightLayout.CardRank(game, panel, card, x: 156, y: 54, levelWidth: 70, rubyX: 284, rubiesX: 326, rubiesWidth: 160, rubiesSize: 32);
 
         // The potions in stock, as on the level card.
-        FightLayout.CardPotions(panel, card, x: 158, y: 108, size: 34, step: 40, radius: 8, inset: 3);
+        FightLayout.CardPotions(game, panel, card, x: 158, y: 108, size: 34, step: 40, radius: 8, inset: 3);
 
         // ---- the life ----
         var row = Group(panel, "zycie", 12, 152, CardW - 24, 40);
         row.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(0, 0), Size = new Vec2(40, 40) });
-        var caption = Text(row, "podpis", 44, 0, 146, 40, DungeonData.Teksty.ZycieBohatera, 18, Parchment, TextAlign.Start);
+        var caption = Text(row, "podpis", 44, 0, 146, 40, DungeonTexts.HeroLife, 18, Parchment, TextAlign.Start);
         caption.Outline = Outline;
         var lifeBar = row.Add(new Panel("pasek_zycia")
         {
@@ -115,7 +115,7 @@ public static class DungeonScene
         });
         look.PasekBohatera = lifeBar.Add(new Panel("wypelnienie")
         {
-            Position = new Vec2(4, 4), Size = new Vec2(LifeBarW - 8, LifeBarH - 8), Color = lochyWidok.LifeGreen,
+            Position = new Vec2(4, 4), Size = new Vec2(LifeBarW - 8, LifeBarH - 8), Color = LifeGreen,
             GradientBottom = Rgba.Hex("#1f8a4a"), CornerRadius = (LifeBarH - 8) / 2,
         });
         look.PasekBohateraWidth = LifeBarW - 8;
@@ -136,8 +136,8 @@ public static class DungeonScene
         fight.Rubiny = card.Rubiny;
     }
 
-    /// <summary>The wave plate: the wave, the monsters left, and eight marks.</summary>
-    private static void BuildWaves(Node root, lochy fight, lochyWidok look)
+    /// <summary>The wave plate: the wave, the monsters left, and a mark per wave.</summary>
+    private static void BuildWaves(Node root, lochy fight, lochyWidok look, int waves)
     {
         var plate = Card(root, "fale", 800, 16, 464, 172);
         plate.BlocksTaps = false;
@@ -152,8 +152,8 @@ public static class DungeonScene
         fight.pozostalosc = Text(left, "pozostalosc", 46, 0, 136, 46, size: 28, color: TextLight, align: TextAlign.Start);
         fight.pozostalosc.Outline = Outline;
 
-        var marks = new Panel[lochy.Fale];
-        for (int i = 0; i < lochy.Fale; i++)
+        var marks = new Panel[waves];
+        for (int i = 0; i < waves; i++)
         {
             marks[i] = plate.Add(new Panel($"znacznik{i + 1}")
             {
@@ -168,10 +168,10 @@ public static class DungeonScene
         plate.Add(new Picture("miecz", new SpriteRef("icon/sword")) { Position = new Vec2(20, 126), Size = new Vec2(34, 34) });
         look.CiosPotworow = Text(plate, "cios_potworow", 62, 124, 382, 38, size: 24, color: Rgba.Hex("#ff9a9a"), align: TextAlign.Start);
         look.CiosPotworow.Outline = Outline;
-        look.CiosPotworowTekst = DungeonData.Teksty.CiosPotworow;
+        look.CiosPotworowTekst = DungeonTexts.MonstersStrike;
     }
 
-    private static void BuildPotions(Node root, lochy fight) => FightLayout.PotionColumn(root, fight, new FightLayout.PotionColumnLook
+    private static void BuildPotions(GameProcess game, Node root, lochy fight) => FightLayout.PotionColumn(game, root, fight, new FightLayout.PotionColumnLook
     {
         X = PotionX - 40, Y = PotionY - 64, ExtraHeight = 80, CaptionY = 10,
         ButtonX = 40, ButtonY = 64, ButtonSize = PotionSize, Gap = PotionGap, SlotAlpha = 0.5f,
@@ -184,13 +184,13 @@ public static class DungeonScene
     {
         const float w = 500;
         var panel = fight.przygotuj_sie = Card(root, "przygotuj_sie", 640 - w / 2, 250, w, 250);
-        var cleared = Text(panel, "oczyszczona", 0, 18, w, 40, DungeonData.Teksty.FalaOczyszczona, 28, Rgba.Hex("#9dffb8"));
+        var cleared = Text(panel, "oczyszczona", 0, 18, w, 40, DungeonTexts.WaveCleared, 28, Rgba.Hex("#9dffb8"));
         cleared.Outline = Outline;
         fight.Gotowsc_odliczanie = Text(panel, "Gotowsc_odliczanie", 0, 66, w, 110, size: look.RozmiarTekstu, color: Gold);
         fight.Gotowsc_odliczanie.Outline = RubyDark;
         look.NastepnaFala = Text(panel, "nastepna_fala", 0, 186, w, 44, size: 28, color: Parchment);
         look.NastepnaFala.Outline = Outline;
-        look.NastepnaFalaTekst = DungeonData.Teksty.NastepnaFala;
+        look.NastepnaFalaTekst = DungeonTexts.NextWave;
     }
 
     /// <summary>The banner that sweeps across the screen when a wave begins; it takes no taps.</summary>
@@ -205,33 +205,33 @@ public static class DungeonScene
         look.BanerTytul.Outline = new Rgba(0.2f, 0f, 0.05f, 0.9f);
         look.BanerOpis = Text(banner, "opis", 0, 58, Runtime.VirtualWidth, 34, size: 24, color: TextLight);
         look.BanerOpis.Outline = Outline;
-        look.BanerOpisTekst = DungeonData.Teksty.PotworowWFali;
-        look.OstatniaFalaTekst = DungeonData.Teksty.OstatniaFala;
+        look.BanerOpisTekst = DungeonTexts.MonstersInWave;
+        look.OstatniaFalaTekst = DungeonTexts.FinalWave;
     }
 
-    private static void BuildVictory(Node root, lochy fight, lochyWidok look, int dungeon)
+    private static void BuildVictory(Node root, lochy fight, lochyWidok look, bool anotherDungeon)
     {
         var veil = fight.ukonczono_atak = Veil(root, "ukonczono_atak");
         veil.Visible = false;
         var card = look.KartaWygranej = Card(veil, "karta", 340, 110, 600, 500);
         card.Add(new Picture("puchar", new SpriteRef("icon/trophy")) { Position = new Vec2(250, 18), Size = new Vec2(100, 100) });
-        var title = Text(card, "tytul", 0, 118, 600, 64, DungeonData.Teksty.Zwyciestwo, 56, Gold);
+        var title = Text(card, "tytul", 0, 118, 600, 64, DungeonTexts.Victory, 56, Gold);
         title.Outline = RubyDark;
-        var text = Text(card, "opis", 50, 184, 500, 80, DungeonData.Teksty.ZwyciestwoOpis, 24, Parchment);
+        var text = Text(card, "opis", 50, 184, 500, 80, DungeonTexts.VictoryText, 24, Parchment);
         text.Wrap = true;
         text.Outline = Outline;
 
         var reward = Frame(card, "nagroda", 60, 272, 480, 124, Gold);
-        Text(reward, "tytul", 0, 4, 480, 30, DungeonData.Teksty.Nagroda, 22, Gold);
+        Text(reward, "tytul", 0, 4, 480, 30, DungeonTexts.Reward, 22, Gold);
         reward.Add(new Picture("rubin", new SpriteRef("icon/ruby")) { Position = new Vec2(108, 38), Size = new Vec2(40, 40) });
-        var rubies = Text(reward, "rubiny", 156, 38, 260, 40, DungeonData.Teksty.PlusRubiny, 28, Rgba.Hex("#ff8a9a"), TextAlign.Start);
+        var rubies = Text(reward, "rubiny", 156, 38, 260, 40, DungeonTexts.PlusRubies, 28, Rgba.Hex("#ff8a9a"), TextAlign.Start);
         rubies.Outline = Outline;
         reward.Add(new Picture("gwiazda", new SpriteRef("icon/star")) { Position = new Vec2(108, 82), Size = new Vec2(34, 34) });
-        int next = dungeon < 9 ? DungeonData.Teksty.NastepnyLoch : DungeonData.Teksty.WszystkieLochy;
+        var next = anotherDungeon ? DungeonTexts.NextDungeonOpen : DungeonTexts.EveryDungeonConquered;
         var opens = Text(reward, "nastepny", 156, 80, 310, 38, next, 22, Rgba.Hex("#a8f0a8"), TextAlign.Start);
         opens.Outline = Outline;
 
-        Button(card, "Ukoncznajazd", 150, 414, 300, 66, fight.Ukoncznajazd, DungeonData.Teksty.Odbierz, ButtonStyle.Emerald, "icon/check", 28);
+        Button(card, "Ukoncznajazd", 150, 414, 300, 66, fight.Ukoncznajazd, DungeonTexts.CollectReward, ButtonStyle.Emerald, "icon/check", 28);
     }
 
     private static void BuildDefeat(Node root, lochy fight, lochyWidok look)
@@ -241,15 +241,15 @@ public static class DungeonScene
         var card = look.KartaPorazki = Card(veil, "karta", 360, 130, 560, 440);
         card.BorderColor = Ruby;
         card.Add(new Picture("czaszka", new SpriteRef("icon/skull")) { Position = new Vec2(230, 18), Size = new Vec2(100, 100) });
-        var title = Text(card, "tytul", 0, 118, 560, 64, DungeonData.Teksty.Porazka, 56, Rgba.Hex("#ff5a6e"));
+        var title = Text(card, "tytul", 0, 118, 560, 64, DungeonTexts.Defeat, 56, Rgba.Hex("#ff5a6e"));
         title.Outline = new Rgba(0.15f, 0f, 0.05f, 0.9f);
-        var text = Text(card, "opis", 50, 184, 460, 80, DungeonData.Teksty.PorazkaOpis, 24, Parchment);
+        var text = Text(card, "opis", 50, 184, 460, 80, DungeonTexts.DefeatText, 24, Parchment);
         text.Wrap = true;
         text.Outline = Outline;
         var loss = Frame(card, "strata", 90, 272, 380, 60, Ruby);
         loss.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(70, 10), Size = new Vec2(40, 40) });
-        var lost = Text(loss, "zycie", 118, 0, 240, 60, DungeonData.Teksty.MinusZycie, 26, Rgba.Hex("#ff8a9a"), TextAlign.Start);
+        var lost = Text(loss, "zycie", 118, 0, 240, 60, DungeonTexts.LoseALife, 26, Rgba.Hex("#ff8a9a"), TextAlign.Start);
         lost.Outline = Outline;
-        Button(card, "Ukonczprzegranynajazd", 130, 352, 300, 66, fight.Ukonczprzegranynajazd, DungeonData.Teksty.Wycofaj, ButtonStyle.Ruby, "icon/back", 28);
+        Button(card, "Ukonczprzegranynajazd", 130, 352, 300, 66, fight.Ukonczprzegranynajazd, DungeonTexts.Retreat, ButtonStyle.Ruby, "icon/back", 28);
     }
 }

@@ -1,6 +1,8 @@
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
+using Rubinowo.shared;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 
@@ -14,6 +16,14 @@ namespace Rubinowo.scenes;
 public static class FightLayout
 {
     public static readonly Rgba Outline = new(0, 0, 0, 0.75f);
+
+    /// <summary>The rank badges, one per band of the catalogue's ranks.</summary>
+    public static List<SpriteRef> Badges(GameCatalog catalog)
+    {
+        var badges = new List<SpriteRef>(catalog.Ranks.Badges);
+        for (int i = 0; i < catalog.Ranks.Badges; i++) badges.Add(new SpriteRef("badge/" + NumberText.Format(i)));
+        return badges;
+    }
 
     /// <summary>A soft shade at the top and bottom keeps the texts readable on any background.</summary>
     public static void Shades(Node root, float topHeight, float topAlpha, float bottomY, float bottomAlpha)
@@ -95,14 +105,15 @@ public static class FightLayout
     /// the picture that bursts out of a defeated monster, the rank badges, and the scene's number and
     /// drop layers.
     /// </summary>
-    public static void WaveFightData(WaveFight fight, int[] hitPoints, Func<int, string> monster, int looks, string burst,
-        pokazObrazenia numbers, drop spawner)
+    public static void WaveFightData(GameCatalog catalog, WaveFight fight, WavePlan plan, IEnumerable<int> hitPoints, Func<int, string> monster,
+        int looks, string burst, pokazObrazenia numbers, drop spawner)
     {
+        fight.Plan = plan;
         fight.zycie_animal = new List<int>(hitPoints);
         fight.image_animal = new List<SpriteRef>();
         for (int k = 0; k < looks; k++) fight.image_animal.Add(new SpriteRef(monster(k)));
         fight.obrazek_drop = new List<SpriteRef> { new(burst) };
-        fight.rangalista = new List<SpriteRef>(LevelScene.Odznaki);
+        fight.rangalista = Badges(catalog);
         fight.pokazObrazenia = numbers;
         fight.drop = spawner;
     }
@@ -110,7 +121,7 @@ public static class FightLayout
     // ---- the hero card ----
 
     /// <summary>The portrait in its frame at the card's top left; the frame is the portrait plus twice <paramref name="inset"/>.</summary>
-    public static void Portrait(Node card, HeroCard hero, float frameSize, float inset)
+    public static void Portrait(GameProcess game, Node card, HeroCard hero, float frameSize, float inset)
     {
         card.Add(new Panel("ramka_portretu")
         {
@@ -118,18 +129,18 @@ public static class FightLayout
             BorderColor = GoldDark, BorderWidth = 3,
         });
         float size = frameSize - 2 * inset;
-        hero.skin = card.Add(new Picture("skin", FrontendScenes.Portrety[0]) { Position = new Vec2(12 + inset, 12 + inset), Size = new Vec2(size, size) });
-        hero.avatarekgracza = new List<SpriteRef>(FrontendScenes.Portrety);
-        hero.rangalista = new List<SpriteRef>(LevelScene.Odznaki);
+        hero.skin = card.Add(new Picture("skin", FrontendScenes.Portraits[0]) { Position = new Vec2(12 + inset, 12 + inset), Size = new Vec2(size, size) });
+        hero.avatarekgracza = new List<SpriteRef>(FrontendScenes.Portraits);
+        hero.rangalista = Badges(game.Catalog);
     }
 
     /// <summary>
     /// The rank badge ("ranga") at (x, y) with the rank number ("Level") beside it, then the ruby icon
     /// and the rubies ("Rubiny") on the same line.
     /// </summary>
-    public static void CardRank(Node card, HeroCard hero, float x, float y, float levelWidth, float rubyX, float rubiesX, float rubiesWidth, float rubiesSize)
+    public static void CardRank(GameProcess game, Node card, HeroCard hero, float x, float y, float levelWidth, float rubyX, float rubiesX, float rubiesWidth, float rubiesSize)
     {
-        hero.ranga = card.Add(new Picture("ranga", LevelScene.Odznaki[0]) { Position = new Vec2(x, y), Size = new Vec2(46, 46) });
+        hero.ranga = card.Add(new Picture("ranga", Badges(game.Catalog)[0]) { Position = new Vec2(x, y), Size = new Vec2(46, 46) });
         hero.Level = Text(card, "Level", x + 50, y, levelWidth, 46, size: 32, color: TextLight, align: TextAlign.Start);
         hero.Level.Outline = Outline;
         card.Add(new Picture("ikona_rubinu", new SpriteRef("icon/ruby")) { Position = new Vec2(rubyX, y + 4), Size = new Vec2(38, 38) });
@@ -138,17 +149,18 @@ public static class FightLayout
     }
 
     /// <summary>The three potions in stock ("potka1" to "potka3") in a row from (x, y), each a square of <paramref name="size"/>.</summary>
-    public static void CardPotions(Node card, HeroCard hero, float x, float y, float size, float step, float radius, float inset)
+    public static void CardPotions(GameProcess game, Node card, HeroCard hero, float x, float y, float size, float step, float radius, float inset)
     {
-        var icons = new Panel[3];
-        for (int i = 0; i < 3; i++)
+        var potions = game.Catalog.Potions;
+        var icons = new Panel[potions.Length];
+        for (int i = 0; i < potions.Length; i++)
         {
             icons[i] = card.Add(new Panel($"potka{i + 1}")
             {
                 Position = new Vec2(x + i * step, y), Size = new Vec2(size, size), Color = Night, CornerRadius = radius,
                 BorderColor = GoldDark, BorderWidth = 2,
             });
-            icons[i].Add(new Picture("ikona", new SpriteRef(LevelScene.PotionPictures[i]))
+            icons[i].Add(new Picture("ikona", new SpriteRef(potions[i].Item.Picture))
             {
                 Position = new Vec2(inset, inset), Size = new Vec2(size - 2 * inset, size - 2 * inset),
             });
@@ -184,22 +196,23 @@ public static class FightLayout
     /// ("potka1") with its count, the running timer ("czas_image_potka1", "text_czas_potka1") and the
     /// selection frame with its hint ("ramkapotka1"), wired to the fight.
     /// </summary>
-    public static void PotionColumn(Node root, BattleFight fight, PotionColumnLook look)
+    public static void PotionColumn(GameProcess game, Node root, BattleFight fight, PotionColumnLook look)
     {
+        var potions = game.Catalog.Potions;
         float size = look.ButtonSize;
-        var column = Group(root, "potki", look.X, look.Y, 190, 3 * look.Gap + look.ExtraHeight);
-        var caption = Text(column, "tytul", 0, look.CaptionY, 190, 40, LevelData.Teksty.Mikstury, 26, Parchment);
+        var column = Group(root, "potki", look.X, look.Y, 190, potions.Length * look.Gap + look.ExtraHeight);
+        var caption = Text(column, "tytul", 0, look.CaptionY, 190, 40, FightTexts.Potions, 26, Parchment);
         caption.Outline = Outline;
         Action[] presses = { fight.Potka1, fight.Potka2, fight.Potka3 };
-        var buttons = new Panel[3];
-        var frames = new Panel[3];
-        var timers = new Panel[3];
-        var texts = new Label[3];
+        var buttons = new Panel[potions.Length];
+        var frames = new Panel[potions.Length];
+        var timers = new Panel[potions.Length];
+        var texts = new Label[potions.Length];
         float slotIconX = (size - look.SlotIconSize) / 2, buttonIconX = (size - look.ButtonIconSize) / 2;
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < potions.Length; i++)
         {
             float x = look.ButtonX, y = look.ButtonY + i * look.Gap;
-            var picture = new SpriteRef(LevelScene.PotionPictures[i]);
+            var picture = new SpriteRef(potions[i].Item.Picture);
             // An empty slot shows where a potion goes, even with none in stock.
             column.Add(new Panel($"miejsce{i + 1}")
             {
@@ -248,7 +261,7 @@ public static class FightLayout
                 Position = new Vec2(x - 8, y - 8), Size = new Vec2(size + 16, size + 16), Color = Rgba.Clear,
                 CornerRadius = 28, BorderColor = Rgba.Hex("#fff3b0"), BorderWidth = 5,
             });
-            var hint = Text(frame, "wskazowka", -250, look.HintY, 240, 70, LevelData.Teksty.Wskazowka, 22, Gold, TextAlign.End);
+            var hint = Text(frame, "wskazowka", -250, look.HintY, 240, 70, FightTexts.TapToDrink, 22, Gold, TextAlign.End);
             hint.Wrap = true;
             hint.Outline = Outline;
             frames[i] = frame;

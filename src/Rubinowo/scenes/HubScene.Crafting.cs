@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.hub;
 using Rubinowo.shared;
@@ -9,75 +10,63 @@ namespace Rubinowo.scenes;
 
 /// <summary>
 /// The potion panel of the hub: three recipe rows (three ingredients, their counts, the potion and
-/// its stock, a craft button), ten items that open an information card, and the card itself.
+/// its stock, a craft button), the items that open an information card, and the card itself.
 /// </summary>
 public static partial class HubScene
 {
-    /// <summary>Text ids of the potion panel's own captions and of the ten item descriptions.</summary>
-    public static class TekstyMikstur
-    {
-        /// <summary>Descriptions of items 1..10 of the info buttons are ids 80..89.</summary>
-        public const int PierwszyOpis = 80;
-        public const int Uwarz = 380;
-    }
-
-    /// <summary>One cell of a recipe row: the picture, the name of its count label, its caption and its info button (0 for none).</summary>
-    private readonly record struct Cell(string Item, string Label, int Caption, int Info);
-
-    private static readonly Cell[][] Recipes =
-    {
-        new Cell[] { new("item/butelka_wody", "butelka_wody1", Teksty.ButelkaWody, 1), new("item/roslinka", "roslinka", Teksty.Roslinka, 2),
-            new("item/proszek_niebieski", "proszek", Teksty.Proszek, 3), new("potion/expa", "potka1", Teksty.WZapasie, 4) },
-        new Cell[] { new("item/butelka_wody", "butelka_wody2", Teksty.ButelkaWody, 0), new("item/pioro", "pioro", Teksty.Pioro, 5),
-            new("item/gluty", "gluty", Teksty.Gluty, 6), new("potion/kryt", "potka2", Teksty.WZapasie, 7) },
-        new Cell[] { new("item/butelka_wody", "butelka_wody3", Teksty.ButelkaWody, 0), new("item/patyk", "patyk", Teksty.Patyk, 8),
-            new("item/zlote_pioro", "zlote_pioro", Teksty.ZlotePioro, 9), new("potion/obrazen", "potka3", Teksty.WZapasie, 10) },
-    };
-
-    private static readonly int[] PotionNames = { Teksty.MiksturaDoswiadczenia, Teksty.MiksturaKrytyczna, Teksty.MiksturaObrazen };
-
-    /// <summary>The ten items of the info buttons, in the order of the buttons: pictures and names.</summary>
-    private static readonly (string Picture, int Name)[] Items =
-    {
-        ("item/butelka_wody", Teksty.ButelkaWody), ("item/roslinka", Teksty.Roslinka), ("item/proszek_niebieski", Teksty.Proszek),
-        ("potion/expa", Teksty.MiksturaDoswiadczenia), ("item/pioro", Teksty.Pioro), ("item/gluty", Teksty.Gluty),
-        ("potion/kryt", Teksty.MiksturaKrytyczna), ("item/patyk", Teksty.Patyk), ("item/zlote_pioro", Teksty.ZlotePioro),
-        ("potion/obrazen", Teksty.MiksturaObrazen),
-    };
+    /// <summary>
+    /// The names of the count labels of each recipe row: its three ingredients, then its potion. They are
+    /// the hub controller's own names for them, so they name the labels on screen too.
+    /// </summary>
+    private static readonly string[][] CountNames =
+    [
+        ["butelka_wody1", "roslinka", "proszek", "potka1"],
+        ["butelka_wody2", "pioro", "gluty", "potka2"],
+        ["butelka_wody3", "patyk", "zlote_pioro", "potka3"],
+    ];
 
     private const float RowX = 24, RowY = 100, RowW = 1008, RowH = 160, RowGap = 170, TileSize = 104;
 
-    private static void CraftingPanel(Scene s, Node root, gamemanage g)
+    private static void CraftingPanel(Scene s, GameCatalog catalog, Node root, gamemanage g)
     {
         var panel = g.potki = Card(root, "potki", BoardX, BoardY, BoardW, BoardH);
-        Title(panel, Teksty.TworzenieMikstur, BoardW);
-        Subtitle(panel, Teksty.TworzenieOpis, BoardW);
+        Title(panel, HubTexts.PotionBrewing, BoardW);
+        Subtitle(panel, HubTexts.PotionBrewingHint, BoardW);
 
-        g.skladniki = new List<SpriteRef>(Items.Length);
-        g.skladnikinazwy = new int[Items.Length];
-        for (int i = 0; i < Items.Length; i++)
+        // The item card's items, in the order of the info buttons: each item the first time a recipe names it.
+        var cardItems = catalog.CardItems();
+        g.skladniki = new List<SpriteRef>(cardItems.Length);
+        g.skladnikinazwy = new GameText?[cardItems.Length];
+        for (int i = 0; i < cardItems.Length; i++)
         {
-            g.skladniki.Add(new SpriteRef(Items[i].Picture));
-            g.skladnikinazwy[i] = Items[i].Name;
+            g.skladniki.Add(new SpriteRef(cardItems[i].Picture));
+            g.skladnikinazwy[i] = cardItems[i].Name;
         }
 
-        Action[] info = { g.skladnik1, g.skladnik2, g.skladnik3, g.skladnik4, g.skladnik5, g.skladnik6, g.skladnik7, g.skladnik8, g.skladnik9, g.skladnik10 };
         Action[] craft = { g.Rob_Miksturka_1, g.Rob_Miksturka_2, g.Rob_Miksturka_3 };
-        var counts = new Label[3][];
-        var buttons = new Picture[3];
-        for (int r = 0; r < 3; r++)
+        var recipes = catalog.Recipes;
+        var counts = new Label[recipes.Length][];
+        var buttons = new Picture[recipes.Length];
+        var shown = new HashSet<ItemRow>();
+        for (int r = 0; r < recipes.Length; r++)
         {
+            var recipe = recipes[r];
             var row = Frame(panel, "przepis" + NumberText.Format(r + 1), RowX, RowY + r * RowGap, RowW, RowH, GoldDark);
-            counts[r] = new Label[4];
-            for (int i = 0; i < 4; i++)
+            var cells = recipe.Ingredients.Add(recipe.Potion);
+            counts[r] = new Label[cells.Length];
+            for (int i = 0; i < cells.Length; i++)
             {
-                var cell = Recipes[r][i];
-                float x = i < 3 ? 16 + i * 154 : 500;
-                counts[r][i] = ItemTile(row, cell, x, i == 3, cell.Info > 0 ? info[cell.Info - 1] : null);
-                if (i < 2) Outlined(Text(row, "plus" + NumberText.Format(i + 1), x + TileSize, 34, 50, 60, size: 44, color: Gold, text: "+"));
+                var item = cells[i];
+                bool potion = i == cells.Length - 1;
+                float x = potion ? 500 : 16 + i * 154;
+                // Each item opens its card from its first tile only.
+                int info = shown.Add(item) ? cardItems.IndexOf(item) + 1 : 0;
+                counts[r][i] = ItemTile(row, item, CountNames[r][i], potion ? HubTexts.InStock : item.Name, x, potion,
+                    info, info > 0 ? () => g.PokazSkladnik(info) : null);
+                if (i < cells.Length - 2) Outlined(Text(row, "plus" + NumberText.Format(i + 1), x + TileSize, 34, 50, 60, size: 44, color: Gold, text: "+"));
             }
             Outlined(Text(row, "rowna", 434, 34, 60, 60, size: 44, color: Gold, text: "="));
-            Outlined(Text(row, "mikstura", 614, 12, 200, TileSize, PotionNames[r], 26, Gold)).Wrap = true;
+            Outlined(Text(row, "mikstura", 614, 12, 200, TileSize, recipe.Potion.Name, 26, Gold)).Wrap = true;
             buttons[r] = CraftButton(row, r + 1, 826, 40, craft[r]);
         }
         (g.butelka_wody1, g.roslinka, g.proszek, g.potka1) = (counts[0][0], counts[0][1], counts[0][2], counts[0][3]);
@@ -92,12 +81,12 @@ public static partial class HubScene
     /// A framed item with its count in the corner and its caption below. An item with an info button is
     /// itself the button (named skladnik1..10) and carries a small "i" badge; the count label is returned.
     /// </summary>
-    private static Label ItemTile(Node row, Cell cell, float x, bool potion, Action? info)
+    private static Label ItemTile(Node row, ItemRow item, string label, GameText caption, float x, bool potion, int infoNumber, Action? info)
     {
-        var tile = Frame(row, info != null ? "skladnik" + NumberText.Format(cell.Info) : "pole_" + cell.Label, x, 12, TileSize, TileSize, potion ? Gold : GoldDark);
-        tile.Add(new Picture("obraz", new SpriteRef(cell.Item)) { Position = new Vec2(10, 8), Size = new Vec2(84, 84) });
-        var count = Outlined(Text(tile, cell.Label, 36, 68, 64, 34, size: 26, color: TextLight, align: TextAlign.End, text: "0"));
-        Text(row, "nazwa_" + cell.Label, x - 30, 118, TileSize + 60, 34, cell.Caption, 18, Parchment);
+        var tile = Frame(row, info != null ? "skladnik" + NumberText.Format(infoNumber) : "pole_" + label, x, 12, TileSize, TileSize, potion ? Gold : GoldDark);
+        tile.Add(new Picture("obraz", new SpriteRef(item.Picture)) { Position = new Vec2(10, 8), Size = new Vec2(84, 84) });
+        var count = Outlined(Text(tile, label, 36, 68, 64, 34, size: 26, color: TextLight, align: TextAlign.End, text: "0"));
+        Text(row, "nazwa_" + label, x - 30, 118, TileSize + 60, 34, caption, 18, Parchment);
         if (info != null)
         {
             tile.OnTap = info;
@@ -120,7 +109,7 @@ public static partial class HubScene
             Position = new Vec2(x, y), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap,
         });
         Icon(button, "ikona", "icon/potion", 12, 16, 44);
-        Text(button, "label", 58, 0, w - 66, h, TekstyMikstur.Uwarz, 28, Ink);
+        Text(button, "label", 58, 0, w - 66, h, CraftingTexts.Brew, 28, Ink);
         return button;
     }
 
@@ -134,13 +123,13 @@ public static partial class HubScene
         var card = Card(veil, "karta", 228, 120, 600, 380);
         g.Nazwa_Skladnika = Outlined(Text(card, "Nazwa_Skladnika", 20, 16, 560, 50, size: 34, color: Gold));
         Frame(card, "ramka", 30, 84, 170, 170, Gold);
-        g.Obrazek_Skladniki = card.Add(new Picture("Obrazek_Skladniki", new SpriteRef(Items[0].Picture))
+        g.Obrazek_Skladniki = card.Add(new Picture("Obrazek_Skladniki", g.skladniki.Count > 0 ? g.skladniki[0] : SpriteRef.None)
         {
             Position = new Vec2(45, 99), Size = new Vec2(140, 140),
         });
         var text = g.Text_Skladniki = Text(card, "Text_Skladniki", 222, 84, 350, 170, size: 22, color: TextLight, align: TextAlign.Start);
         text.Wrap = true;
         text.VerticalAlign = TextAlign.Start;
-        Button(card, "wyjdzskladnikiinfo", 200, 292, 200, 60, g.wyjdzskladnikiinfo, Teksty.Zamknij, ButtonStyle.Night, "icon/close", 24);
+        Button(card, "wyjdzskladnikiinfo", 200, 292, 200, 60, g.wyjdzskladnikiinfo, HubTexts.Close, ButtonStyle.Night, "icon/close", 24);
     }
 }

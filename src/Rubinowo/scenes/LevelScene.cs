@@ -1,7 +1,8 @@
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
-using Rubinowo.localisation;
+using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
@@ -15,11 +16,6 @@ namespace Rubinowo.scenes;
 /// </summary>
 public static class LevelScene
 {
-    public static readonly SpriteRef[] Odznaki =
-        Enumerable.Range(0, 9).Select(i => new SpriteRef($"badge/{i}")).ToArray();
-
-    public static readonly string[] PotionPictures = { "potion/expa", "potion/kryt", "potion/obrazen" };
-
     // Where things sit (virtual units).
     public const float MonsterX = 450, MonsterY = 230, MonsterSize = 380;
     public const float BarX = 430, BarY = 626, BarW = 420, BarH = 34;
@@ -27,13 +23,12 @@ public static class LevelScene
 
     private static readonly Rgba Outline = new(0, 0, 0, 0.75f);
 
-    /// <summary>The builder of scene "level{n}".</summary>
-    public static Action<Scene> For(int level) => s => Build(s, LevelData.Poziomy[level - 1]);
-
-    public static void Build(Scene s, LevelData.Poziom data)
+    /// <summary>Builds the scene of a level.</summary>
+    public static void Build(Scene s, LevelRow data)
     {
+        var game = (GameProcess)s.Runtime.Owner!;
         var root = s.Root;
-        Backdrop(root, data.Tlo);
+        Backdrop(root, data.Background);
         FightLayout.Shades(root, topHeight: 200, topAlpha: 0.45f, bottomY: 560, bottomAlpha: 0.5f);
 
         var spawner = s.Add(new drop(), "drop");
@@ -43,7 +38,7 @@ public static class LevelScene
 
         // ---- the monster ----
         var arena = Group(root, "arena");
-        var title = Text(arena, "tytul", 700, 22, 560, 46, data.TytulTekst, 32, Gold, TextAlign.End);
+        var title = Text(arena, "tytul", 700, 22, 560, 46, data.Title, 32, Gold, TextAlign.End);
         title.Outline = Outline;
         FightLayout.MonsterShadow(arena, MonsterX, MonsterY, MonsterSize, 0.35f);
         fight.namezwierz = Text(arena, "namezwierz", 290, 180, 700, 54, size: 40, color: TextLight);
@@ -56,13 +51,13 @@ public static class LevelScene
         FightLayout.Drops(root, spawner, MonsterX, MonsterY, MonsterSize);
 
         // ---- the hero card ----
-        BuildHeroCard(root, card, fight);
+        BuildHeroCard(game, root, card, fight);
 
         // ---- the potions ----
-        BuildPotions(root, fight);
+        BuildPotions(game, root, fight);
 
         // ---- the rank-up notice and the damage numbers, on top ----
-        var awans = Text(root, "awans", 340, 60, 600, 70, LevelData.Teksty.Awans, 56, Gold);
+        var awans = Text(root, "awans", 340, 60, 600, 70, FightTexts.RankUp, 56, Gold);
         awans.Outline = RubyDark;
         awans.Visible = false;
         fight.Awans = awans;
@@ -70,20 +65,20 @@ public static class LevelScene
         FightLayout.DamageNumbers(root, numbers);
 
         // ---- scene data ----
-        foreach (var row in data.Wiersze)
+        foreach (var row in data.Monsters)
         {
-            fight.zycie_animal.Add(row.Zycie);
+            fight.zycie_animal.Add(row.HitPoints);
             fight.level_animal.Add(row.Level);
-            fight.nagroda_animal.Add(row.Nagroda);
-            fight.doswiadczenie_animal.Add(row.Doswiadczenie);
+            fight.nagroda_animal.Add(row.Rubies);
+            fight.doswiadczenie_animal.Add(row.Experience);
         }
-        for (int k = 0; k < data.Nazwy.Length; k++)
+        for (int k = 0; k < data.MonsterNames.Length; k++)
         {
-            fight.nama_animal_tekst.Add(data.Nazwy[k]);
-            fight.image_animal.Add(new SpriteRef(data.Potwor(k)));
+            fight.nama_animal_tekst.Add(data.MonsterNames[k]);
+            fight.image_animal.Add(new SpriteRef(data.MonsterPicture(k)));
         }
-        fight.rangalista.AddRange(Odznaki);
-        foreach (var id in LevelData.Dropy) fight.obrazek_drop.Add(new SpriteRef(id));
+        fight.rangalista.AddRange(FightLayout.Badges(game.Catalog));
+        foreach (var id in game.Catalog.Loot.DropPictures()) fight.obrazek_drop.Add(new SpriteRef(id));
         fight.pokazObrazenia = numbers;
         fight.drop = spawner;
 
@@ -92,19 +87,19 @@ public static class LevelScene
         s.Add(new time(), "time");
     }
 
-    private static void BuildHeroCard(Node root, wczytywanie card, levelone fight)
+    private static void BuildHeroCard(GameProcess game, Node root, wczytywanie card, levelone fight)
     {
         var panel = Card(root, "karta", 16, 16, 480, 156);
-        FightLayout.Portrait(panel, card, frameSize: 132, inset: 6);
+        FightLayout.Portrait(game, panel, card, frameSize: 132, inset: 6);
 
         card.NickName = Text(panel, "NickName", 158, 10, 310, 40, size: 32, color: Gold, align: TextAlign.Start);
         card.NickName.Outline = Outline;
 
-        FightLayout.CardRank(panel, card, x: 156, y: 54, levelWidth: 70, rubyX: 284, rubiesX: 326, rubiesWidth: 146, rubiesSize: 32);
+        FightLayout.CardRank(game, panel, card, x: 156, y: 54, levelWidth: 70, rubyX: 284, rubiesX: 326, rubiesWidth: 146, rubiesSize: 32);
 
-        FightLayout.CardPotions(panel, card, x: 158, y: 110, size: 34, step: 40, radius: 8, inset: 3);
+        FightLayout.CardPotions(game, panel, card, x: 158, y: 110, size: 34, step: 40, radius: 8, inset: 3);
 
-        Button(panel, "wyjdz", 318, 106, 150, 42, card.Wyjdzdowyboru, LevelData.Teksty.Wyjdz, ButtonStyle.Night, "icon/back", 24);
+        Button(panel, "wyjdz", 318, 106, 150, 42, card.Wyjdzdowyboru, FightTexts.Leave, ButtonStyle.Night, "icon/back", 24);
 
         // The fight shares the card's rank, badge and ruby labels.
         fight.rangtext = card.Level;
@@ -112,7 +107,7 @@ public static class LevelScene
         fight.Rubiny = card.Rubiny;
     }
 
-    private static void BuildPotions(Node root, levelone fight) => FightLayout.PotionColumn(root, fight, new FightLayout.PotionColumnLook
+    private static void BuildPotions(GameProcess game, Node root, levelone fight) => FightLayout.PotionColumn(game, root, fight, new FightLayout.PotionColumnLook
     {
         X = PotionX - 40, Y = PotionY - 64, ExtraHeight = 80, CaptionY = 0,
         ButtonX = 40, ButtonY = 64, ButtonSize = PotionSize, Gap = PotionGap, SlotAlpha = 0.45f,

@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
@@ -22,20 +23,18 @@ public static class RaidScene
     public const float LifeBarW = 232;
 
     private static readonly Rgba Outline = new(0, 0, 0, 0.75f);
-    private static readonly Rgba LifeGreen = Rgba.Hex("#5fe08a");
 
-    /// <summary>The builder of scene "wioska{v}".</summary>
-    public static Action<Scene> For(int village) => s => Build(s, RaidData.Wioski[village - 1]);
-
-    public static void Build(Scene s, RaidData.Wioska data)
+    /// <summary>Builds the raid scene of a village.</summary>
+    public static void Build(Scene s, VillageRow data)
     {
+        var game = (GameProcess)s.Runtime.Owner!;
         var root = s.Root;
-        Backdrop(root, data.Tlo);
+        Backdrop(root, data.Background);
         FightLayout.Shades(root, topHeight: 210, topAlpha: 0.5f, bottomY: 540, bottomAlpha: 0.55f);
 
         var spawner = s.Add(new drop(), "drop");
         var numbers = s.Add(new pokazObrazenia(), "pokazObrazenia");
-        var fight = new Atakiwiosek();
+        var fight = new Atakiwiosek { Row = data };
         var card = new wczytywaniewiosek();
 
         // ---- the raider ----
@@ -46,18 +45,18 @@ public static class RaidScene
         fight.PasekZyciaWidth = BarW - 8;
 
         // ---- the village's name and the goal, at the bottom ----
-        var title = Composed(s, root, "tytul", 24, 650, 560, 44, RaidData.Teksty.Tytul, NumberText.Format(data.Numer), 32, Gold, TextAlign.Start);
+        var title = Composed(s, root, "tytul", 24, 650, 560, 44, RaidTexts.VillageDefence, NumberText.Format(data.Number), 32, Gold, TextAlign.Start);
         title.Outline = Outline;
-        var goal = Text(root, "cel", 24, 688, 560, 28, RaidData.Teksty.Cel, 20, Parchment, TextAlign.Start);
+        var goal = Text(root, "cel", 24, 688, 560, 28, RaidTexts.Goal, 20, Parchment, TextAlign.Start);
         goal.Outline = Outline;
 
         // ---- flying drops, above the raider ----
         FightLayout.Drops(root, spawner, MonsterX, MonsterY, MonsterSize);
 
-        BuildHeroCard(root, card, fight);
-        BuildWaves(root, fight);
+        BuildHeroCard(game, root, card, fight);
+        BuildWaves(root, fight, data.Waves.Count);
         BuildLife(root, fight);
-        BuildPotions(root, fight);
+        BuildPotions(game, root, fight);
         BuildGetReady(root, fight);
 
         // The red flash of the raiders' strike lies over the fight but takes no taps.
@@ -74,21 +73,21 @@ public static class RaidScene
         FightLayout.DamageNumbers(root, numbers);
 
         // ---- scene data ----
-        FightLayout.WaveFightData(fight, data.Zycie, data.Potwor, RaidData.Looks, data.Lup, numbers, spawner);
+        FightLayout.WaveFightData(game.Catalog, fight, data.Waves, data.HitPoints, data.MonsterPicture, Villages.Looks, data.Burst, numbers, spawner);
 
         s.Add(card, "wczytywaniewiosek");
         s.Add(fight, "Atakiwiosek");
         s.Add(new time(), "time");
     }
 
-    private static void BuildHeroCard(Node root, wczytywaniewiosek card, Atakiwiosek fight)
+    private static void BuildHeroCard(GameProcess game, Node root, wczytywaniewiosek card, Atakiwiosek fight)
     {
         var panel = Card(root, "karta", 16, 16, 380, 138);
-        FightLayout.Portrait(panel, card, frameSize: 114, inset: 5);
+        FightLayout.Portrait(game, panel, card, frameSize: 114, inset: 5);
 
-        FightLayout.CardRank(panel, card, x: 138, y: 14, levelWidth: 60, rubyX: 240, rubiesX: 280, rubiesWidth: 94, rubiesSize: 30);
+        FightLayout.CardRank(game, panel, card, x: 138, y: 14, levelWidth: 60, rubyX: 240, rubiesX: 280, rubiesWidth: 94, rubiesSize: 30);
 
-        FightLayout.CardPotions(panel, card, x: 140, y: 82, size: 40, step: 46, radius: 9, inset: 4);
+        FightLayout.CardPotions(game, panel, card, x: 140, y: 82, size: 40, step: 46, radius: 9, inset: 4);
         panel.Add(new Picture("ikona_wioski", new SpriteRef("icon/village")) { Position = new Vec2(300, 74), Size = new Vec2(56, 56) });
 
         // The fight shares the card's rank, badge and ruby labels.
@@ -97,7 +96,7 @@ public static class RaidScene
         fight.Rubiny = card.Rubiny;
     }
 
-    private static void BuildWaves(Node root, Atakiwiosek fight)
+    private static void BuildWaves(Node root, Atakiwiosek fight, int waves)
     {
         var panel = Group(root, "fale", 420, 12, 440, 170);
         panel.Add(new Picture("ikona", new SpriteRef("icon/sword")) { Position = new Vec2(40, 16), Size = new Vec2(44, 44) });
@@ -106,8 +105,8 @@ public static class RaidScene
         fight.fala.Outline = RubyDark;
         fight.pozostalosc = Text(panel, "pozostalosc", 0, 70, 440, 40, size: 30, color: TextLight);
         fight.pozostalosc.Outline = Outline;
-        var marks = new Panel[Atakiwiosek.Fale];
-        float w = 5 * 40 + 4 * 14, x0 = (440 - w) / 2;
+        var marks = new Panel[waves];
+        float w = waves * 40 + (waves - 1) * 14, x0 = (440 - w) / 2;
         for (int i = 0; i < marks.Length; i++)
         {
             marks[i] = panel.Add(new Panel($"znacznik{i + 1}")
@@ -125,7 +124,7 @@ public static class RaidScene
     {
         var panel = Card(root, "zycie", 884, 16, 380, 138);
         panel.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(16, 20), Size = new Vec2(80, 80) });
-        var caption = Text(panel, "podpis", 108, 10, 260, 30, RaidData.Teksty.ZycieBohatera, 22, Parchment, TextAlign.Start);
+        var caption = Text(panel, "podpis", 108, 10, 260, 30, RaidTexts.HeroLife, 22, Parchment, TextAlign.Start);
         caption.Outline = Outline;
         fight.Zycie = Text(panel, "Zycie", 108, 36, 150, 56, size: 50, color: TextLight, align: TextAlign.Start);
         fight.Zycie.Outline = Outline;
@@ -144,10 +143,10 @@ public static class RaidScene
         fight.PasekBohateraWidth = LifeBarW;
         fight.CiosNajezdzcow = Text(panel, "cios_najezdzcow", 16, 110, 352, 26, size: 19, color: Rgba.Hex("#ffb0a0"), align: TextAlign.Start);
         fight.CiosNajezdzcow.Outline = Outline;
-        fight.CiosNajezdzcowTekst = RaidData.Teksty.CiosNajezdzcow;
+        fight.CiosNajezdzcowTekst = RaidTexts.RaidersStrike;
     }
 
-    private static void BuildPotions(Node root, Atakiwiosek fight) => FightLayout.PotionColumn(root, fight, new FightLayout.PotionColumnLook
+    private static void BuildPotions(GameProcess game, Node root, Atakiwiosek fight) => FightLayout.PotionColumn(game, root, fight, new FightLayout.PotionColumnLook
     {
         X = PotionX - 40, Y = PotionY - 56, ExtraHeight = 70, CaptionY = 0,
         ButtonX = 44, ButtonY = 56, ButtonSize = PotionSize, Gap = PotionGap, SlotAlpha = 0.45f,
@@ -165,7 +164,7 @@ public static class RaidScene
         fight.Gotowsc_odliczanie.Outline = RubyDark;
         fight.NastepnaFala = Text(panel, "nastepna_fala", 0, 146, 480, 50, size: 32, color: Parchment);
         fight.NastepnaFala.Outline = Outline;
-        fight.NastepnaFalaTekst = RaidData.Teksty.NastepnaFala;
+        fight.NastepnaFalaTekst = RaidTexts.NextWave;
     }
 
     private static void BuildVictory(Node root, Atakiwiosek fight)
@@ -175,16 +174,16 @@ public static class RaidScene
         var panel = Card(veil, "karta_zwyciestwa", 340, 96, 600, 520);
         panel.BorderColor = Rgba.Hex("#ffe08a");
         panel.Add(new Picture("puchar", new SpriteRef("icon/trophy")) { Position = new Vec2(240, 18), Size = new Vec2(120, 120) });
-        Text(panel, "tytul", 0, 140, 600, 70, RaidData.Teksty.Zwyciestwo, 60, Gold).Outline = RubyDark;
-        var opis = Text(panel, "opis", 50, 210, 500, 84, RaidData.Teksty.ZwyciestwoOpis, 24, Parchment);
+        Text(panel, "tytul", 0, 140, 600, 70, RaidTexts.Victory, 60, Gold).Outline = RubyDark;
+        var opis = Text(panel, "opis", 50, 210, 500, 84, RaidTexts.VictoryText, 24, Parchment);
         opis.Wrap = true;
-        Text(panel, "nagroda", 0, 298, 600, 34, RaidData.Teksty.Nagroda, 24, Gold.WithAlpha(0.9f));
+        Text(panel, "nagroda", 0, 298, 600, 34, RaidTexts.Reward, 24, Gold.WithAlpha(0.9f));
         var reward = Frame(panel, "nagrody", 70, 336, 460, 70, Gold);
         reward.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(18, 11), Size = new Vec2(48, 48) });
-        Text(reward, "zycie", 70, 0, 150, 70, RaidData.Teksty.PlusZycie, 28, TextLight, TextAlign.Start).Outline = Outline;
+        Text(reward, "zycie", 70, 0, 150, 70, RaidTexts.PlusLife, 28, TextLight, TextAlign.Start).Outline = Outline;
         reward.Add(new Picture("rubin", new SpriteRef("icon/ruby")) { Position = new Vec2(224, 11), Size = new Vec2(48, 48) });
-        Text(reward, "rubiny", 276, 0, 180, 70, RaidData.Teksty.PlusRubiny, 28, Rgba.Hex("#ff8a9a"), TextAlign.Start).Outline = Outline;
-        Button(panel, "odbierz", 150, 428, 300, 70, fight.Ukoncznajazd, RaidData.Teksty.Odbierz, ButtonStyle.Emerald, "icon/check", 28);
+        Text(reward, "rubiny", 276, 0, 180, 70, RaidTexts.PlusRubies, 28, Rgba.Hex("#ff8a9a"), TextAlign.Start).Outline = Outline;
+        Button(panel, "odbierz", 150, 428, 300, 70, fight.Ukoncznajazd, RaidTexts.CollectReward, ButtonStyle.Emerald, "icon/check", 28);
     }
 
     private static void BuildDefeat(Node root, Atakiwiosek fight)
@@ -194,12 +193,12 @@ public static class RaidScene
         var panel = Card(veil, "karta_porazki", 340, 120, 600, 470);
         panel.BorderColor = Ruby;
         panel.Add(new Picture("czaszka", new SpriteRef("icon/skull")) { Position = new Vec2(245, 18), Size = new Vec2(110, 110) });
-        Text(panel, "tytul", 0, 130, 600, 70, RaidData.Teksty.Porazka, 60, Rgba.Hex("#ff6a6a")).Outline = Rgba.Hex("#3a0008");
-        var opis = Text(panel, "opis", 50, 200, 500, 84, RaidData.Teksty.PorazkaOpis, 24, Parchment);
+        Text(panel, "tytul", 0, 130, 600, 70, RaidTexts.Defeat, 60, Rgba.Hex("#ff6a6a")).Outline = Rgba.Hex("#3a0008");
+        var opis = Text(panel, "opis", 50, 200, 500, 84, RaidTexts.DefeatText, 24, Parchment);
         opis.Wrap = true;
         var loss = Frame(panel, "strata", 130, 290, 340, 64, Ruby);
         loss.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(16, 10), Size = new Vec2(44, 44), Color = Rgba.Dimmed });
-        Text(loss, "zycie", 68, 0, 260, 64, RaidData.Teksty.MinusZycie, 26, Rgba.Hex("#ff9a9a"), TextAlign.Start).Outline = Outline;
-        Button(panel, "wycofaj", 150, 378, 300, 70, fight.Ukonczprzegranynajazd, RaidData.Teksty.Wycofaj, ButtonStyle.Ruby, "icon/back", 28);
+        Text(loss, "zycie", 68, 0, 260, 64, RaidTexts.LoseALife, 26, Rgba.Hex("#ff9a9a"), TextAlign.Start).Outline = Outline;
+        Button(panel, "wycofaj", 150, 378, 300, 70, fight.Ukonczprzegranynajazd, RaidTexts.Retreat, ButtonStyle.Ruby, "icon/back", 28);
     }
 }

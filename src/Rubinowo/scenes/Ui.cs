@@ -1,5 +1,6 @@
 using Rubinowo.Engine;
 using Rubinowo.localisation;
+using Rubinowo.shared;
 using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
@@ -39,25 +40,25 @@ public static class Ui
             CornerRadius = MathF.Min(14, h / 4), BorderColor = border ?? GoldDark, BorderWidth = 2,
         });
 
-    /// <summary>A text; with a text id it follows the language.</summary>
-    public static Label Text(Node parent, string name, float x, float y, float w, float h, int textId = -1,
+    /// <summary>A label; with a game text it follows the language, otherwise it shows <paramref name="text"/>.</summary>
+    public static Label Text(Node parent, string name, float x, float y, float w, float h, GameText? words = null,
         float size = 28, Rgba? color = null, TextAlign align = TextAlign.Center, string text = "")
     {
         var label = parent.Add(new Label(name, text)
         {
             Position = new Vec2(x, y), Size = new Vec2(w, h), FontSize = size, Color = color ?? TextLight, Align = align,
         });
-        if (textId >= 0) TranslateText.Mark(label, textId);
+        if (words is not null) TranslateText.Mark(label, words.Id);
         return label;
     }
 
     /// <summary>A label that shows a translated text followed by a fixed ending ("Dungeon " + "3").</summary>
-    public static Label Composed(Scene s, Node parent, string name, float x, float y, float w, float h, int textId, string suffix,
+    public static Label Composed(Scene s, Node parent, string name, float x, float y, float w, float h, GameText words, string suffix,
         float size, Rgba? color = null, TextAlign align = TextAlign.Center)
     {
         var label = Text(parent, name, x, y, w, h, size: size, color: color, align: align, text: suffix);
         var rt = s.Runtime;
-        TranslateScene.AddScript(rt, () => label.Text = TranslateSource.GetTranslation(rt, textId) + suffix);
+        TranslateScene.AddScript(rt, () => label.Text = TranslateSource.GetTranslation(rt, words.Id) + suffix);
         return label;
     }
 
@@ -68,7 +69,7 @@ public static class Ui
     /// optionally with an icon (child "ikona") left of the caption.
     /// </summary>
     public static Panel Button(Node parent, string name, float x, float y, float w, float h, Action onTap,
-        int textId = -1, ButtonStyle style = ButtonStyle.Ruby, string? icon = null, float textSize = 30, string text = "")
+        GameText? words = null, ButtonStyle style = ButtonStyle.Ruby, string? icon = null, float textSize = 30, string text = "")
     {
         var (top, bottom) = Colours(style);
         var button = parent.Add(new Panel(name)
@@ -84,7 +85,7 @@ public static class Ui
             button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2(h * 0.25f, (h - s) / 2), Size = new Vec2(s, s) });
             textX = h * 0.25f + s * 0.6f;
         }
-        var label = Text(button, "label", textX, 0, w - textX, h, textId, textSize,
+        var label = Text(button, "label", textX, 0, w - textX, h, words, textSize,
             style == ButtonStyle.Gold ? Ink : TextLight, text: text);
         label.Outline = style == ButtonStyle.Gold ? Rgba.Clear : new Rgba(0, 0, 0, 0.6f);
         return button;

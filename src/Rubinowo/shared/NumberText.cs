@@ -7,11 +7,26 @@ namespace Rubinowo.shared;
 /// counts are plain decimal. A float keeps its general form with up to seven significant digits
 /// (0.5, 250, 1234.568) except where that form would need an exponent: from ten million up it shows
 /// every digit of its value (a float that large holds whole numbers only), and below 0.0001 its seven
-/// digits are written out after the point.
+/// digits are written out after the point. The few fixed forms the screens join numbers into (a count
+/// out of a total, seconds, hit points, the play time) are written here too, so every screen writes
+/// them alike.
 /// </summary>
 public static class NumberText
 {
     public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"a / b": a count out of a total.</summary>
+    public static string Ratio(int a, int b) => Format(a) + " / " + Format(b);
+
+    /// <summary>"40 SEK": the seconds a potion runs or has left.</summary>
+    public static string Seconds(int seconds) => Format(seconds) + " SEK";
+
+    /// <summary>"12 / 40 HP": a monster's hit points left out of its full hit points.</summary>
+    public static string HitPoints(int current, int max) => Ratio(current, max) + " HP";
+
+    /// <summary>The play time as the statistics show it: "7 min" within the first hour, "2h 0 min" after; the seconds are never shown.</summary>
+    public static string PlayTime(int hours, int minutes) =>
+        hours == 0 ? Format(minutes) + " min" : Format(hours) + "h " + Format(minutes) + " min";
 
     public static string Format(float value)
     {

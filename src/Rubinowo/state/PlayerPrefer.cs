@@ -1,3 +1,5 @@
+using Rubinowo.catalog;
+
 namespace Rubinowo.state;
 
 /// <summary>
@@ -174,4 +176,55 @@ public sealed class PlayerPrefer
     public int levellochow = 0;
     /// <summary>1 once the thank-you reward has been claimed</summary>
     public int odebrananagrodapodziekowanie = 0;
+
+    // The flags of villages after the fifth, which the record has no named field for.
+    private int[]? _laterVillages;
+
+    /// <summary>
+    /// The saved flag of village <paramref name="number"/> (from 1): the fields <c>wioska1</c> to
+    /// <c>wioska5</c> for the first five, kept beside them for any village a catalogue adds after those.
+    /// </summary>
+    public ref int VillageFlag(int number)
+    {
+        switch (number)
+        {
+            case 1: return ref wioska1;
+            case 2: return ref wioska2;
+            case 3: return ref wioska3;
+            case 4: return ref wioska4;
+            case 5: return ref wioska5;
+        }
+        if (number < 1) throw new ArgumentOutOfRangeException(nameof(number), number, "villages are numbered from 1");
+        const int Named = 5;
+        int i = number - Named - 1;
+        if (_laterVillages is null || _laterVillages.Length <= i) Array.Resize(ref _laterVillages, i + 1);
+        return ref _laterVillages[i];
+    }
+
+    /// <summary>The count the record keeps of an item (an ingredient, a trade good or a potion).</summary>
+    public ref int Stock(ItemRow item) => ref Stock(item.Field);
+
+    /// <summary>The count the record keeps under the field named <paramref name="field"/>.</summary>
+    public ref int Stock(string field)
+    {
+        switch (field)
+        {
+            case nameof(butelka_wody): return ref butelka_wody;
+            case nameof(roslinka): return ref roslinka;
+            case nameof(proszek_niebieski): return ref proszek_niebieski;
+            case nameof(pioro): return ref pioro;
+            case nameof(gluty): return ref gluty;
+            case nameof(patyk): return ref patyk;
+            case nameof(zlote_pioro): return ref zlote_pioro;
+            case nameof(jablko): return ref jablko;
+            case nameof(burak): return ref burak;
+            case nameof(gold): return ref gold;
+            case nameof(miecho): return ref miecho;
+            case nameof(arbuz): return ref arbuz;
+            case nameof(mikstura_expa): return ref mikstura_expa;
+            case nameof(mikstura_ciosu_krytycznego): return ref mikstura_ciosu_krytycznego;
+            case nameof(mikstura_obrazen): return ref mikstura_obrazen;
+            default: throw new ArgumentException($"the record keeps no count named \"{field}\"", nameof(field));
+        }
+    }
 }

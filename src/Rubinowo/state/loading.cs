@@ -11,7 +11,7 @@ public sealed class loading : GameBehaviour
 
     public override void Start()
     {
-        PlayerKeys.ReadAll(PlayerPrefer, Prefs);
+        Game.RecordKeys.ReadAll(PlayerPrefer, Prefs);
         time.CarryLoaded(PlayerPrefer, Runtime.Log);
         Game.RecordInUse = true;
         StartRoutine(OpenHub());
@@ -21,21 +21,5 @@ public sealed class loading : GameBehaviour
     {
         yield return Wait.Seconds(Seconds);
         Runtime.LoadScene(scenenames.game);
-    }
-}
-
-/// <summary>Fills a bar over the six seconds of the loading scene.</summary>
-public sealed class PasekLadowania : GameBehaviour
-{
-    public Panel fill = null!;
-    public float fullWidth;
-    private float _elapsed;
-
-    public override void Start() => fill.Width = 0;
-
-    public override void Update(float dt)
-    {
-        _elapsed += dt;
-        fill.Width = fullWidth * Math.Clamp(_elapsed / loading.Seconds, 0f, 1f);
     }
 }

@@ -43,8 +43,8 @@ public sealed class SavedHero
     /// <summary>The record under the game's own keys, with the flag that the hero has been made, and the language when given.</summary>
     public static void Write(Prefs prefs, PlayerPrefer hero, string? language = null)
     {
-        PlayerKeys.WriteAll(hero, prefs);
-        prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
+        PlayerKeys.Default.WriteAll(hero, prefs);
+        prefs.SetInt(PlayerKeys.HeroCreated, 1);
         if (language is not null) prefs.SetString(PlayerKeys.TranslateNow, language);
     }
 
@@ -64,7 +64,7 @@ public sealed class SavedHero
     public static PlayerPrefer ReadBack(string dir)
     {
         var saved = new PlayerPrefer();
-        PlayerKeys.ReadAll(saved, FilePrefs.Open(dir, new MemoryLog()));
+        PlayerKeys.Default.ReadAll(saved, FilePrefs.Open(dir, new MemoryLog()));
         return saved;
     }
 }

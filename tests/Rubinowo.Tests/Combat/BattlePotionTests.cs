@@ -149,8 +149,8 @@ public class BattlePotionTests
         // The hero card's exit writes the timers before the gate; the hub then opens level 2.
         f.Card.Wyjdzdowyboru();
         Assert.Equal("game", f.Rt.PendingScene);
-        Assert.Equal(left, f.Prefs.GetInt(PlayerKeys.Potka3Czas, -99));
-        Assert.Equal(0, f.Prefs.GetInt(PlayerKeys.Potka1Czas, -99));
+        Assert.Equal(left, f.Prefs.GetInt(PlayerKeys.PotionTimer(3), -99));
+        Assert.Equal(0, f.Prefs.GetInt(PlayerKeys.PotionTimer(1), -99));
         f.OpenScene(2);
 
         Assert.Equal(3, f.Fight.obrazeniaodpotki);
@@ -170,7 +170,7 @@ public class BattlePotionTests
         Drink(f, 2);
         f.Run(3);
         f.Card.Wyjdzdowyboru();
-        int stored = f.Prefs.GetInt(PlayerKeys.Potka2Czas, -99);
+        int stored = f.Prefs.GetInt(PlayerKeys.PotionTimer(2), -99);
         Assert.True(stored > 30);
 
         var again = Open(game: GameProcess.Create(f.Prefs), setup: p => p.mikstura_ciosu_krytycznego = 1);

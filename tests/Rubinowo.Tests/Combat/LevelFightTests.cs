@@ -1,7 +1,7 @@
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.scenes;
+using Rubinowo.catalog;
 using static Rubinowo.Tests.Combat.LevelFixture;
 
 namespace Rubinowo.Tests.Combat;
@@ -10,7 +10,7 @@ namespace Rubinowo.Tests.Combat;
 public class LevelFightTests
 {
     // Level 1, stat row 0: 40 hit points, level 1, 2 rubies, 4 experience.
-    private static readonly LevelData.Row Row0 = LevelData.Poziomy[0].Wiersze[0];
+    private static readonly MonsterRow Row0 = GameCatalog.Default.Levels[0].Monsters[0];
 
     /// <summary>A hero whose equipment deals nothing on its own, so only taps change the hit points.</summary>
     private static void NoTicks(Rubinowo.state.PlayerPrefer p) => p.obrazenianasekunde = 0f;
@@ -20,12 +20,12 @@ public class LevelFightTests
     {
         // Draws: stat row 2, look 3 (level 3's row 2 and its fourth look).
         var f = Open(level: 3, row: 2, look: 3);
-        var row = LevelData.Poziomy[2].Wiersze[2];
+        var row = GameCatalog.Default.Levels[2].Monsters[2];
 
         Assert.Equal(2, f.Fight.randomowo1);
         Assert.Equal(3, f.Fight.randomowo2);
-        Assert.Equal($"{TranslateSource.GetTranslation(f.Rt, LevelData.NameText(3, 3))}, LVL {row.Level}", f.Label("namezwierz").Text);
-        Assert.Equal($"{row.Zycie} / {row.Zycie} HP", f.Label("zyciezwierz").Text);
+        Assert.Equal($"{TranslateSource.GetTranslation(f.Rt, GameCatalog.Default.Levels[2].MonsterNames[3].Id)}, LVL {row.Level}", f.Label("namezwierz").Text);
+        Assert.Equal($"{row.HitPoints} / {row.HitPoints} HP", f.Label("zyciezwierz").Text);
         Assert.Equal("monster/level3/3", ((Picture)f.Node("imagae_zwierz")).Sprite.Id);
         Assert.Equal("bg/level/3", ((Picture)f.Node("tlo")).Sprite.Id);
         for (int n = 1; n <= 3; n++)
@@ -46,8 +46,8 @@ public class LevelFightTests
     {
         var f = Open(setup: NoTicks);
         f.Hit(critDraw);
-        Assert.Equal(Row0.Zycie - damage, f.Fight.aktualnezyciezwierzaka);
-        Assert.Equal($"{Row0.Zycie - damage} / {Row0.Zycie} HP", f.Label("zyciezwierz").Text);
+        Assert.Equal(Row0.HitPoints - damage, f.Fight.aktualnezyciezwierzaka);
+        Assert.Equal($"{Row0.HitPoints - damage} / {Row0.HitPoints} HP", f.Label("zyciezwierz").Text);
     }
 
     [Theory]
@@ -69,9 +69,9 @@ public class LevelFightTests
             f.Tap($"potki/potka{n}");
             f.TapMonster(); // drinks: no draw is taken
         }
-        Assert.Equal(Row0.Zycie, f.Fight.aktualnezyciezwierzaka);
+        Assert.Equal(Row0.HitPoints, f.Fight.aktualnezyciezwierzaka);
         f.Hit(critDraw);
-        Assert.Equal(Row0.Zycie - damage, f.Fight.aktualnezyciezwierzaka);
+        Assert.Equal(Row0.HitPoints - damage, f.Fight.aktualnezyciezwierzaka);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class LevelFightTests
         var f = Open(setup: p => { NoTicks(p); p.klikniecia = 0; });
         f.Hit(10);
         Assert.Equal("0", ((Label)Assert.Single(f.Popups)).Text);
-        Assert.Equal(Row0.Zycie, f.Fight.aktualnezyciezwierzaka);
+        Assert.Equal(Row0.HitPoints, f.Fight.aktualnezyciezwierzaka);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public class LevelFightTests
         f.TapMonster();
 
         Assert.Equal(1, f.Rt.Random.QueuedCount);
-        Assert.Equal(Row0.Zycie, f.Fight.aktualnezyciezwierzaka);
+        Assert.Equal(Row0.HitPoints, f.Fight.aktualnezyciezwierzaka);
         Assert.Empty(f.Popups);
         Assert.Equal(1, f.P.mikstura_obrazen);
         Assert.Equal(3, f.Fight.obrazeniaodpotki);
@@ -128,22 +128,22 @@ public class LevelFightTests
     {
         var f = Open(setup: NoTicks, row: 0, look: 0);
         f.Fight.aktualnezyciezwierzaka = 3;
-        var next = LevelData.Poziomy[0].Wiersze[3];
+        var next = GameCatalog.Default.Levels[0].Monsters[3];
         // Draws: critical draw 10 (normal), the ruby burst, loot gate 39 (nothing) and item 0,
         // then the next monster: stat row 3, look 5.
         f.Queue([10, .. RubyBurst, 39, 0, 3, 5]);
         f.TapMonster();
 
         Assert.Equal(0, f.Rt.Random.QueuedCount);
-        Assert.Equal(Row0.Nagroda, f.P.ilosc_rubinow);
+        Assert.Equal(Row0.Rubies, f.P.ilosc_rubinow);
         Assert.Equal(1, f.P.ilosc_zabitychpotworkow);
-        Assert.Equal(Row0.Doswiadczenie, f.P.doswiadczenie);
-        Assert.Equal($"{next.Zycie} / {next.Zycie} HP", f.Label("zyciezwierz").Text);
+        Assert.Equal(Row0.Experience, f.P.doswiadczenie);
+        Assert.Equal($"{next.HitPoints} / {next.HitPoints} HP", f.Label("zyciezwierz").Text);
         Assert.Equal(3, f.Fight.randomowo1);
         Assert.Equal(5, f.Fight.randomowo2);
         Assert.Equal(3, f.Drops.Count(d => d.Sprite.Id == "icon/ruby"));
         // The hero card shows the new rubies within the frame.
-        Assert.Equal(Row0.Nagroda.ToString(), f.Label("karta/Rubiny").Text);
+        Assert.Equal(Row0.Rubies.ToString(), f.Label("karta/Rubiny").Text);
     }
 
     [Fact]
@@ -159,8 +159,8 @@ public class LevelFightTests
         f.Run(1.0f);
 
         Assert.Equal(0, f.Rt.Random.QueuedCount);
-        Assert.Equal(Row0.Nagroda, f.P.ilosc_rubinow);
-        Assert.Equal(Row0.Doswiadczenie, f.P.doswiadczenie);
+        Assert.Equal(Row0.Rubies, f.P.ilosc_rubinow);
+        Assert.Equal(Row0.Experience, f.P.doswiadczenie);
         Assert.Equal(0, f.P.ilosc_zabitychpotworkow);
         Assert.Empty(f.Popups);
     }
@@ -210,7 +210,7 @@ public class LevelFightTests
             NoTicks(p);
             p.ranga_gracza = rank;
             // One kill of row 0 (4 experience) reaches the requirement of the rank.
-            p.doswiadczenie = Math.Max(0, Rubinowo.state.RankTable.Values[rank - 1] - Row0.Doswiadczenie);
+            p.doswiadczenie = Math.Max(0, Ranks.Default.Experience[rank - 1] - Row0.Experience);
         });
         f.Fight.aktualnezyciezwierzaka = 1;
         f.Queue([10, .. RubyBurst, 39, 0, 0, 0]);
@@ -234,7 +234,7 @@ public class LevelFightTests
 
         Assert.Equal(experienceAfter, f.P.doswiadczenie);
         Assert.Equal(rankAfter, f.P.ranga_gracza);
-        Assert.Equal(Row0.Nagroda, f.P.ilosc_rubinow);
+        Assert.Equal(Row0.Rubies, f.P.ilosc_rubinow);
     }
 
     [Fact]
@@ -258,7 +258,7 @@ public class LevelFightTests
         f.Fight.aktualnezyciezwierzaka = 1;
         f.Queue([10, .. RubyBurst, 39, 0, 0, 0]);
         f.TapMonster();
-        Assert.Equal(3 * Row0.Doswiadczenie, f.P.doswiadczenie);
+        Assert.Equal(3 * Row0.Experience, f.P.doswiadczenie);
     }
 
     [Fact]
@@ -292,12 +292,12 @@ public class LevelFightTests
     {
         for (int level = 1; level <= 10; level++)
         {
-            var data = LevelData.Poziomy[level - 1];
-            Assert.Equal(level, data.Numer);
-            Assert.Equal(LevelData.Rows, data.Wiersze.Length);
-            Assert.Equal(LevelData.Looks, data.Nazwy.Length);
+            var data = GameCatalog.Default.Levels[level - 1];
+            Assert.Equal(level, data.Number);
+            Assert.Equal(catalog.Levels.StatRows, data.Monsters.Length);
+            Assert.Equal(catalog.Levels.Looks, data.MonsterNames.Length);
             var f = Open(level: level, row: 3, look: 5);
-            Assert.Equal(data.Wiersze[3].Zycie, f.Fight.aktualnezyciezwierzaka);
+            Assert.Equal(data.Monsters[3].HitPoints, f.Fight.aktualnezyciezwierzaka);
             Assert.DoesNotContain("[", f.Label("namezwierz").Text);
             Assert.DoesNotContain(((MemoryLog)f.Game.Log).Lines, l => l.Level != LogLevel.Info);
         }

@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
@@ -32,5 +33,5 @@ public sealed class LevelFixture : FightFixture
     }
 
     /// <summary>Opens another level scene in the same game, as the hub would.</summary>
-    public void OpenScene(int level, int row = 0, int look = 0) => Load(scenenames.Levels[level - 1], row, look);
+    public void OpenScene(int level, int row = 0, int look = 0) => Load(GameCatalog.Default.Levels[level - 1].Scene, row, look);
 }

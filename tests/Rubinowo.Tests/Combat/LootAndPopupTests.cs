@@ -204,7 +204,7 @@ public class LootAndPopupTests
         f.Tap("karta/wyjdz");
         Assert.Single(sdk.Shown);
         // Written at the press; the countdown may have ticked once more later in that frame.
-        int stored = f.Prefs.GetInt(PlayerKeys.Potka1Czas, -99);
+        int stored = f.Prefs.GetInt(PlayerKeys.PotionTimer(1), -99);
         Assert.InRange(stored - f.Game.LevelPotions.potka1_czas, 0, 1);
         Assert.True(stored > 30);
         Assert.Equal("level1", f.Rt.CurrentScene!.Name);

@@ -213,7 +213,7 @@ public class CraftingTests
         g.Press("potki/createpotion3");
 
         var record = new PlayerPrefer();
-        PlayerKeys.ReadAll(record, prefs);
+        PlayerKeys.Default.ReadAll(record, prefs);
         Assert.Equal(Ingredients(g.PlayerPrefer), Ingredients(record));
         Assert.Equal(new[] { 0, 0, 1 }, Potions(record));
         Assert.Equal(1, record.wyprudukowanepotki);

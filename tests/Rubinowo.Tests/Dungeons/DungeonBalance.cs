@@ -1,7 +1,7 @@
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
-using Rubinowo.scenes;
+using Rubinowo.catalog;
 
 namespace Rubinowo.Tests.Dungeons;
 
@@ -13,19 +13,19 @@ public static class DungeonBalance
 {
     public readonly record struct Outcome(bool Won, int LifeLeft, int WaveReached, float Seconds);
 
-    public static Outcome Play(int dungeon, DungeonData.Bohater hero, double tapsPerSecond, int seed, bool damagePotion = false, float fps = 60f)
+    public static Outcome Play(int dungeon, DungeonHero hero, double tapsPerSecond, int seed, bool damagePotion = false, float fps = 60f)
     {
         var game = GameProcess.Create(random: new RandomService(seed));
         var p = game.PlayerPrefer;
-        p.klikniecia = hero.Klikniecia;
-        p.mnoznikciosukytycznego = hero.Krytyczny;
-        p.obrazenianasekunde = hero.NaSekunde;
-        p.maxzycia = hero.MaxZycia;
+        p.klikniecia = hero.TapDamage;
+        p.mnoznikciosukytycznego = hero.CriticalMultiplier;
+        p.obrazenianasekunde = hero.DamagePerSecond;
+        p.maxzycia = hero.MaxLife;
         // Every stat upgrade bought: potions last 40 + 50 seconds.
         p.czastrwaniapotek = 90;
         if (damagePotion) p.mikstura_obrazen = 1;
         var rt = game.Runtime;
-        rt.LoadSceneNow(scenenames.Lochy[dungeon - 1]);
+        rt.LoadSceneNow(GameCatalog.Default.Dungeons[dungeon - 1].Scene);
         float step = 1f / fps;
         rt.Frame(step);
         var fight = rt.CurrentScene!.Get<lochy>()!;

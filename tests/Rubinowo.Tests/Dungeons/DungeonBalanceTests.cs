@@ -1,4 +1,4 @@
-using Rubinowo.scenes;
+using Rubinowo.catalog;
 
 namespace Rubinowo.Tests.Dungeons;
 
@@ -9,9 +9,9 @@ namespace Rubinowo.Tests.Dungeons;
 public class DungeonBalanceTests
 {
     private static readonly int[] Seeds = { 1, 2, 3 };
-    private static DungeonData.Bohater Hero(int dungeon) => DungeonData.Lochy[dungeon - 1].Bohater;
+    private static DungeonHero Hero(int dungeon) => GameCatalog.Default.Dungeons[dungeon - 1].Hero;
 
-    private static DungeonBalance.Outcome[] Play(int dungeon, DungeonData.Bohater hero, double rate, bool potion = false) =>
+    private static DungeonBalance.Outcome[] Play(int dungeon, DungeonHero hero, double rate, bool potion = false) =>
         Seeds.Select(seed => DungeonBalance.Play(dungeon, hero, rate, seed, potion)).ToArray();
 
     public static TheoryData<int> Dungeons() => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
@@ -33,7 +33,7 @@ public class DungeonBalanceTests
     public void Dungeon_1_is_a_fair_fight_for_a_rank_25_hero_with_every_stat_upgrade()
     {
         var hero = Hero(1);
-        Assert.Equal((25, 19, 12f, 225), (hero.Ranga, hero.Klikniecia, hero.NaSekunde, hero.MaxZycia));
+        Assert.Equal((25, 19, 12f, 225), (hero.Rank, hero.TapDamage, hero.DamagePerSecond, hero.MaxLife));
         // A brisk four and a half taps a second wins with a good share of the life left.
         Assert.All(Play(1, hero, 4.5), o => Assert.True(o.Won && o.LifeLeft >= 225 * 15 / 100, $"won {o.Won}, {o.LifeLeft} life left"));
         Assert.All(Play(1, hero, 3.5), o => Assert.False(o.Won));
@@ -71,10 +71,10 @@ public class DungeonBalanceTests
     {
         for (int d = 1; d <= 9; d++)
         {
-            var rows = DungeonData.Lochy[d - 1].Zycie;
-            Assert.Equal(DungeonData.Rows, rows.Length);
+            var rows = GameCatalog.Default.Dungeons[d - 1].HitPoints;
+            Assert.Equal(catalog.Dungeons.StatRows, rows.Length);
             Assert.True(rows.Zip(rows.Skip(1)).All(p => p.First < p.Second), $"dungeon {d}: rows not growing");
-            if (d > 1) Assert.True(rows.Zip(DungeonData.Lochy[d - 2].Zycie).All(p => p.First > p.Second), $"dungeon {d} is not tougher than {d - 1}");
+            if (d > 1) Assert.True(rows.Zip(GameCatalog.Default.Dungeons[d - 2].HitPoints).All(p => p.First > p.Second), $"dungeon {d} is not tougher than {d - 1}");
         }
     }
 }

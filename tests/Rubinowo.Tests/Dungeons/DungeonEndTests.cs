@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.ads;
 using Rubinowo.combat;
 using Rubinowo.Engine;
@@ -17,10 +18,10 @@ public class DungeonEndTests
     /// <summary>Clears all eight waves with a hero who kills with every tap.</summary>
     private static void WinAllWaves(DungeonFixture f)
     {
-        for (int w = 1; w <= lochy.Fale; w++)
+        for (int w = 1; w <= catalog.Dungeons.Waves.Count; w++)
         {
             f.ClearWave();
-            if (w < lochy.Fale) f.Run(7.2f);
+            if (w < catalog.Dungeons.Waves.Count) f.Run(7.2f);
         }
     }
 
@@ -37,7 +38,7 @@ public class DungeonEndTests
     public void Clearing_the_eighth_wave_shows_the_victory_panel_a_moment_later_and_the_hero_takes_no_more_damage()
     {
         var f = Open(1, p => { Strong(p); p.maxzycia = 10_000; });
-        for (int w = 1; w < lochy.Fale; w++) { f.ClearWave(); f.Run(7.2f); }
+        for (int w = 1; w < catalog.Dungeons.Waves.Count; w++) { f.ClearWave(); f.Run(7.2f); }
         f.ClearWave();
         Assert.True(f.Shown("przygotuj_sie"));
         Assert.Equal(T(f, 237), f.Label("Gotowsc_odliczanie").Text);
@@ -187,7 +188,7 @@ public class DungeonEndTests
     public void A_hero_who_falls_as_the_last_wave_is_cleared_loses_and_never_sees_both_panels()
     {
         var f = Open(1, p => { Strong(p); p.maxzycia = 10_000; });
-        for (int w = 1; w < lochy.Fale; w++) { f.ClearWave(); f.Run(7.2f); }
+        for (int w = 1; w < catalog.Dungeons.Waves.Count; w++) { f.ClearWave(); f.Run(7.2f); }
         // The last monster of the last wave is left, with one life to go.
         f.Stan.pozostalepotworki = 1;
         f.Stan.zyciebohatera = 1;

@@ -1,7 +1,7 @@
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.scenes;
+using Rubinowo.catalog;
 using static Rubinowo.Tests.Dungeons.DungeonFixture;
 using static Rubinowo.Tests.Support.FightFixture;
 
@@ -29,7 +29,7 @@ public class DungeonFightTests
         Assert.Equal("10" + T(f, 236), f.Label("pozostalosc").Text);
         Assert.Equal("175", f.Label("Zycie").Text);
 
-        int hp = DungeonData.Lochy[2].Zycie[2];
+        int hp = GameCatalog.Default.Dungeons[2].HitPoints[2];
         Assert.Equal((2, 4), (f.Fight.randomowo1, f.Fight.randomowo2));
         Assert.Equal($"{hp} / {hp} HP", f.Label("zyciezwierz").Text);
         Assert.Equal("monster/lochy3/4", ((Picture)f.Node("imagae_zwierz")).Sprite.Id);
@@ -50,7 +50,7 @@ public class DungeonFightTests
             f.OpenScene(d, row: 3, look: 5);
             Assert.Equal($"lochy{d}", f.Scene.Name);
             Assert.Equal($"monster/lochy{d}/5", ((Picture)f.Node("imagae_zwierz")).Sprite.Id);
-            Assert.Equal(DungeonData.Lochy[d - 1].Zycie[3], f.Fight.aktualnezyciezwierzaka);
+            Assert.Equal(GameCatalog.Default.Dungeons[d - 1].HitPoints[3], f.Fight.aktualnezyciezwierzaka);
         }
     }
 
@@ -61,7 +61,7 @@ public class DungeonFightTests
     public void A_tap_deals_the_level_fights_damage_and_shows_its_number(int critDraw, int taps, float multiplier, int damage)
     {
         var f = Open(9, p => { NoTicks(p); p.klikniecia = taps; p.mnoznikciosukytycznego = multiplier; }, row: 3);
-        int max = DungeonData.Lochy[8].Zycie[3];
+        int max = GameCatalog.Default.Dungeons[8].HitPoints[3];
         f.Hit(critDraw);
         Assert.Equal(max - damage, f.Fight.aktualnezyciezwierzaka);
         Assert.Equal($"{max - damage} / {max} HP", f.Label("zyciezwierz").Text);
@@ -86,7 +86,7 @@ public class DungeonFightTests
         Assert.All(skulls, s => Assert.Equal("icon/skull", s.Sprite.Id));
         // The next monster: row 3, look 2, at full hit points.
         Assert.Equal((3, 2), (f.Fight.randomowo1, f.Fight.randomowo2));
-        Assert.Equal(DungeonData.Lochy[0].Zycie[3], f.Fight.aktualnezyciezwierzaka);
+        Assert.Equal(GameCatalog.Default.Dungeons[0].HitPoints[3], f.Fight.aktualnezyciezwierzaka);
         Assert.Equal(before, (f.P.ilosc_rubinow, f.P.doswiadczenie, f.P.ranga_gracza, f.P.roslinka, f.P.arbuz, f.P.pukty_do_rozdania));
         Assert.Equal(0, f.Rt.Random.QueuedCount);
     }
@@ -99,7 +99,7 @@ public class DungeonFightTests
         Assert.Equal(10, f.Stan.pozostalepotworki);
         Assert.Equal(0, f.P.ilosc_zabitychpotworkow);
         Assert.Equal(3, f.Node("dropy").Children.Count(c => c.Name == "drop"));
-        Assert.Equal(DungeonData.Lochy[0].Zycie[f.Fight.randomowo1], f.Fight.aktualnezyciezwierzaka);
+        Assert.Equal(GameCatalog.Default.Dungeons[0].HitPoints[f.Fight.randomowo1], f.Fight.aktualnezyciezwierzaka);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class DungeonFightTests
         f.Hit();
         Assert.Equal(0, f.Stan.pozostalepotworki);
         Assert.True(f.Fight.aktualnezyciezwierzaka < 0);
-        Assert.Equal($"0 / {DungeonData.Lochy[0].Zycie[0]} HP", f.Label("zyciezwierz").Text);
+        Assert.Equal($"0 / {GameCatalog.Default.Dungeons[0].HitPoints[0]} HP", f.Label("zyciezwierz").Text);
         Assert.Equal(0f, f.Node("pasek/wypelnienie").Width);
     }
 

@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
@@ -29,7 +30,7 @@ public sealed class DungeonFixture : FightFixture
     }
 
     /// <summary>Opens a dungeon scene in the same game, as the hub's ad gate would.</summary>
-    public void OpenScene(int dungeon, int row = 0, int look = 0) => Load(scenenames.Lochy[dungeon - 1], row, look);
+    public void OpenScene(int dungeon, int row = 0, int look = 0) => Load(GameCatalog.Default.Dungeons[dungeon - 1].Scene, row, look);
 
     /// <summary>Kills the current monster with normal hits.</summary>
     public void KillMonster()

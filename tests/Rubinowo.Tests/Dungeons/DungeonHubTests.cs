@@ -49,7 +49,7 @@ public class DungeonHubTests
         Assert.Equal("game", g.SceneName());
 
         var saved = new PlayerPrefer();
-        PlayerKeys.ReadAll(saved, prefs);
+        PlayerKeys.Default.ReadAll(saved, prefs);
         Assert.Equal(1, saved.levellochow);
         Assert.Equal(255f, saved.ilosc_rubinow);
         Assert.Equal(133, saved.ilosc_zabitychpotworkow);
@@ -80,7 +80,7 @@ public class DungeonHubTests
         Assert.Equal("game", g.SceneName());
 
         var saved = new PlayerPrefer();
-        PlayerKeys.ReadAll(saved, prefs);
+        PlayerKeys.Default.ReadAll(saved, prefs);
         Assert.Equal((2, 4), (saved.zycia_gracza, saved.levellochow));
 
         g.Press("PokazLochy");

@@ -1,4 +1,4 @@
-using Rubinowo.scenes;
+using Rubinowo.catalog;
 using Rubinowo.Tests.Hub;
 
 namespace Rubinowo.Tests.Equipment;
@@ -9,8 +9,8 @@ public class EquipmentDataTests
     public static TheoryData<string, int[], int> Pieces()
     {
         var data = new TheoryData<string, int[], int>();
-        foreach (var a in EquipmentData.Ochrona) data.Add(a.Klucz, a.Ceny, EquipmentData.ArmourLevels);
-        foreach (var t in EquipmentData.BronINarzedzia) data.Add(t.Klucz, t.Ceny, EquipmentData.ToolLevels);
+        foreach (var a in GameCatalog.Default.Armour) data.Add(a.Key, a.Prices.ToArray(), catalog.Equipment.ArmourLevels);
+        foreach (var t in GameCatalog.Default.Tools) data.Add(t.Key, t.Prices.ToArray(), catalog.Equipment.ToolLevels);
         return data;
     }
 
@@ -27,8 +27,8 @@ public class EquipmentDataTests
     [Fact]
     public void Every_tool_has_a_step_for_each_level_below_its_top_and_armour_one_for_each_of_its_own()
     {
-        Assert.Equal(EquipmentData.ArmourLevels - 1, EquipmentData.KrokiZbroi.Length);
-        foreach (var t in EquipmentData.BronINarzedzia) Assert.Equal(EquipmentData.ToolLevels - 1, t.Kroki.Length);
+        Assert.Equal(catalog.Equipment.ArmourLevels - 1, GameCatalog.Default.Armour[0].Steps.Length);
+        foreach (var t in GameCatalog.Default.Tools) Assert.Equal(catalog.Equipment.ToolLevels - 1, t.Steps.Length);
     }
 
     [Theory]

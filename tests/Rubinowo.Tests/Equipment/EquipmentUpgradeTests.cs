@@ -1,5 +1,5 @@
 using Rubinowo.Engine;
-using Rubinowo.scenes;
+using Rubinowo.catalog;
 using Rubinowo.Tests.Hub;
 
 namespace Rubinowo.Tests.Equipment;
@@ -34,8 +34,8 @@ public class EquipmentUpgradeTests
         }
         Assert.False(g.Shown($"Statystki{piece}/buy_{piece}"));
         Assert.Equal("you improve to the max", g.Card(piece, "koszt" + (piece == "helm" ? "helmu" : piece)));
-        var data = piece == "helm" ? EquipmentData.Helm : EquipmentData.Spodnie;
-        Assert.Equal(Rich - data.Ceny.Take(5).Sum(), g.PlayerPrefer.ilosc_rubinow);
+        var data = piece == "helm" ? catalog.Equipment.Helmet : catalog.Equipment.Trousers;
+        Assert.Equal(Rich - data.Prices.Take(5).Sum(), g.PlayerPrefer.ilosc_rubinow);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public class EquipmentUpgradeTests
         Assert.Equal(20f, p.obrazenianasekunde, 3);
         Assert.Equal(73, p.klikniecia);
         Assert.Equal(5f, p.mnoznikciosukytycznego, 3);
-        int spent = EquipmentData.Ochrona.Sum(a => a.Ceny.Sum()) + EquipmentData.BronINarzedzia.Sum(t => t.Ceny.Sum());
+        int spent = GameCatalog.Default.Armour.Sum(a => a.Prices.Sum()) + GameCatalog.Default.Tools.Sum(t => t.Prices.Sum());
         Assert.Equal(Rich - spent, p.ilosc_rubinow);
         // The hero card on the equipment panel follows.
         g.Runtime.Frame(1f / 60f);

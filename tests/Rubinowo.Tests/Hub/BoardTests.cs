@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 
@@ -24,7 +25,7 @@ public class BoardTests
     public void The_highest_open_level_opens_and_the_next_does_not(int rank, int highest)
     {
         var g = HubFixture.Enter(p => p.ranga_gracza = rank);
-        foreach (var name in scenenames.Levels) g.Stub(name);
+        foreach (var level in GameCatalog.Default.Levels) g.Stub(level.Scene);
         if (highest < 10)
         {
             g.Press($"level{highest + 1}");
@@ -52,7 +53,7 @@ public class BoardTests
     public void The_dungeon_board_colours_the_buttons_and_only_the_next_dungeon_acts(int cleared, Rgba[] colours, int acting)
     {
         var g = HubFixture.Enter(p => { p.ranga_gracza = 30; p.levellochow = cleared; });
-        foreach (var name in scenenames.Lochy) g.Stub(name);
+        foreach (var dungeon in GameCatalog.Default.Dungeons) g.Stub(dungeon.Scene);
         g.Press("PokazLochy");
         Assert.True(g.Shown("lochy"));
         Assert.True(g.Shown("przyciki2"));
@@ -67,7 +68,7 @@ public class BoardTests
         }
         if (acting == 0) return;
         g.Press($"loch{acting}");
-        Assert.Equal(scenenames.Lochy[acting - 1], g.SceneName());
+        Assert.Equal(GameCatalog.Default.Dungeons[acting - 1].Scene, g.SceneName());
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public class BoardTests
     public void At_rank_24_the_dungeon_board_stays_shut_and_no_dungeon_opens()
     {
         var g = HubFixture.Enter(p => p.ranga_gracza = 24);
-        foreach (var name in scenenames.Lochy) g.Stub(name);
+        foreach (var dungeon in GameCatalog.Default.Dungeons) g.Stub(dungeon.Scene);
         g.Press("PokazLochy");
         Assert.False(g.Shown("lochy"));
         Assert.True(g.Shown("poziomy"));

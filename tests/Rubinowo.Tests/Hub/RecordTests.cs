@@ -29,7 +29,7 @@ public class RecordTests
         Assert.Equal(760f, prefs.GetFloat("ilosc_rubinow"));
 
         // The process ends at once; a new one from the same store never shows the card again.
-        prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
+        prefs.SetInt(PlayerKeys.HeroCreated, 1);
         var again = GameProcess.Create(prefs).Start();
         again.Run(0.1f);
         again.Tap("menu/graj");
@@ -76,19 +76,19 @@ public class RecordTests
     {
         var prefs = new MemoryPrefs();
         var g = HubFixture.Enter(p => p.pukty_do_rozdania = 1, prefs);
-        Assert.Equal(83, PlayerKeys.All.Count);
-        foreach (var k in PlayerKeys.All) Assert.True(prefs.HasKey(k.Key), $"\"{k.Key}\" was not written when the hub opened");
+        Assert.Equal(83, PlayerKeys.Default.All.Count);
+        foreach (var k in PlayerKeys.Default.All) Assert.True(prefs.HasKey(k.Key), $"\"{k.Key}\" was not written when the hub opened");
         if (panel != null) g.Press(panel);
 
         // Change every field in memory, then press: the store must hold all of them afterwards.
         var p = g.PlayerPrefer;
-        foreach (var k in PlayerKeys.All)
+        foreach (var k in PlayerKeys.Default.All)
         {
             object v = k.Get(p);
             k.Set(p, v switch { int i => i + 3, float f => f + 0.25f, string s => s + "x", _ => v });
         }
         g.Press(button);
-        foreach (var k in PlayerKeys.All)
+        foreach (var k in PlayerKeys.Default.All)
         {
             object want = k.Get(p);
             object got = k.Kind switch
@@ -105,7 +105,7 @@ public class RecordTests
     public void A_restart_through_loading_brings_back_the_same_hub()
     {
         var prefs = new MemoryPrefs();
-        prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
+        prefs.SetInt(PlayerKeys.HeroCreated, 1);
         var first = HubFixture.Enter(p =>
         {
             p.NickName = "Mściwój";

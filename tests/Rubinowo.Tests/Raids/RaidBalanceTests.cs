@@ -1,6 +1,6 @@
 using Rubinowo.Engine;
 using Rubinowo.raids;
-using Rubinowo.scenes;
+using Rubinowo.catalog;
 using Xunit.Abstractions;
 
 namespace Rubinowo.Tests.Raids;
@@ -94,8 +94,8 @@ public class RaidBalanceTests(ITestOutputHelper output)
     [Fact]
     public void Each_village_is_harder_than_the_one_before()
     {
-        for (int v = 1; v < RaidData.Wioski.Length; v++)
-            for (int row = 0; row < RaidData.Rows; row++)
-                Assert.True(RaidData.Wioski[v].Zycie[row] > RaidData.Wioski[v - 1].Zycie[row]);
+        for (int v = 1; v < GameCatalog.Default.Villages.Length; v++)
+            for (int row = 0; row < catalog.Villages.StatRows; row++)
+                Assert.True(GameCatalog.Default.Villages[v].HitPoints[row] > GameCatalog.Default.Villages[v - 1].HitPoints[row]);
     }
 }

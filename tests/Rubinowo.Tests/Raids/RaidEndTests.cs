@@ -38,7 +38,7 @@ public class RaidEndTests
         f.WinAll();
         f.Tap("odbierz");
 
-        Assert.Equal(1, Atakiwiosek.Flaga(f.P, village));
+        Assert.Equal(1, f.P.VillageFlag(village));
         Assert.Equal(1, f.Prefs.GetInt("wioska" + village, 0));
         // Only the village key is written here; the rest waits for the hub's save.
         Assert.False(f.Prefs.HasKey("zycia_gracza"));
@@ -49,7 +49,7 @@ public class RaidEndTests
         Assert.Equal(1, f.Stan.ileobrazen);
         Assert.Equal("game", f.Rt.CurrentScene!.Name);
         for (int other = 1; other <= 5; other++)
-            if (other != village) Assert.Equal(0, Atakiwiosek.Flaga(f.P, other));
+            if (other != village) Assert.Equal(0, f.P.VillageFlag(other));
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class RaidEndTests
         f.WinAll();
         f.Tap("odbierz");
 
-        for (int n = 1; n <= 5; n++) Assert.Equal(0, Atakiwiosek.Flaga(f.P, n));
+        for (int n = 1; n <= 5; n++) Assert.Equal(0, f.P.VillageFlag(n));
         Assert.False(f.Prefs.HasKey("wioska2"));
         Assert.Equal(4, f.P.zycia_gracza);
         Assert.Equal(850f, f.P.ilosc_rubinow);

@@ -3,7 +3,7 @@ using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.platform;
 using Rubinowo.raids;
-using Rubinowo.scenes;
+using Rubinowo.catalog;
 using Rubinowo.state;
 using Rubinowo.Tests.Ads;
 using static Rubinowo.Tests.Raids.RaidFixture;
@@ -25,12 +25,12 @@ public class RaidFightTests
     public void A_raid_starts_at_wave_1_with_6_raiders_full_life_and_its_panels_hidden(int village)
     {
         var f = Open(village, p => p.maxzycia = 150, row: 2, look: 4);
-        var data = RaidData.Wioski[village - 1];
+        var data = GameCatalog.Default.Villages[village - 1];
 
         Assert.Equal(Wave(f, 1), f.Label("fala").Text);
         Assert.Equal(Left(f, 6), f.Label("pozostalosc").Text);
         Assert.Equal("150", f.Label("Zycie").Text);
-        Assert.Equal($"{data.Zycie[2]} / {data.Zycie[2]} HP", f.Label("zyciezwierz").Text);
+        Assert.Equal($"{data.HitPoints[2]} / {data.HitPoints[2]} HP", f.Label("zyciezwierz").Text);
         Assert.Equal($"monster/wioska{village}/4", ((Picture)f.Node("imagae_zwierz")).Sprite.Id);
         Assert.Equal($"bg/wioska/{village}", ((Picture)f.Node("tlo")).Sprite.Id);
         Assert.True(f.Shown("imagae_zwierz"));
@@ -127,7 +127,7 @@ public class RaidFightTests
         var f = Open(1, p => { p.obrazenianasekunde = 500f; p.klikniecia = 0; });
         Assert.True(f.RunUntil(() => f.Drops.Any(), 1.2f));
 
-        Assert.Equal(3, f.Drops.Count(d => d.Sprite.Id == RaidData.Wioski[0].Lup));
+        Assert.Equal(3, f.Drops.Count(d => d.Sprite.Id == GameCatalog.Default.Villages[0].Burst));
         Assert.Equal(6, f.Stan.pozostalepotworki);
         Assert.Equal(0, f.P.ilosc_zabitychpotworkow);
         Assert.True(f.Fight.aktualnezyciezwierzaka > 0);
@@ -155,7 +155,7 @@ public class RaidFightTests
     public void Taps_hit_as_in_the_level_fight_with_critical_hits_and_damage_numbers()
     {
         var f = Open(5, p => p.obrazenianasekunde = 0f, row: 3);
-        int full = RaidData.Wioski[4].Zycie[3];
+        int full = GameCatalog.Default.Villages[4].HitPoints[3];
         f.Rt.Random.Queue(6);
         f.TapMonster();
         f.Rt.Random.Queue(5);

@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.raids;
@@ -38,7 +39,7 @@ public sealed class RaidFixture : FightFixture
     public void OpenScene(int village, int row = 0, int look = 0, int? chosen = null)
     {
         Game.wyborwioski = chosen ?? village;
-        Load(scenenames.Wioski[village - 1], row, look);
+        Load(GameCatalog.Default.Villages[village - 1].Scene, row, look);
     }
 
     /// <summary>Kills the rest of the current wave with one tap each (a strong hero).</summary>
@@ -50,11 +51,11 @@ public sealed class RaidFixture : FightFixture
     /// <summary>Clears all five waves, waiting out each countdown, up to the victory panel.</summary>
     public void WinAll()
     {
-        for (int wave = 1; wave <= Atakiwiosek.Fale; wave++)
+        for (int wave = 1; wave <= catalog.Villages.Waves.Count; wave++)
         {
             Assert.Equal(wave, Stan.numer_fali);
             ClearWave();
-            if (wave < Atakiwiosek.Fale) Assert.True(RunUntil(() => Shown("imagae_zwierz"), 8f), $"wave {wave + 1} did not begin");
+            if (wave < catalog.Villages.Waves.Count) Assert.True(RunUntil(() => Shown("imagae_zwierz"), 8f), $"wave {wave + 1} did not begin");
         }
         Run(0.2f);
         Assert.True(Shown("ukonczono_atak"));

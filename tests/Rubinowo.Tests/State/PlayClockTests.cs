@@ -52,8 +52,8 @@ public class PlayClockTests
         if (throughLoad)
         {
             var stored = new PlayerPrefer { sekundy = seconds, minuty = minutes, godziny = hours, odebrananagrodapodziekowanie = 1 };
-            PlayerKeys.WriteAll(stored, prefs);
-            prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
+            PlayerKeys.Default.WriteAll(stored, prefs);
+            prefs.SetInt(PlayerKeys.HeroCreated, 1);
             var log = new MemoryLog();
             g = GameProcess.Create(prefs, log).Start();
             g.Run(0.1f);

@@ -20,7 +20,7 @@ public class PlayerRecordTests
     [Fact]
     public void The_key_table_has_83_distinct_keys_with_nine_trailing_spaces()
     {
-        var keys = PlayerKeys.All.Select(k => k.Key).ToList();
+        var keys = PlayerKeys.Default.All.Select(k => k.Key).ToList();
         Assert.Equal(83, keys.Count);
         Assert.Equal(83, keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(new[] { "mnoznikciosukrytycznego_luk ", "mnoznikciosukrytycznego_strzaly ", "wyprudukowanepotki ",
@@ -36,8 +36,8 @@ public class PlayerRecordTests
     {
         var fields = typeof(PlayerPrefer).GetFields().Where(f => f.Name != "stworzonapostac").ToList();
         Assert.Equal(83, fields.Count);
-        Assert.Equal(fields.Select(f => f.Name), PlayerKeys.All.Select(k => k.Field)); // same order as declared
-        foreach (var (field, key) in fields.Zip(PlayerKeys.All))
+        Assert.Equal(fields.Select(f => f.Name), PlayerKeys.Default.All.Select(k => k.Field)); // same order as declared
+        foreach (var (field, key) in fields.Zip(PlayerKeys.Default.All))
         {
             var expected = field.FieldType == typeof(int) ? PrefKind.Int : field.FieldType == typeof(float) ? PrefKind.Float : PrefKind.String;
             Assert.Equal(expected, key.Kind);
@@ -49,7 +49,7 @@ public class PlayerRecordTests
     public void Loading_an_empty_store_gives_the_starting_record()
     {
         var loaded = new PlayerPrefer { ranga_gracza = 33, NickName = "x", ilosc_rubinow = 5 };
-        PlayerKeys.ReadAll(loaded, new MemoryPrefs());
+        PlayerKeys.Default.ReadAll(loaded, new MemoryPrefs());
         var fresh = new PlayerPrefer();
         foreach (var f in typeof(PlayerPrefer).GetFields().Where(f => f.Name != "stworzonapostac"))
             Assert.Equal(f.GetValue(fresh), f.GetValue(loaded));
@@ -60,14 +60,14 @@ public class PlayerRecordTests
     {
         var prefs = new MemoryPrefs();
         var record = new PlayerPrefer { klikniecia = 9 };
-        PlayerKeys.WriteAll(record, prefs);
+        PlayerKeys.Default.WriteAll(record, prefs);
         Assert.Equal(83, prefs.Count);
         Assert.Equal(9, prefs.GetInt("klikniecia ", -1));
         Assert.False(prefs.HasKey("klikniecia"));
 
         prefs.SetInt("klikniecia", 77); // another program's misspelt key
         var loaded = new PlayerPrefer();
-        PlayerKeys.ReadAll(loaded, prefs);
+        PlayerKeys.Default.ReadAll(loaded, prefs);
         Assert.Equal(9, loaded.klikniecia);
     }
 
@@ -79,7 +79,7 @@ public class PlayerRecordTests
         prefs.SetInt("zycia_gracza", -1);
         prefs.SetInt("sekundy", 75);
         var loaded = new PlayerPrefer();
-        PlayerKeys.ReadAll(loaded, prefs);
+        PlayerKeys.Default.ReadAll(loaded, prefs);
         Assert.Equal((0, -1, 75), (loaded.level_helmu, loaded.zycia_gracza, loaded.sekundy));
     }
 
@@ -90,7 +90,7 @@ public class PlayerRecordTests
         prefs.SetString("ranga_gracza", "seven");
         prefs.SetInt("ilosc_rubinow", 12);
         var loaded = new PlayerPrefer();
-        PlayerKeys.ReadAll(loaded, prefs);
+        PlayerKeys.Default.ReadAll(loaded, prefs);
         Assert.Equal(1, loaded.ranga_gracza);
         Assert.Equal(0f, loaded.ilosc_rubinow);
     }

@@ -19,11 +19,11 @@ public sealed class SaveLoadRoundTripTests : IDisposable
             ranga_gracza = 81, zycia_gracza = -1, levellochow = 9, doswiadczenie = 149_999,
         };
         var store = FilePrefs.Open(_dir, new MemoryLog());
-        PlayerKeys.WriteAll(record, store);
+        PlayerKeys.Default.WriteAll(record, store);
         store.Flush();
 
         var loaded = new PlayerPrefer();
-        PlayerKeys.ReadAll(loaded, FilePrefs.Open(_dir, new MemoryLog())); // as a new process would
+        PlayerKeys.Default.ReadAll(loaded, FilePrefs.Open(_dir, new MemoryLog())); // as a new process would
         foreach (var f in typeof(PlayerPrefer).GetFields().Where(f => f.Name != "stworzonapostac"))
         {
             object? want = f.GetValue(record), got = f.GetValue(loaded);

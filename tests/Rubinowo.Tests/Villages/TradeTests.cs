@@ -43,7 +43,7 @@ public class TradeTests
         var g = HubFixture.Enter(p =>
         {
             p.ranga_gracza = 20;
-            hub.gamemanage.Flaga(p, village) = 1;
+            p.VillageFlag(village) = 1;
             setup?.Invoke(p);
         }, prefs, log: log);
         g.Runtime.LoadSceneNow("handel" + village);

@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.state;
@@ -18,10 +19,10 @@ public class VillagesBoardTests
         {
             p.ranga_gracza = 20;
             p.zycia_gracza = lives;
-            foreach (int n in freed) hub.gamemanage.Flaga(p, n) = 1;
+            foreach (int n in freed) p.VillageFlag(n) = 1;
         }, prefs, log: log);
-        foreach (var name in scenenames.Wioski) g.Stub(name);
-        foreach (var name in scenenames.Handel) g.Stub(name);
+        foreach (var village in GameCatalog.Default.Villages) g.Stub(village.Scene);
+        foreach (var village in GameCatalog.Default.Villages) g.Stub(village.MarketScene);
         g.Press("PokazNajazdy");
         return g;
     }

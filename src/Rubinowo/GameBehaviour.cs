@@ -1,0 +1,14 @@
+using Rubinowo.catalog;
+using Rubinowo.Engine;
+using Rubinowo.state;
+
+namespace Rubinowo;
+
+/// <summary>A controller of the game, with the game process at hand.</summary>
+public abstract class GameBehaviour : Behaviour
+{
+    public GameProcess Game => (GameProcess)Runtime.Owner!;
+    public PlayerPrefer PlayerPrefer => Game.PlayerPrefer;
+    public Prefs Prefs => Runtime.Prefs;
+    public GameCatalog Catalog => Game.Catalog;
+}

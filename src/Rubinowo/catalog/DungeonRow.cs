@@ -1,0 +1,27 @@
+using System.Collections.Immutable;
+using System.Globalization;
+using Rubinowo.shared;
+
+namespace Rubinowo.catalog;
+
+/// <summary>
+/// One dungeon: its number, its name, its four rows of monster hit points, its waves, the picture that
+/// bursts out of every defeated monster, its reward and the hero it is made for. The monsters' pictures
+/// are "monster/lochy{N}/{look}" and the background "bg/lochy/{N}".
+/// </summary>
+public sealed record DungeonRow(int Number, GameText Name, ImmutableArray<int> HitPoints, WavePlan Waves, string Burst,
+    float RewardRubies, DungeonHero Hero)
+{
+    private string N => Number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The scene of the dungeon, "lochy{N}".</summary>
+    public string Scene => "lochy" + N;
+    public string Background => "bg/lochy/" + N;
+    public string MonsterPicture(int look) => "monster/lochy" + N + "/" + look.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The one rule that opens a dungeon: the dungeons are open for the rank, and every dungeon before
+    /// this one, and none after, has been cleared.
+    /// </summary>
+    public bool CanEnter(RankTable ranks, int rank, int cleared) => ranks.DungeonsOpen(rank) && cleared == Number - 1;
+}

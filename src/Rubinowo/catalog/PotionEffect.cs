@@ -1,0 +1,4 @@
+namespace Rubinowo.catalog;
+
+/// <summary>What a battle potion multiplies while it runs.</summary>
+public enum PotionEffect { Experience, CriticalHit, TapDamage }

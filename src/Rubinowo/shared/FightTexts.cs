@@ -1,0 +1,13 @@
+namespace Rubinowo.shared;
+
+/// <summary>The words every fight shares: the waves, the potion column, leaving and the rank-up.</summary>
+public static class FightTexts
+{
+    public static readonly GameText Wave = new(235, "FALA ", "WAVE ");
+    public static readonly GameText Left = new(236, " ZOSTAŁO", " LEFT");
+    public static readonly GameText GetReady = new(237, "PRZYGOTUJ SIĘ", "GET READY");
+    public static readonly GameText Leave = new(298, "Wyjdź", "Leave");
+    public static readonly GameText RankUp = new(299, "Awans!", "Rank up!");
+    public static readonly GameText Potions = new(310, "Mikstury", "Potions");
+    public static readonly GameText TapToDrink = new(311, "Dotknij potwora, by wypić", "Tap the monster to drink");
+}

@@ -1,0 +1,44 @@
+using System.Collections.Immutable;
+
+namespace Rubinowo.shared;
+
+/// <summary>The texts of the first screens: the menu, hero creation, loading and the save notice.</summary>
+public static class MenuTexts
+{
+    public static readonly GameText Play = new(0, "Graj", "Play");
+    public static readonly GameText Language = new(1, "Język", "Language");
+    public static readonly GameText Makers = new(2, "Twórcy", "Makers");
+    public static readonly GameText Channel = new(3, "Kanał", "Channel");
+    public static readonly GameText Polish = new(4, "Polski", "Polski");
+    public static readonly GameText English = new(5, "English", "English");
+    public static readonly GameText Back = new(6, "Wróć", "Back");
+    public static readonly GameText ChooseHero = new(7, "Wybierz bohatera", "Choose your hero");
+    public static readonly GameText Next = new(8, "Dalej", "Next");
+    public static readonly GameText WhatIsYourName = new(9, "Jak masz na imię?", "What is your name?");
+    public static readonly GameText AtLeastThreeCharacters = new(10, "Co najmniej 3 znaki", "At least 3 characters");
+    public static readonly GameText ToBattle = new(11, "Do boju!", "To battle!");
+    public static readonly GameText Loading = new(12, "Wczytywanie…", "Loading…");
+    public static readonly GameText Welcome = new(13, "Witaj w Rubinowie!", "Welcome to Rubinowo!");
+    public static readonly GameText BackupLoaded = new(14, "Zapis gry był uszkodzony. Wczytano kopię zapasową.", "The save file was damaged. The backup copy was loaded.");
+    public static readonly GameText StartedAfresh = new(15, "Zapis gry był uszkodzony i został odłożony. Gra zaczyna się od nowa.", "The save file was damaged and has been set aside. Starting afresh.");
+    public static readonly GameText ChooseLanguage = new(16, "Wybierz język", "Choose your language");
+    public static readonly GameText StepOne = new(17, "Krok 1 z 2", "Step 1 of 2");
+    public static readonly GameText StepTwo = new(18, "Krok 2 z 2", "Step 2 of 2");
+    public static readonly GameText Nickname = new(19, "Twój nick", "Your nickname");
+    public static readonly GameText Motto = new(20, "Stukaj, walcz i zbieraj rubiny!", "Tap, fight and collect rubies!");
+    public static readonly GameText PortraitHint = new(90, "Strzałkami zmienisz portret. Gotowy? Naciśnij „Dalej”.", "Use the arrows to change the portrait. Ready? Press Next.");
+    public static readonly GameText CannotSave = new(91, "Nie można zapisać gry: uszkodzonego pliku zapisu nie da się odłożyć. Gra spróbuje ponownie.", "The game cannot save: the damaged save file cannot be set aside. It will keep trying.");
+
+    /// <summary>The tips the loading screen shows, one at a time.</summary>
+    public static readonly ImmutableArray<GameText> Tips =
+    [
+        new(92, "Wskazówka: ekwipunek zadaje obrażenia co sekundę, nawet gdy nie stukasz.", "Tip: your equipment deals damage every second, even when you don't tap."),
+        new(93, "Wskazówka: punkty za nowe rangi wydasz w ekwipunku na ulepszenia.", "Tip: spend the points from new ranks on upgrades in the equipment panel."),
+        new(94, "Wskazówka: mikstura doświadczenia potraja zdobywane doświadczenie.", "Tip: an experience potion triples the experience you gain."),
+        new(95, "Wskazówka: od rangi 15 możesz bronić wiosek przed najeźdźcami.", "Tip: from rank 15 you can defend the villages from raiders."),
+        new(96, "Wskazówka: od rangi 25 otwierają się lochy — pokonuj je po kolei.", "Tip: from rank 25 the dungeons open; clear them in order."),
+        new(97, "Wskazówka: uratowane wioski chętnie z tobą handlują.", "Tip: the villages you save are glad to trade with you."),
+        new(98, "Wskazówka: z potworów wypadają składniki mikstur.", "Tip: monsters drop the ingredients of potions."),
+        new(99, "Wskazówka: Esc zamyka otwarty panel.", "Tip: Esc closes the open panel."),
+    ];
+}
