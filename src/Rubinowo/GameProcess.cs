@@ -52,6 +52,17 @@ public sealed class GameProcess
     /// <summary>The wave, the monsters left, the raiders' strike and the hero's life of the village raids.</summary>
     public raids.RaidWaveState RaidWaves { get; } = new();
 
+    /// <summary>The battle-potion state of a kind of fight.</summary>
+    public combat.BattlePotionState PotionsOf(combat.FightKind kind) => kind switch
+    {
+        combat.FightKind.Level => LevelPotions,
+        combat.FightKind.Dungeon => DungeonPotions,
+        _ => RaidPotions,
+    };
+
+    /// <summary>The wave state of a kind of fight in waves.</summary>
+    public combat.WaveState WavesOf(combat.FightKind kind) => kind == combat.FightKind.Dungeon ? DungeonWaves : RaidWaves;
+
     /// <summary>The village chosen on the villages board, 0 for none.</summary>
     public int wyborwioski { get; set; }
 

@@ -39,7 +39,10 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
-    /// <summary>Starts a routine; its first step runs at once, up to its first yield.</summary>
+    /// <summary>
+    /// Starts a routine; its first step runs at once, up to its first yield. Its owner (a controller, a
+    /// node, or any object) is what <see cref="StopOwnedBy"/> ends it by; a node owner also ends it when destroyed.
+    /// </summary>
     public Routine Start(IEnumerator body, object? owner = null)
     {
         var r = new Routine(body, owner);
@@ -60,7 +63,10 @@ public sealed class RoutineScheduler
         _routines.Clear();
     }
 
-    /// <summary>Resumes every routine whose wait has passed.</summary>
+    /// <summary>
+    /// Resumes every routine whose wait has passed. A routine owned by a node ends when the node is
+    /// destroyed, without running again.
+    /// </summary>
     public void Tick()
     {
         double now = _now();
@@ -68,6 +74,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
+            if (r.Owner is Node { Destroyed: true }) r.Finished = true;
             if (!r.Finished && now >= r.ResumeAt) Step(r);
         }
         _routines.RemoveAll(static r => r.Finished);

@@ -21,25 +21,18 @@ public sealed class BattlePotionState
     public int potka3_czas;
 
     /// <summary>The active flag of potion <paramref name="n"/> (1 to 3).</summary>
-    public ref int Aktywna(int n)
-    {
-        switch (n)
-        {
-            case 1: return ref aktywnapotka1;
-            case 2: return ref aktywnapotka2;
-            case 3: return ref aktywnapotka3;
-            default: throw new ArgumentOutOfRangeException(nameof(n), n, "potions are numbered 1 to 3");
-        }
-    }
+    public ref int Active(int n) => ref Field(n, active: true);
 
     /// <summary>The seconds left of potion <paramref name="n"/> (1 to 3).</summary>
-    public ref int Czas(int n)
+    public ref int SecondsLeft(int n) => ref Field(n, active: false);
+
+    private ref int Field(int n, bool active)
     {
         switch (n)
         {
-            case 1: return ref potka1_czas;
-            case 2: return ref potka2_czas;
-            case 3: return ref potka3_czas;
+            case 1: return ref active ? ref aktywnapotka1 : ref potka1_czas;
+            case 2: return ref active ? ref aktywnapotka2 : ref potka2_czas;
+            case 3: return ref active ? ref aktywnapotka3 : ref potka3_czas;
             default: throw new ArgumentOutOfRangeException(nameof(n), n, "potions are numbered 1 to 3");
         }
     }

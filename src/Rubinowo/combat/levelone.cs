@@ -1,4 +1,3 @@
-using System.Collections;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.shared;
@@ -6,18 +5,13 @@ using Rubinowo.shared;
 namespace Rubinowo.combat;
 
 /// <summary>
-/// The level fight: one monster at a time, drawn from four stat rows and six looks. Each tap deals
-/// the hero's tap damage (sometimes a critical hit), the equipment hits once a second on its own, and
-/// a defeated monster pays rubies and experience, may raise the rank and drop an ingredient, and is
-/// replaced at once. The fight never ends by itself; the hero card's exit leaves it.
+/// The level fight: one monster at a time, drawn from the level's stat rows and looks. A defeated
+/// monster pays rubies and experience, may raise the rank and drop an ingredient, and is replaced at
+/// once. The fight never ends by itself; the hero card's exit leaves it.
 /// </summary>
-public sealed class levelone : BattleFight
+public sealed class levelone() : Fight(FightKind.Level)
 {
-    private static readonly Wait OneSecond = Wait.Seconds(1f);
-
     // ---- scene data ----
-    /// <summary>Maximum hit points per stat row.</summary>
-    public List<int> zycie_animal = new();
     /// <summary>The level shown per stat row.</summary>
     public List<int> level_animal = new();
     /// <summary>Rubies paid per stat row.</summary>
@@ -28,59 +22,23 @@ public sealed class levelone : BattleFight
     public List<string> nama_animal = new();
     /// <summary>The name of each look; the names are filled from them at every translation pass.</summary>
     public List<GameText> nama_animal_tekst = new();
-    /// <summary>The monster picture per look.</summary>
-    public List<SpriteRef> image_animal = new();
-    /// <summary>The nine rank badges.</summary>
-    public List<SpriteRef> rangalista = new();
-    /// <summary>The drop pictures: the loot table's items, with the ruby's picture at its place.</summary>
-    public List<SpriteRef> obrazek_drop = new();
 
     // ---- handles ----
-    public Label namezwierz = null!, zyciezwierz = null!, rangtext = null!;
-    public Picture imagae_zwierz = null!, ranga = null!;
-    public pokazObrazenia pokazObrazenia = null!;
-    public drop drop = null!;
-    /// <summary>Optional hit-point bar: its width follows the hit points left.</summary>
-    public Panel? PasekZycia;
-    public float PasekZyciaWidth;
-    /// <summary>Optional notice that pops up on a rank-up.</summary>
-    public Label? Awans;
+    public Label namezwierz = null!;
 
     // ---- fight state ----
-    /// <summary>Stat row of the current monster (0 to 3).</summary>
-    public int randomowo1;
-    /// <summary>Look of the current monster (0 to 5).</summary>
-    public int randomowo2;
-    /// <summary>Hit points left; may fall below 0 for an instant before the kill is handled.</summary>
-    public int aktualnezyciezwierzaka;
     /// <summary>The two draws of the last loot roll.</summary>
     public int randomlooton, randomloot;
 
-    private Tween? _hitScale, _hitColor;
-    private Rgba _monsterColor = Rgba.White;
-    private float _monsterScale = 1f;
+    /// <summary>Three rubies burst out of every defeated monster.</summary>
+    protected override SpriteRef BurstPicture => obrazek_drop[Catalog.Loot.RubyIndex];
 
-    protected override BattlePotionState PotionState => Game.LevelPotions;
-
-    public override void Start()
+    protected override void OnStarting()
     {
-        EnsureRankTable();
-        FillNames();
-        TranslateScene.AddScript(Runtime, OnTranslated);
-        _monsterColor = imagae_zwierz.Color;
-        _monsterScale = imagae_zwierz.Scale;
-
-        HideFramesAndTimers();
-        LosujZwierzaka();
-        StartRoutine(obrazenia());
-        ResumePotions();
-    }
-
-    /// <summary>A fight opened without the hub (tools, tests) finds the rank table still empty: fill it with the same numbers.</summary>
-    private void EnsureRankTable()
-    {
+        // A fight opened without the hub (tools, tests) finds the rank table still empty: fill it with the same numbers.
         var table = Game.wymagane_doswiadczenie;
         if (table.Length > 0 && table[0] == 0) Catalog.Ranks.Experience.CopyTo(table);
+        FillNames();
     }
 
     private void FillNames()
@@ -93,113 +51,33 @@ public sealed class levelone : BattleFight
         }
     }
 
-    private void OnTranslated()
+    protected override void OnTranslated()
     {
         FillNames();
         ShowName();
     }
 
-    // ---- the monster ----
-
-    /// <summary>Draws a new monster: a stat row in [0, 4), then a look in [0, 6), and shows it.</summary>
-    public void LosujZwierzaka()
-    {
-        randomowo1 = Runtime.Random.Range(0, 4);
-        randomowo2 = Runtime.Random.Range(0, 6);
-        ShowName();
-        aktualnezyciezwierzaka = zycie_animal[randomowo1];
-        ShowHitPoints();
-        imagae_zwierz.Sprite = image_animal[randomowo2];
-    }
-
-    private void ShowName()
+    protected override void ShowName()
     {
         if (randomowo2 < nama_animal.Count && randomowo1 < level_animal.Count)
             namezwierz.Text = nama_animal[randomowo2] + ", LVL " + NumberText.Format(level_animal[randomowo1]);
     }
 
-    private void ShowHitPoints()
-    {
-        int max = zycie_animal[randomowo1];
-        zyciezwierz.Text = NumberText.HitPoints(aktualnezyciezwierzaka, max);
-        if (PasekZycia != null)
-        {
-            float share = BattleFight.BarShare(aktualnezyciezwierzaka, max);
-            PasekZycia.Width = PasekZyciaWidth * share;
-        }
-    }
+    protected override void TapKill() => Kill(tapKill: true);
 
-    // ---- a tap ----
-
-    /// <summary>A tap on the monster: drinks the chosen potion, or hits (critical for a draw below 6).</summary>
-    public void Potworek()
-    {
-        if (DrinkChosenPotion()) return;
-
-        int hp = TapStrike(out bool ciosKrytyczny);
-        aktualnezyciezwierzaka -= hp;
-        pokazObrazenia.NewText(hp, ciosKrytyczny);
-        ShowHitPoints();
-        HitReaction(ciosKrytyczny);
-        if (aktualnezyciezwierzaka <= 0) Kill(tapKill: true);
-    }
-
-    /// <summary>
-    /// The damage of one tap. Normal: taps × potion. Critical: (multiplier × (taps × potion)) × critical
-    /// potion, each product rounded to single precision, then truncated (1.1 × 4 = 4.4000001 deals 4).
-    /// </summary>
-    public static int TapDamage(int klikniecia, int obrazeniaodpotki, float mnoznikciosukytycznego,
-        int mnoznikciosukrytycznegopotka, bool ciosKrytyczny)
-    {
-        int normal = klikniecia * obrazeniaodpotki;
-        if (!ciosKrytyczny) return normal;
-        float first = mnoznikciosukytycznego * (float)normal;
-        float second = first * (float)mnoznikciosukrytycznegopotka;
-        return (int)second;
-    }
-
-    /// <summary>A short squash and red flash of the monster, restarted on every hit.</summary>
-    private void HitReaction(bool ciosKrytyczny)
-    {
-        _hitScale?.Cancel();
-        _hitColor?.Cancel();
-        imagae_zwierz.Scale = _monsterScale * (ciosKrytyczny ? 0.84f : 0.92f);
-        imagae_zwierz.Color = ciosKrytyczny ? new Rgba(1f, 0.85f, 0.35f, _monsterColor.A) : new Rgba(1f, 0.55f, 0.55f, _monsterColor.A);
-        _hitScale = Scene!.Tweens.Scale(imagae_zwierz, _monsterScale, 0.14f).SetEase(Ease.OutBack);
-        _hitColor = Scene.Tweens.Color(imagae_zwierz, _monsterColor, 0.16f);
-    }
-
-    // ---- the damage every second ----
-
-    /// <summary>Once a second the equipment deals the damage per second, truncated (2.9 deals 2); no number, no potion.</summary>
-    public IEnumerator obrazenia()
-    {
-        // One running copy that repeats: the same timing as starting a fresh copy after each step,
-        // a second plus the frame in which the wait ends.
-        while (true)
-        {
-            yield return OneSecond;
-            aktualnezyciezwierzaka -= (int)PlayerPrefer.obrazenianasekunde;
-            ShowHitPoints();
-            if (aktualnezyciezwierzaka <= 0) Kill(tapKill: false);
-        }
-    }
-
-    // ---- a kill ----
+    /// <summary>A kill by the damage per second pays as a tap kill does, but is not counted and finds fewer kinds of loot.</summary>
+    protected override void TickKill() => Kill(tapKill: false);
 
     private void Kill(bool tapKill)
     {
         var p = PlayerPrefer;
-        var ruby = obrazek_drop[Catalog.Loot.RubyIndex];
-        drop.AddDropItem(ruby);
-        drop.AddDropItem(ruby);
-        drop.AddDropItem(ruby);
+        Burst();
         p.ilosc_rubinow += nagroda_animal[randomowo1];
         if (tapKill) p.ilosc_zabitychpotworkow += 1;
         // From the last rank with a requirement on, kills add no experience.
         if (p.ranga_gracza < Catalog.Ranks.Count) p.doswiadczenie += doswiadczenie_animal[randomowo1] * mnoznikexpa;
 
-        // The rank-up test, once per kill, while the rank has a table entry (ranks 1 to 80).
+        // The rank-up test, once per kill, while the rank has a table entry.
         var table = Game.wymagane_doswiadczenie;
         if (p.ranga_gracza >= 1 && p.ranga_gracza <= table.Length)
         {
@@ -210,12 +88,13 @@ public sealed class levelone : BattleFight
                 p.ranga_gracza += 1;
                 p.pukty_do_rozdania += 1;
                 RangaUp();
+                View.RankUp();
             }
         }
 
         Loot(tapKill);
         LosujZwierzaka();
-        MonsterAppears();
+        View.MonsterAppears();
     }
 
     /// <summary>
@@ -232,40 +111,5 @@ public sealed class levelone : BattleFight
         if (randomloot < 1 || randomloot > highest) return;
         drop.AddDropItem(obrazek_drop[loot.PictureOf(randomloot)]);
         PlayerPrefer.Stock(loot.Items[randomloot - 1]) += 1;
-    }
-
-
-    /// <summary>The new monster grows into place.</summary>
-    private void MonsterAppears()
-    {
-        _hitScale?.Cancel();
-        _hitColor?.Cancel();
-        imagae_zwierz.Color = _monsterColor;
-        imagae_zwierz.Scale = _monsterScale * 0.6f;
-        _hitScale = Scene!.Tweens.Scale(imagae_zwierz, _monsterScale, 0.22f).SetEase(Ease.OutBack);
-        _hitColor = null;
-    }
-
-    // ---- the rank ----
-
-    /// <summary>Shows the rank number and the badge of its band (a rank of 0 or less keeps the badge).</summary>
-    public void RangaUp()
-    {
-        rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
-        int band = Catalog.Ranks.Band(PlayerPrefer.ranga_gracza);
-        if (band >= 0 && band < rangalista.Count) ranga.Sprite = rangalista[band];
-        if (Awans is { } notice) PopNotice(notice);
-    }
-
-    private void PopNotice(Label notice)
-    {
-        var tweens = Scene!.Tweens;
-        notice.Visible = true;
-        notice.Scale = 0.4f;
-        notice.Color = notice.Color.WithAlpha(1f);
-        notice.Outline = notice.Outline.WithAlpha(1f);
-        tweens.Scale(notice, 1f, 0.3f).SetEase(Ease.OutBack);
-        tweens.Alpha(notice, 0f, 0.5f, delay: 1.2f).Then(() => notice.Visible = false);
-        tweens.Float(notice, () => notice.Outline.A, v => notice.Outline = notice.Outline.WithAlpha(v), 0f, 0.5f, delay: 1.2f);
     }
 }

@@ -26,7 +26,7 @@ public sealed class wczytywanie : HeroCard
     {
         var potions = Game.LevelPotions;
         foreach (var potion in Catalog.Potions)
-            Prefs.SetInt(PlayerKeys.PotionTimer(potion.Number), potions.Czas(potion.Number));
+            Prefs.SetInt(PlayerKeys.PotionTimer(potion.Number), potions.SecondsLeft(potion.Number));
         AdsControl.GetAds(Runtime).ActionAds(_toHub ??= () => Runtime.LoadScene(scenenames.game));
     }
 }

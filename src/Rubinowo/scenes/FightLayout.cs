@@ -3,15 +3,17 @@ using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.shared;
+using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 
 /// <summary>
-/// The pieces the three fight layouts (level, dungeon, raid) build alike: the shades behind the texts,
-/// the monster with its shadow and hit-point bar, the drop spawner, the potion column, the potions on
-/// the hero card and the layer of damage numbers. Each layout keeps its own sizes and colours.
+/// What the three fight layouts (level, dungeon, raid) build alike: the backdrop and its shades, the
+/// monster with its shadow and hit-point bar, the layers of drops and damage numbers, the hero card,
+/// the potion column, the scene data and the controllers; and for the fights in waves the strike's
+/// veil, the get-ready panel and the end cards. Each layout gives its own sizes and colours.
 /// </summary>
 public static class FightLayout
 {
@@ -25,66 +27,97 @@ public static class FightLayout
         return badges;
     }
 
-    /// <summary>A soft shade at the top and bottom keeps the texts readable on any background.</summary>
-    public static void Shades(Node root, float topHeight, float topAlpha, float bottomY, float bottomAlpha)
+    /// <summary>
+    /// The start of every fight scene: the backdrop with a soft shade at the top and the bottom (so the
+    /// texts read on any background), and the drop and damage-number spawners.
+    /// </summary>
+    public static (drop Drops, pokazObrazenia Numbers) Begin(Scene s, string background, float topHeight, float topAlpha, float bottomY, float bottomAlpha)
     {
+        var root = s.Root;
+        Backdrop(root, background);
         root.Add(new Panel("cien_gora") { Size = new Vec2(Runtime.VirtualWidth, topHeight), Color = new Rgba(0, 0, 0, topAlpha), GradientBottom = Rgba.Clear });
         root.Add(new Panel("cien_dol")
         {
             Position = new Vec2(0, bottomY), Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight - bottomY), Color = Rgba.Clear,
             GradientBottom = new Rgba(0, 0, 0, bottomAlpha),
         });
+        return (s.Add(new drop(), "drop"), s.Add(new pokazObrazenia(), "pokazObrazenia"));
     }
 
-    /// <summary>The shadow under the monster standing at (x, y) in a square of <paramref name="size"/>.</summary>
-    public static void MonsterShadow(Node parent, float x, float y, float size, float alpha) =>
-        parent.Add(new Panel("cien_potwora")
-        {
-            Position = new Vec2(x + 70, y + size - 104), Size = new Vec2(size - 140, 34),
-            Color = new Rgba(0, 0, 0, alpha), CornerRadius = 17,
-        });
-
-    /// <summary>The monster's picture, its tap target.</summary>
-    public static Picture MonsterPicture(Node parent, float x, float y, float size, Action onTap) =>
-        parent.Add(new Picture("imagae_zwierz", SpriteRef.None)
-        {
-            Position = new Vec2(x, y), Size = new Vec2(size, size), OnTap = onTap,
-        });
-
     /// <summary>
-    /// The monster's hit-point bar ("pasek"): a track, its fill ("wypelnienie") and the hit points on
-    /// top ("zyciezwierz"). The fill's full width is the bar's width less 8.
+    /// The monster in its group: its shadow, its picture (the tap target) and its hit-point bar
+    /// ("pasek": a track, its fill and the hit points on top, "zyciezwierz").
     /// </summary>
-    public static (Panel fill, Label text) HitPointBar(Node parent, float x, float y, float w, float h, Rgba track, Rgba fill, Rgba fillBottom)
+    public static void Monster(Node group, Fight fight, MonsterLook look)
     {
-        var bar = parent.Add(new Panel("pasek")
+        const float x = MonsterLook.X, size = MonsterLook.Size;
+        group.Add(new Panel("cien_potwora")
         {
-            Position = new Vec2(x, y), Size = new Vec2(w, h), Color = track,
+            Position = new Vec2(x + 70, look.Y + size - 104), Size = new Vec2(size - 140, 34),
+            Color = new Rgba(0, 0, 0, look.ShadowAlpha), CornerRadius = 17,
+        });
+        fight.imagae_zwierz = group.Add(new Picture("imagae_zwierz", SpriteRef.None)
+        {
+            Position = new Vec2(x, look.Y), Size = new Vec2(size, size), OnTap = fight.Potworek,
+        });
+        const float w = MonsterLook.BarW, h = MonsterLook.BarH;
+        var bar = group.Add(new Panel("pasek")
+        {
+            Position = new Vec2(MonsterLook.BarX, look.BarY), Size = new Vec2(w, h), Color = look.BarTrack,
             CornerRadius = h / 2, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f,
         });
-        var filling = bar.Add(new Panel("wypelnienie")
+        fight.View.MonsterBar = bar.Add(new Panel("wypelnienie")
         {
-            Position = new Vec2(4, 4), Size = new Vec2(w - 8, h - 8), Color = fill,
-            GradientBottom = fillBottom, CornerRadius = (h - 8) / 2,
+            Position = new Vec2(4, 4), Size = new Vec2(w - 8, h - 8), Color = look.BarFill,
+            GradientBottom = look.BarFillBottom, CornerRadius = (h - 8) / 2,
         });
-        var text = Text(bar, "zyciezwierz", 0, 0, w, h, size: 24, color: TextLight);
-        text.Outline = Outline;
-        return (filling, text);
+        fight.View.MonsterBarWidth = w - 8;
+        fight.zyciezwierz = Text(bar, "zyciezwierz", 0, 0, w, h, size: 24, color: TextLight);
+        fight.zyciezwierz.Outline = Outline;
     }
 
     /// <summary>The layer of flying drops ("dropy") with the spawner's start point at the monster's middle.</summary>
-    public static void Drops(Node root, drop spawner, float monsterX, float monsterY, float monsterSize)
+    public static void Drops(Node root, drop spawner, MonsterLook look)
     {
         var drops = Group(root, "dropy");
         spawner.bot = drops.Add(new Panel("bot")
         {
-            Position = new Vec2(monsterX + monsterSize / 2 - drop.Size / 2, monsterY + monsterSize / 2 - drop.Size / 2),
+            Position = new Vec2(MonsterLook.X + MonsterLook.Size / 2 - drop.Size / 2, look.Y + MonsterLook.Size / 2 - drop.Size / 2),
             Size = new Vec2(drop.Size, drop.Size), Visible = false,
         });
     }
 
+    /// <summary>A label with the fights' dark rim, at the root of its text's options.</summary>
+    public static Label Outlined(Node parent, string name, float x, float y, float w, float h, GameText? words, float size, Rgba color,
+        TextAlign align = TextAlign.Center, Rgba? outline = null)
+    {
+        var label = Text(parent, name, x, y, w, h, words, size, color, align);
+        label.Outline = outline ?? Outline;
+        return label;
+    }
+
+    /// <summary>
+    /// The end of every fight scene: the damage numbers on top, the scene data the fight draws from, and
+    /// the controllers (the hero card before the fight, the play clock last).
+    /// </summary>
+    public static void Finish(Scene s, GameCatalog catalog, Fight fight, string fightName, HeroCard card, string cardName,
+        drop spawner, pokazObrazenia numbers, IEnumerable<int> hitPoints, Func<int, string> monster, int looks, IEnumerable<string> bursts)
+    {
+        DamageNumbers(s.Root, numbers);
+        fight.zycie_animal = new List<int>(hitPoints);
+        fight.image_animal = new List<SpriteRef>();
+        for (int k = 0; k < looks; k++) fight.image_animal.Add(new SpriteRef(monster(k)));
+        fight.obrazek_drop = bursts.Select(b => new SpriteRef(b)).ToList();
+        fight.rangalista = Badges(catalog);
+        fight.pokazObrazenia = numbers;
+        fight.drop = spawner;
+        s.Add(card, cardName);
+        s.Add(fight, fightName);
+        s.Add(new time(), "time");
+    }
+
     /// <summary>The layer of damage numbers ("liczby"), an ordinary and a critical template.</summary>
-    public static void DamageNumbers(Node root, pokazObrazenia numbers)
+    private static void DamageNumbers(Node root, pokazObrazenia numbers)
     {
         var popups = Group(root, "liczby");
         numbers.parent = popups;
@@ -100,114 +133,76 @@ public static class FightLayout
         numbers.czasWidocznosci = 0.9f;
     }
 
-    /// <summary>
-    /// The scene data of a wave fight: the hit points per stat row, the monster picture of each look,
-    /// the picture that bursts out of a defeated monster, the rank badges, and the scene's number and
-    /// drop layers.
-    /// </summary>
-    public static void WaveFightData(GameCatalog catalog, WaveFight fight, WavePlan plan, IEnumerable<int> hitPoints, Func<int, string> monster,
-        int looks, string burst, pokazObrazenia numbers, drop spawner)
-    {
-        fight.Plan = plan;
-        fight.zycie_animal = new List<int>(hitPoints);
-        fight.image_animal = new List<SpriteRef>();
-        for (int k = 0; k < looks; k++) fight.image_animal.Add(new SpriteRef(monster(k)));
-        fight.obrazek_drop = new List<SpriteRef> { new(burst) };
-        fight.rangalista = Badges(catalog);
-        fight.pokazObrazenia = numbers;
-        fight.drop = spawner;
-    }
-
     // ---- the hero card ----
 
-    /// <summary>The portrait in its frame at the card's top left; the frame is the portrait plus twice <paramref name="inset"/>.</summary>
-    public static void Portrait(GameProcess game, Node card, HeroCard hero, float frameSize, float inset)
+    /// <summary>
+    /// The hero card ("karta") at the top left: the portrait in its frame, the nickname for a card that
+    /// shows it, the rank badge ("ranga") and number ("Level") with the rubies ("Rubiny") beside them,
+    /// and the potions in stock ("potka1" and on). The fight shares the card's rank, badge and ruby labels.
+    /// </summary>
+    public static Panel HeroCard(GameProcess game, Node root, HeroCard hero, Fight fight, HeroCardLook look)
     {
+        var card = Card(root, "karta", 16, 16, look.W, look.H);
         card.Add(new Panel("ramka_portretu")
         {
-            Position = new Vec2(12, 12), Size = new Vec2(frameSize, frameSize), Color = Night, CornerRadius = 14,
+            Position = new Vec2(12, 12), Size = new Vec2(look.Frame, look.Frame), Color = Night, CornerRadius = 14,
             BorderColor = GoldDark, BorderWidth = 3,
         });
-        float size = frameSize - 2 * inset;
-        hero.skin = card.Add(new Picture("skin", FrontendScenes.Portraits[0]) { Position = new Vec2(12 + inset, 12 + inset), Size = new Vec2(size, size) });
+        float size = look.Frame - 2 * look.Inset;
+        hero.skin = card.Add(new Picture("skin", FrontendScenes.Portraits[0]) { Position = new Vec2(12 + look.Inset, 12 + look.Inset), Size = new Vec2(size, size) });
         hero.avatarekgracza = new List<SpriteRef>(FrontendScenes.Portraits);
         hero.rangalista = Badges(game.Catalog);
-    }
+        if (look.NickWidth is { } nickWidth && hero is wczytywanie withName)
+            withName.NickName = Outlined(card, "NickName", 158, 10, nickWidth, 40, null, 32, Gold, TextAlign.Start);
 
-    /// <summary>
-    /// The rank badge ("ranga") at (x, y) with the rank number ("Level") beside it, then the ruby icon
-    /// and the rubies ("Rubiny") on the same line.
-    /// </summary>
-    public static void CardRank(GameProcess game, Node card, HeroCard hero, float x, float y, float levelWidth, float rubyX, float rubiesX, float rubiesWidth, float rubiesSize)
-    {
-        hero.ranga = card.Add(new Picture("ranga", Badges(game.Catalog)[0]) { Position = new Vec2(x, y), Size = new Vec2(46, 46) });
-        hero.Level = Text(card, "Level", x + 50, y, levelWidth, 46, size: 32, color: TextLight, align: TextAlign.Start);
-        hero.Level.Outline = Outline;
-        card.Add(new Picture("ikona_rubinu", new SpriteRef("icon/ruby")) { Position = new Vec2(rubyX, y + 4), Size = new Vec2(38, 38) });
-        hero.Rubiny = Text(card, "Rubiny", rubiesX, y, rubiesWidth, 46, size: rubiesSize, color: Rgba.Hex("#ff8a9a"), align: TextAlign.Start);
-        hero.Rubiny.Outline = Outline;
-    }
+        float y = look.RankY;
+        hero.ranga = card.Add(new Picture("ranga", hero.rangalista[0]) { Position = new Vec2(look.RankX, y), Size = new Vec2(46, 46) });
+        hero.Level = Outlined(card, "Level", look.RankX + 50, y, look.LevelWidth, 46, null, 32, TextLight, TextAlign.Start);
+        card.Add(new Picture("ikona_rubinu", new SpriteRef("icon/ruby")) { Position = new Vec2(look.RubyX, y + 4), Size = new Vec2(38, 38) });
+        hero.Rubiny = Outlined(card, "Rubiny", look.RubiesX, y, look.RubiesWidth, 46, null, look.RubiesSize, Rgba.Hex("#ff8a9a"), TextAlign.Start);
 
-    /// <summary>The three potions in stock ("potka1" to "potka3") in a row from (x, y), each a square of <paramref name="size"/>.</summary>
-    public static void CardPotions(GameProcess game, Node card, HeroCard hero, float x, float y, float size, float step, float radius, float inset)
-    {
         var potions = game.Catalog.Potions;
         var icons = new Panel[potions.Length];
+        float side = look.PotionSize, inset = look.PotionInset;
         for (int i = 0; i < potions.Length; i++)
         {
             icons[i] = card.Add(new Panel($"potka{i + 1}")
             {
-                Position = new Vec2(x + i * step, y), Size = new Vec2(size, size), Color = Night, CornerRadius = radius,
-                BorderColor = GoldDark, BorderWidth = 2,
+                Position = new Vec2(look.PotionsX + i * look.PotionStep, look.PotionsY), Size = new Vec2(side, side), Color = Night,
+                CornerRadius = look.PotionRadius, BorderColor = GoldDark, BorderWidth = 2,
             });
             icons[i].Add(new Picture("ikona", new SpriteRef(potions[i].Item.Picture))
             {
-                Position = new Vec2(inset, inset), Size = new Vec2(size - 2 * inset, size - 2 * inset),
+                Position = new Vec2(inset, inset), Size = new Vec2(side - 2 * inset, side - 2 * inset),
             });
         }
         (hero.potka1, hero.potka2, hero.potka3) = (icons[0], icons[1], icons[2]);
+
+        fight.rangtext = hero.Level;
+        fight.ranga = hero.ranga;
+        fight.Rubiny = hero.Rubiny;
+        return card;
     }
 
     // ---- the potion column ----
 
-    /// <summary>Where the pieces of a potion column sit; the icons are centred across their button.</summary>
-    public sealed record PotionColumnLook
-    {
-        /// <summary>The column's top left and the height it adds below the three buttons.</summary>
-        public float X, Y, ExtraHeight;
-        /// <summary>The "Potions" caption's top.</summary>
-        public float CaptionY;
-        /// <summary>The first button's top left inside the column, the button's side and the step to the next.</summary>
-        public float ButtonX, ButtonY, ButtonSize, Gap;
-        /// <summary>The empty slot's fill opacity.</summary>
-        public float SlotAlpha;
-        /// <summary>The dim icon of the empty slot, also used on the running timer.</summary>
-        public float SlotIconSize, SlotIconY;
-        /// <summary>The icon on the button.</summary>
-        public float ButtonIconSize, ButtonIconY;
-        /// <summary>The seconds left on the running timer.</summary>
-        public float TimerTextY, TimerTextH, TimerTextSize;
-        /// <summary>The hint beside the selection frame.</summary>
-        public float HintY;
-    }
-
     /// <summary>
-    /// The column of the three potion buttons ("potki"): for each an empty slot ("miejsce1"), the button
+    /// The column of the potion buttons ("potki"): for each an empty slot ("miejsce1"), the button
     /// ("potka1") with its count, the running timer ("czas_image_potka1", "text_czas_potka1") and the
     /// selection frame with its hint ("ramkapotka1"), wired to the fight.
     /// </summary>
-    public static void PotionColumn(GameProcess game, Node root, BattleFight fight, PotionColumnLook look)
+    public static void PotionColumn(GameProcess game, Node root, Fight fight, PotionColumnLook look)
     {
         var potions = game.Catalog.Potions;
         float size = look.ButtonSize;
         var column = Group(root, "potki", look.X, look.Y, 190, potions.Length * look.Gap + look.ExtraHeight);
-        var caption = Text(column, "tytul", 0, look.CaptionY, 190, 40, FightTexts.Potions, 26, Parchment);
-        caption.Outline = Outline;
+        Outlined(column, "tytul", 0, look.CaptionY, 190, 40, FightTexts.Potions, 26, Parchment);
         Action[] presses = { fight.Potka1, fight.Potka2, fight.Potka3 };
         var buttons = new Panel[potions.Length];
         var frames = new Panel[potions.Length];
         var timers = new Panel[potions.Length];
         var texts = new Label[potions.Length];
+        var counts = new Label?[potions.Length];
         float slotIconX = (size - look.SlotIconSize) / 2, buttonIconX = (size - look.ButtonIconSize) / 2;
         for (int i = 0; i < potions.Length; i++)
         {
@@ -233,12 +228,11 @@ public static class FightLayout
             {
                 Position = new Vec2(buttonIconX, look.ButtonIconY), Size = new Vec2(look.ButtonIconSize, look.ButtonIconSize),
             });
-            var count = button.Add(new Label("ilosc", "0")
+            counts[i] = button.Add(new Label("ilosc", "0")
             {
                 Position = new Vec2(size - 46, size - 34), Size = new Vec2(42, 30), FontSize = 24,
                 Color = TextLight, Outline = Outline, Align = TextAlign.End,
             });
-            fight.PotionCounts[i] = count;
             buttons[i] = button;
 
             // The countdown takes the button's place while the potion runs.
@@ -251,8 +245,7 @@ public static class FightLayout
             {
                 Position = new Vec2(slotIconX, 6), Size = new Vec2(look.SlotIconSize, look.SlotIconSize), Color = new Rgba(1, 1, 1, 0.55f),
             });
-            texts[i] = Text(timer, $"text_czas_potka{i + 1}", 0, look.TimerTextY, size, look.TimerTextH, size: look.TimerTextSize, color: Rgba.Hex("#9dffb8"));
-            texts[i].Outline = Outline;
+            texts[i] = Outlined(timer, $"text_czas_potka{i + 1}", 0, look.TimerTextY, size, look.TimerTextH, null, look.TimerTextSize, Rgba.Hex("#9dffb8"));
             timers[i] = timer;
 
             // The selection frame rings the chosen button; taps pass through it to the button.
@@ -261,14 +254,79 @@ public static class FightLayout
                 Position = new Vec2(x - 8, y - 8), Size = new Vec2(size + 16, size + 16), Color = Rgba.Clear,
                 CornerRadius = 28, BorderColor = Rgba.Hex("#fff3b0"), BorderWidth = 5,
             });
-            var hint = Text(frame, "wskazowka", -250, look.HintY, 240, 70, FightTexts.TapToDrink, 22, Gold, TextAlign.End);
-            hint.Wrap = true;
-            hint.Outline = Outline;
+            Outlined(frame, "wskazowka", -250, look.HintY, 240, 70, FightTexts.TapToDrink, 22, Gold, TextAlign.End).Wrap = true;
             frames[i] = frame;
         }
+        fight.PotionCounts = counts;
         (fight.potka1, fight.potka2, fight.potka3) = (buttons[0], buttons[1], buttons[2]);
         (fight.ramkapotka1, fight.ramkapotka2, fight.ramkapotka3) = (frames[0], frames[1], frames[2]);
         (fight.czas_image_potka1, fight.czas_image_potka2, fight.czas_image_potka3) = (timers[0], timers[1], timers[2]);
         (fight.text_czas_potka1, fight.text_czas_potka2, fight.text_czas_potka3) = (texts[0], texts[1], texts[2]);
+    }
+
+    // ---- the fights in waves ----
+
+    /// <summary>The red veil of the monsters' strike ("trafienie"): over the fight, but it takes no taps.</summary>
+    public static void StrikeVeil(Node root, WaveFight fight, float bottomRed)
+    {
+        fight.View.Veil = root.Add(new Panel("trafienie")
+        {
+            Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight), Color = new Rgba(0.85f, 0.05f, 0.1f, 0f),
+            GradientBottom = new Rgba(bottomRed, 0f, 0.05f, 0f), Visible = false,
+        });
+    }
+
+    /// <summary>
+    /// The get-ready panel between waves ("przygotuj_sie"): what the fight lays beneath the texts, the
+    /// get-ready text and then the countdown digits ("Gotowsc_odliczanie"), and the next wave's line
+    /// ("nastepna_fala").
+    /// </summary>
+    public static Panel GetReady(Node root, WaveFight fight, GetReadyLook look, GameText nextWave, Action<Panel> beneath)
+    {
+        var panel = fight.przygotuj_sie = Card(root, "przygotuj_sie", look.X, look.Y, look.W, look.H);
+        panel.BlocksTaps = look.BlocksTaps;
+        beneath(panel);
+        fight.Gotowsc_odliczanie = Outlined(panel, "Gotowsc_odliczanie", 0, look.DigitsY, look.W, look.DigitsH, null, look.DigitsSize, Gold, outline: RubyDark);
+        fight.View.NextWave = Outlined(panel, "nastepna_fala", 0, look.NextY, look.W, look.NextH, null, look.NextSize, Parchment);
+        fight.View.NextWaveText = nextWave;
+        return panel;
+    }
+
+    /// <summary>
+    /// An end card over its veil: the victory card on "ukonczono_atak", the defeat card on "przegraniec"
+    /// (a dark red veil), with its picture, title and text. The card is returned for its reward and its button.
+    /// </summary>
+    public static Panel EndCard(Node root, WaveFight fight, bool victory, EndCardLook look)
+    {
+        var veil = Veil(root, victory ? "ukonczono_atak" : "przegraniec");
+        if (victory)
+        {
+            fight.ukonczono_atak = veil;
+            veil.Visible = false;
+        }
+        else
+        {
+            fight.przegraniec = veil;
+            veil.Color = new Rgba(0.12f, 0f, 0.02f, 0.7f);
+        }
+        var card = Card(veil, look.Name, look.X, look.Y, look.W, look.H);
+        if (look.Border is { } border) card.BorderColor = border;
+        if (look.SlidesIn && victory) fight.View.VictoryCard = card;
+        else if (look.SlidesIn) fight.View.DefeatCard = card;
+        card.Add(new Picture(victory ? "puchar" : "czaszka", new SpriteRef(look.Icon)) { Position = new Vec2(look.IconX, 18), Size = new Vec2(look.IconSize, look.IconSize) });
+        Outlined(card, "tytul", 0, look.TitleY, look.W, look.TitleH, look.Title, look.TitleSize, look.TitleColour, outline: look.TitleOutline);
+        var text = Text(card, "opis", 50, look.TextY, look.TextW, look.TextH, look.Text, 24, Parchment);
+        text.Wrap = true;
+        if (look.TextOutlined) text.Outline = Outline;
+        return card;
+    }
+
+    /// <summary>The loss line of a defeat card ("strata"): a heart and the life that the defeat costs.</summary>
+    public static void Loss(Panel card, float x, float y, float w, float h, float heartX, float heartSize, Rgba heart,
+        float textX, float textW, GameText words, Rgba colour)
+    {
+        var loss = Frame(card, "strata", x, y, w, h, Ruby);
+        loss.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(heartX, (h - heartSize) / 2), Size = new Vec2(heartSize, heartSize), Color = heart });
+        Outlined(loss, "zycie", textX, 0, textW, h, words, 26, colour, TextAlign.Start);
     }
 }

@@ -3,115 +3,66 @@ using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.shared;
-using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 
 /// <summary>
-/// The layout of the ten level scenes: the level's background, the monster in the middle with its
-/// name and hit-point bar, the hero card with the exit at the top left, the three potion buttons on
-/// the right, and the layers of flying drops and damage numbers above everything.
+/// The layout of the level scenes: the level's background, the monster in the middle with its name and
+/// hit-point bar, the hero card with the exit at the top left, the potion buttons on the right, and the
+/// layers of flying drops and damage numbers above everything.
 /// </summary>
 public static class LevelScene
 {
-    // Where things sit (virtual units).
-    public const float MonsterX = 450, MonsterY = 230, MonsterSize = 380;
-    public const float BarX = 430, BarY = 626, BarW = 420, BarH = 34;
-    public const float PotionX = 1128, PotionY = 196, PotionSize = 112, PotionGap = 138;
+    private static readonly MonsterLook Monster = new(Y: 230, ShadowAlpha: 0.35f, BarY: 626, Rgba.Hex("#2a0d14"), Rgba.Hex("#ff5a6e"), RubyDark);
 
-    private static readonly Rgba Outline = new(0, 0, 0, 0.75f);
+    private static readonly HeroCardLook CardLook = new(W: 480, H: 156, Frame: 132, Inset: 6, NickWidth: 310,
+        RankX: 156, RankY: 54, LevelWidth: 70, RubyX: 284, RubiesX: 326, RubiesWidth: 146, RubiesSize: 32,
+        PotionsX: 158, PotionsY: 110, PotionSize: 34, PotionStep: 40, PotionRadius: 8, PotionInset: 3);
+
+    private static readonly PotionColumnLook Potions = new()
+    {
+        X = 1088, Y = 132, ExtraHeight = 80, CaptionY = 0,
+        ButtonX = 40, ButtonY = 64, ButtonSize = 112, Gap = 138, SlotAlpha = 0.45f,
+        SlotIconSize = 64, SlotIconY = 18, ButtonIconSize = 84, ButtonIconY = 10,
+        TimerTextY = 68, TimerTextH = 40, TimerTextSize = 26, HintY = 30,
+    };
 
     /// <summary>Builds the scene of a level.</summary>
     public static void Build(Scene s, LevelRow data)
     {
         var game = (GameProcess)s.Runtime.Owner!;
         var root = s.Root;
-        Backdrop(root, data.Background);
-        FightLayout.Shades(root, topHeight: 200, topAlpha: 0.45f, bottomY: 560, bottomAlpha: 0.5f);
-
-        var spawner = s.Add(new drop(), "drop");
-        var numbers = s.Add(new pokazObrazenia(), "pokazObrazenia");
+        var (spawner, numbers) = FightLayout.Begin(s, data.Background, topHeight: 200, topAlpha: 0.45f, bottomY: 560, bottomAlpha: 0.5f);
         var fight = new levelone();
         var card = new wczytywanie();
 
-        // ---- the monster ----
+        // ---- the monster, with the level's title and the monster's name above it ----
         var arena = Group(root, "arena");
-        var title = Text(arena, "tytul", 700, 22, 560, 46, data.Title, 32, Gold, TextAlign.End);
-        title.Outline = Outline;
-        FightLayout.MonsterShadow(arena, MonsterX, MonsterY, MonsterSize, 0.35f);
-        fight.namezwierz = Text(arena, "namezwierz", 290, 180, 700, 54, size: 40, color: TextLight);
-        fight.namezwierz.Outline = Outline;
-        fight.imagae_zwierz = FightLayout.MonsterPicture(arena, MonsterX, MonsterY, MonsterSize, fight.Potworek);
-        (fight.PasekZycia, fight.zyciezwierz) = FightLayout.HitPointBar(arena, BarX, BarY, BarW, BarH, Rgba.Hex("#2a0d14"), Rgba.Hex("#ff5a6e"), RubyDark);
-        fight.PasekZyciaWidth = BarW - 8;
+        FightLayout.Outlined(arena, "tytul", 700, 22, 560, 46, data.Title, 32, Gold, TextAlign.End);
+        fight.namezwierz = FightLayout.Outlined(arena, "namezwierz", 290, 180, 700, 54, null, 40, TextLight);
+        FightLayout.Monster(arena, fight, Monster);
 
         // ---- flying drops, above the monster ----
-        FightLayout.Drops(root, spawner, MonsterX, MonsterY, MonsterSize);
+        FightLayout.Drops(root, spawner, Monster);
 
-        // ---- the hero card ----
-        BuildHeroCard(game, root, card, fight);
+        var panel = FightLayout.HeroCard(game, root, card, fight, CardLook);
+        Button(panel, "wyjdz", 318, 106, 150, 42, card.Wyjdzdowyboru, FightTexts.Leave, ButtonStyle.Night, "icon/back", 24);
+        FightLayout.PotionColumn(game, root, fight, Potions);
 
-        // ---- the potions ----
-        BuildPotions(game, root, fight);
+        // ---- the rank-up notice, on top ----
+        var notice = fight.View.RankNotice = FightLayout.Outlined(root, "awans", 340, 60, 600, 70, FightTexts.RankUp, 56, Gold, outline: RubyDark);
+        notice.Visible = false;
 
-        // ---- the rank-up notice and the damage numbers, on top ----
-        var awans = Text(root, "awans", 340, 60, 600, 70, FightTexts.RankUp, 56, Gold);
-        awans.Outline = RubyDark;
-        awans.Visible = false;
-        fight.Awans = awans;
-
-        FightLayout.DamageNumbers(root, numbers);
-
-        // ---- scene data ----
         foreach (var row in data.Monsters)
         {
-            fight.zycie_animal.Add(row.HitPoints);
             fight.level_animal.Add(row.Level);
             fight.nagroda_animal.Add(row.Rubies);
             fight.doswiadczenie_animal.Add(row.Experience);
         }
-        for (int k = 0; k < data.MonsterNames.Length; k++)
-        {
-            fight.nama_animal_tekst.Add(data.MonsterNames[k]);
-            fight.image_animal.Add(new SpriteRef(data.MonsterPicture(k)));
-        }
-        fight.rangalista.AddRange(FightLayout.Badges(game.Catalog));
-        foreach (var id in game.Catalog.Loot.DropPictures()) fight.obrazek_drop.Add(new SpriteRef(id));
-        fight.pokazObrazenia = numbers;
-        fight.drop = spawner;
-
-        s.Add(card, "wczytywanie");
-        s.Add(fight, "levelone");
-        s.Add(new time(), "time");
+        fight.nama_animal_tekst.AddRange(data.MonsterNames);
+        FightLayout.Finish(s, game.Catalog, fight, "levelone", card, "wczytywanie", spawner, numbers,
+            data.Monsters.Select(r => r.HitPoints), data.MonsterPicture, data.MonsterNames.Length, game.Catalog.Loot.DropPictures());
     }
-
-    private static void BuildHeroCard(GameProcess game, Node root, wczytywanie card, levelone fight)
-    {
-        var panel = Card(root, "karta", 16, 16, 480, 156);
-        FightLayout.Portrait(game, panel, card, frameSize: 132, inset: 6);
-
-        card.NickName = Text(panel, "NickName", 158, 10, 310, 40, size: 32, color: Gold, align: TextAlign.Start);
-        card.NickName.Outline = Outline;
-
-        FightLayout.CardRank(game, panel, card, x: 156, y: 54, levelWidth: 70, rubyX: 284, rubiesX: 326, rubiesWidth: 146, rubiesSize: 32);
-
-        FightLayout.CardPotions(game, panel, card, x: 158, y: 110, size: 34, step: 40, radius: 8, inset: 3);
-
-        Button(panel, "wyjdz", 318, 106, 150, 42, card.Wyjdzdowyboru, FightTexts.Leave, ButtonStyle.Night, "icon/back", 24);
-
-        // The fight shares the card's rank, badge and ruby labels.
-        fight.rangtext = card.Level;
-        fight.ranga = card.ranga;
-        fight.Rubiny = card.Rubiny;
-    }
-
-    private static void BuildPotions(GameProcess game, Node root, levelone fight) => FightLayout.PotionColumn(game, root, fight, new FightLayout.PotionColumnLook
-    {
-        X = PotionX - 40, Y = PotionY - 64, ExtraHeight = 80, CaptionY = 0,
-        ButtonX = 40, ButtonY = 64, ButtonSize = PotionSize, Gap = PotionGap, SlotAlpha = 0.45f,
-        SlotIconSize = 64, SlotIconY = 18, ButtonIconSize = 84, ButtonIconY = 10,
-        TimerTextY = 68, TimerTextH = 40, TimerTextSize = 26, HintY = 30,
-    });
 }

@@ -4,107 +4,96 @@ using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.raids;
 using Rubinowo.shared;
-using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 
 /// <summary>
-/// The layout of the five raid scenes: the village's background, the raider in the middle with its
+/// The layout of the raid scenes: the village's background, the raider in the middle with its
 /// hit-point bar, the hero card at the top left, the wave and the raiders left at the top, the hero's
 /// life at the top right, the potions on the right, and the get-ready, victory and defeat panels.
 /// </summary>
 public static class RaidScene
 {
-    public const float MonsterX = 450, MonsterY = 200, MonsterSize = 380;
-    public const float BarX = 430, BarY = 596, BarW = 420, BarH = 34;
-    public const float PotionX = 1128, PotionY = 250, PotionSize = 104, PotionGap = 128;
     public const float LifeBarW = 232;
 
-    private static readonly Rgba Outline = new(0, 0, 0, 0.75f);
+    private static readonly MonsterLook Monster = new(Y: 200, ShadowAlpha: 0.35f, BarY: 596, Rgba.Hex("#2a0d14"), Rgba.Hex("#ff8a3d"), Rgba.Hex("#a8401a"));
+
+    private static readonly HeroCardLook CardLook = new(W: 380, H: 138, Frame: 114, Inset: 5, NickWidth: null,
+        RankX: 138, RankY: 14, LevelWidth: 60, RubyX: 240, RubiesX: 280, RubiesWidth: 94, RubiesSize: 30,
+        PotionsX: 140, PotionsY: 82, PotionSize: 40, PotionStep: 46, PotionRadius: 9, PotionInset: 4);
+
+    private static readonly PotionColumnLook Potions = new()
+    {
+        X = 1088, Y = 194, ExtraHeight = 70, CaptionY = 0,
+        ButtonX = 44, ButtonY = 56, ButtonSize = 104, Gap = 128, SlotAlpha = 0.45f,
+        SlotIconSize = 60, SlotIconY = 16, ButtonIconSize = 80, ButtonIconY = 8,
+        TimerTextY = 62, TimerTextH = 38, TimerTextSize = 24, HintY = 26,
+    };
+
+    private static readonly GetReadyLook GetReadyPanel = new(X: 400, Y: 250, W: 480, H: 220, BlocksTaps: false,
+        DigitsY: 20, DigitsH: 120, DigitsSize: 72, NextY: 146, NextH: 50, NextSize: 32);
+
+    private static readonly EndCardLook VictoryCard = new("karta_zwyciestwa", 340, 96, 600, 520, Rgba.Hex("#ffe08a"), "icon/trophy", 240, 120,
+        RaidTexts.Victory, 140, 70, 60, Gold, RubyDark, RaidTexts.VictoryText, 210, 500, 84, TextOutlined: false, SlidesIn: false);
+
+    private static readonly EndCardLook DefeatCard = new("karta_porazki", 340, 120, 600, 470, Ruby, "icon/skull", 245, 110,
+        RaidTexts.Defeat, 130, 70, 60, Rgba.Hex("#ff6a6a"), Rgba.Hex("#3a0008"), RaidTexts.DefeatText, 200, 500, 84,
+        TextOutlined: false, SlidesIn: false);
 
     /// <summary>Builds the raid scene of a village.</summary>
     public static void Build(Scene s, VillageRow data)
     {
         var game = (GameProcess)s.Runtime.Owner!;
         var root = s.Root;
-        Backdrop(root, data.Background);
-        FightLayout.Shades(root, topHeight: 210, topAlpha: 0.5f, bottomY: 540, bottomAlpha: 0.55f);
-
-        var spawner = s.Add(new drop(), "drop");
-        var numbers = s.Add(new pokazObrazenia(), "pokazObrazenia");
-        var fight = new Atakiwiosek { Row = data };
+        var (spawner, numbers) = FightLayout.Begin(s, data.Background, topHeight: 210, topAlpha: 0.5f, bottomY: 540, bottomAlpha: 0.55f);
+        var fight = new Atakiwiosek { Row = data, Plan = data.Waves };
         var card = new wczytywaniewiosek();
 
         // ---- the raider ----
-        var potworek = fight.potworek = Group(root, "potworek");
-        FightLayout.MonsterShadow(potworek, MonsterX, MonsterY, MonsterSize, 0.35f);
-        fight.imagae_zwierz = FightLayout.MonsterPicture(potworek, MonsterX, MonsterY, MonsterSize, fight.Potworek);
-        (fight.PasekZycia, fight.zyciezwierz) = FightLayout.HitPointBar(potworek, BarX, BarY, BarW, BarH, Rgba.Hex("#2a0d14"), Rgba.Hex("#ff8a3d"), Rgba.Hex("#a8401a"));
-        fight.PasekZyciaWidth = BarW - 8;
+        fight.potworek = Group(root, "potworek");
+        FightLayout.Monster(fight.potworek, fight, Monster);
 
         // ---- the village's name and the goal, at the bottom ----
-        var title = Composed(s, root, "tytul", 24, 650, 560, 44, RaidTexts.VillageDefence, NumberText.Format(data.Number), 32, Gold, TextAlign.Start);
-        title.Outline = Outline;
-        var goal = Text(root, "cel", 24, 688, 560, 28, RaidTexts.Goal, 20, Parchment, TextAlign.Start);
-        goal.Outline = Outline;
+        Composed(s, root, "tytul", 24, 650, 560, 44, RaidTexts.VillageDefence, NumberText.Format(data.Number), 32, Gold, TextAlign.Start).Outline = FightLayout.Outline;
+        FightLayout.Outlined(root, "cel", 24, 688, 560, 28, RaidTexts.Goal, 20, Parchment, TextAlign.Start);
 
         // ---- flying drops, above the raider ----
-        FightLayout.Drops(root, spawner, MonsterX, MonsterY, MonsterSize);
+        FightLayout.Drops(root, spawner, Monster);
 
-        BuildHeroCard(game, root, card, fight);
+        var panel = FightLayout.HeroCard(game, root, card, fight, CardLook);
+        panel.Add(new Picture("ikona_wioski", new SpriteRef("icon/village")) { Position = new Vec2(300, 74), Size = new Vec2(56, 56) });
         BuildWaves(root, fight, data.Waves.Count);
         BuildLife(root, fight);
-        BuildPotions(game, root, fight);
-        BuildGetReady(root, fight);
-
-        // The red flash of the raiders' strike lies over the fight but takes no taps.
-        fight.Trafienie = root.Add(new Panel("trafienie")
+        FightLayout.PotionColumn(game, root, fight, Potions);
+        FightLayout.GetReady(root, fight, GetReadyPanel, RaidTexts.NextWave, panel =>
         {
-            Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight), Color = new Rgba(0.85f, 0.05f, 0.1f, 0f),
-            GradientBottom = new Rgba(0.6f, 0f, 0.05f, 0f), Visible = false,
+            panel.Add(new Picture("ikona", new SpriteRef("icon/shield")) { Position = new Vec2(24, 24), Size = new Vec2(64, 64) });
+            panel.Add(new Picture("ikona2", new SpriteRef("icon/shield")) { Position = new Vec2(392, 24), Size = new Vec2(64, 64) });
         });
+        FightLayout.StrikeVeil(root, fight, bottomRed: 0.6f);
+        fight.View.Strike = StrikeLook.Raid;
 
-        BuildVictory(root, fight);
-        BuildDefeat(root, fight);
+        var victory = FightLayout.EndCard(root, fight, victory: true, VictoryCard);
+        BuildReward(victory);
+        Button(victory, "odbierz", 150, 428, 300, 70, fight.Ukoncznajazd, RaidTexts.CollectReward, ButtonStyle.Emerald, "icon/check", 28);
+        var defeat = FightLayout.EndCard(root, fight, victory: false, DefeatCard);
+        FightLayout.Loss(defeat, 130, 290, 340, 64, heartX: 16, heartSize: 44, Rgba.Dimmed, textX: 68, textW: 260, RaidTexts.LoseALife, Rgba.Hex("#ff9a9a"));
+        Button(defeat, "wycofaj", 150, 378, 300, 70, fight.Ukonczprzegranynajazd, RaidTexts.Retreat, ButtonStyle.Ruby, "icon/back", 28);
 
-        // ---- the damage numbers, on top ----
-        FightLayout.DamageNumbers(root, numbers);
-
-        // ---- scene data ----
-        FightLayout.WaveFightData(game.Catalog, fight, data.Waves, data.HitPoints, data.MonsterPicture, Villages.Looks, data.Burst, numbers, spawner);
-
-        s.Add(card, "wczytywaniewiosek");
-        s.Add(fight, "Atakiwiosek");
-        s.Add(new time(), "time");
+        FightLayout.Finish(s, game.Catalog, fight, "Atakiwiosek", card, "wczytywaniewiosek", spawner, numbers,
+            data.HitPoints, data.MonsterPicture, catalog.Villages.Looks, [data.Burst]);
     }
 
-    private static void BuildHeroCard(GameProcess game, Node root, wczytywaniewiosek card, Atakiwiosek fight)
-    {
-        var panel = Card(root, "karta", 16, 16, 380, 138);
-        FightLayout.Portrait(game, panel, card, frameSize: 114, inset: 5);
-
-        FightLayout.CardRank(game, panel, card, x: 138, y: 14, levelWidth: 60, rubyX: 240, rubiesX: 280, rubiesWidth: 94, rubiesSize: 30);
-
-        FightLayout.CardPotions(game, panel, card, x: 140, y: 82, size: 40, step: 46, radius: 9, inset: 4);
-        panel.Add(new Picture("ikona_wioski", new SpriteRef("icon/village")) { Position = new Vec2(300, 74), Size = new Vec2(56, 56) });
-
-        // The fight shares the card's rank, badge and ruby labels.
-        fight.rangtext = card.Level;
-        fight.ranga = card.ranga;
-        fight.Rubiny = card.Rubiny;
-    }
-
+    /// <summary>The wave and the raiders left at the top, between two swords, over a mark per wave.</summary>
     private static void BuildWaves(Node root, Atakiwiosek fight, int waves)
     {
         var panel = Group(root, "fale", 420, 12, 440, 170);
         panel.Add(new Picture("ikona", new SpriteRef("icon/sword")) { Position = new Vec2(40, 16), Size = new Vec2(44, 44) });
         panel.Add(new Picture("ikona2", new SpriteRef("icon/sword")) { Position = new Vec2(356, 16), Size = new Vec2(44, 44), FlipX = true });
-        fight.fala = Text(panel, "fala", 84, 4, 272, 66, size: 54, color: Gold);
-        fight.fala.Outline = RubyDark;
-        fight.pozostalosc = Text(panel, "pozostalosc", 0, 70, 440, 40, size: 30, color: TextLight);
-        fight.pozostalosc.Outline = Outline;
+        fight.fala = FightLayout.Outlined(panel, "fala", 84, 4, 272, 66, null, 54, Gold, outline: RubyDark);
+        fight.pozostalosc = FightLayout.Outlined(panel, "pozostalosc", 0, 70, 440, 40, null, 30, TextLight);
         var marks = new Panel[waves];
         float w = waves * 40 + (waves - 1) * 14, x0 = (440 - w) / 2;
         for (int i = 0; i < marks.Length; i++)
@@ -114,91 +103,43 @@ public static class RaidScene
                 Position = new Vec2(x0 + i * 54, 118), Size = new Vec2(40, 40), Color = Night.WithAlpha(0.85f),
                 CornerRadius = 20, BorderColor = i == 0 ? Rgba.White : GoldDark, BorderWidth = i == 0 ? 4 : 2, Shadow = 0.4f,
             });
-            var digit = Text(marks[i], "numer", 0, 0, 40, 40, size: 22, color: TextLight, text: NumberText.Format(i + 1));
-            digit.Outline = Outline;
+            Text(marks[i], "numer", 0, 0, 40, 40, size: 22, color: TextLight, text: NumberText.Format(i + 1)).Outline = FightLayout.Outline;
         }
-        fight.ZnacznikiFal = marks;
+        fight.View.Marks = marks;
     }
 
+    /// <summary>The hero's life at the top right: the heart, the life and its bar, the strike's number and the raiders' strike.</summary>
     private static void BuildLife(Node root, Atakiwiosek fight)
     {
+        var view = fight.View;
         var panel = Card(root, "zycie", 884, 16, 380, 138);
         panel.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(16, 20), Size = new Vec2(80, 80) });
-        var caption = Text(panel, "podpis", 108, 10, 260, 30, RaidTexts.HeroLife, 22, Parchment, TextAlign.Start);
-        caption.Outline = Outline;
-        fight.Zycie = Text(panel, "Zycie", 108, 36, 150, 56, size: 50, color: TextLight, align: TextAlign.Start);
-        fight.Zycie.Outline = Outline;
-        fight.Cios = Text(panel, "cios", 262, 52, 110, 44, size: 38, color: Rgba.Hex("#ff5a5a"), align: TextAlign.Start);
-        fight.Cios.Outline = Outline;
-        fight.Cios.Visible = false;
+        FightLayout.Outlined(panel, "podpis", 108, 10, 260, 30, RaidTexts.HeroLife, 22, Parchment, TextAlign.Start);
+        fight.Zycie = FightLayout.Outlined(panel, "Zycie", 108, 36, 150, 56, null, 50, TextLight, TextAlign.Start);
+        view.StrikeNumber = FightLayout.Outlined(panel, "cios", 262, 52, 110, 44, null, 38, Rgba.Hex("#ff5a5a"), TextAlign.Start);
+        view.StrikeNumber.Visible = false;
         var track = panel.Add(new Panel("pasek_bohatera")
         {
             Position = new Vec2(108, 94), Size = new Vec2(LifeBarW + 8, 18), Color = Rgba.Hex("#14301e"),
             CornerRadius = 9, BorderColor = GoldDark, BorderWidth = 2,
         });
-        fight.PasekBohatera = track.Add(new Panel("wypelnienie")
+        view.HeroBar = track.Add(new Panel("wypelnienie")
         {
             Position = new Vec2(4, 4), Size = new Vec2(LifeBarW, 10), Color = LifeGreen, CornerRadius = 5,
         });
-        fight.PasekBohateraWidth = LifeBarW;
-        fight.CiosNajezdzcow = Text(panel, "cios_najezdzcow", 16, 110, 352, 26, size: 19, color: Rgba.Hex("#ffb0a0"), align: TextAlign.Start);
-        fight.CiosNajezdzcow.Outline = Outline;
-        fight.CiosNajezdzcowTekst = RaidTexts.RaidersStrike;
+        view.HeroBarWidth = LifeBarW;
+        view.StrikeLine = FightLayout.Outlined(panel, "cios_najezdzcow", 16, 110, 352, 26, null, 19, Rgba.Hex("#ffb0a0"), TextAlign.Start);
+        view.StrikeLineText = RaidTexts.RaidersStrike;
     }
 
-    private static void BuildPotions(GameProcess game, Node root, Atakiwiosek fight) => FightLayout.PotionColumn(game, root, fight, new FightLayout.PotionColumnLook
+    /// <summary>The victory card's reward: a life and the rubies.</summary>
+    private static void BuildReward(Panel card)
     {
-        X = PotionX - 40, Y = PotionY - 56, ExtraHeight = 70, CaptionY = 0,
-        ButtonX = 44, ButtonY = 56, ButtonSize = PotionSize, Gap = PotionGap, SlotAlpha = 0.45f,
-        SlotIconSize = 60, SlotIconY = 16, ButtonIconSize = 80, ButtonIconY = 8,
-        TimerTextY = 62, TimerTextH = 38, TimerTextSize = 24, HintY = 26,
-    });
-
-    private static void BuildGetReady(Node root, Atakiwiosek fight)
-    {
-        var panel = fight.przygotuj_sie = Card(root, "przygotuj_sie", 400, 250, 480, 220);
-        panel.BlocksTaps = false;
-        panel.Add(new Picture("ikona", new SpriteRef("icon/shield")) { Position = new Vec2(24, 24), Size = new Vec2(64, 64) });
-        panel.Add(new Picture("ikona2", new SpriteRef("icon/shield")) { Position = new Vec2(392, 24), Size = new Vec2(64, 64) });
-        fight.Gotowsc_odliczanie = Text(panel, "Gotowsc_odliczanie", 0, 20, 480, 120, size: 72, color: Gold);
-        fight.Gotowsc_odliczanie.Outline = RubyDark;
-        fight.NastepnaFala = Text(panel, "nastepna_fala", 0, 146, 480, 50, size: 32, color: Parchment);
-        fight.NastepnaFala.Outline = Outline;
-        fight.NastepnaFalaTekst = RaidTexts.NextWave;
-    }
-
-    private static void BuildVictory(Node root, Atakiwiosek fight)
-    {
-        var veil = fight.ukonczono_atak = Veil(root, "ukonczono_atak");
-        veil.Visible = false;
-        var panel = Card(veil, "karta_zwyciestwa", 340, 96, 600, 520);
-        panel.BorderColor = Rgba.Hex("#ffe08a");
-        panel.Add(new Picture("puchar", new SpriteRef("icon/trophy")) { Position = new Vec2(240, 18), Size = new Vec2(120, 120) });
-        Text(panel, "tytul", 0, 140, 600, 70, RaidTexts.Victory, 60, Gold).Outline = RubyDark;
-        var opis = Text(panel, "opis", 50, 210, 500, 84, RaidTexts.VictoryText, 24, Parchment);
-        opis.Wrap = true;
-        Text(panel, "nagroda", 0, 298, 600, 34, RaidTexts.Reward, 24, Gold.WithAlpha(0.9f));
-        var reward = Frame(panel, "nagrody", 70, 336, 460, 70, Gold);
+        Text(card, "nagroda", 0, 298, 600, 34, RaidTexts.Reward, 24, Gold.WithAlpha(0.9f));
+        var reward = Frame(card, "nagrody", 70, 336, 460, 70, Gold);
         reward.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(18, 11), Size = new Vec2(48, 48) });
-        Text(reward, "zycie", 70, 0, 150, 70, RaidTexts.PlusLife, 28, TextLight, TextAlign.Start).Outline = Outline;
+        FightLayout.Outlined(reward, "zycie", 70, 0, 150, 70, RaidTexts.PlusLife, 28, TextLight, TextAlign.Start);
         reward.Add(new Picture("rubin", new SpriteRef("icon/ruby")) { Position = new Vec2(224, 11), Size = new Vec2(48, 48) });
-        Text(reward, "rubiny", 276, 0, 180, 70, RaidTexts.PlusRubies, 28, Rgba.Hex("#ff8a9a"), TextAlign.Start).Outline = Outline;
-        Button(panel, "odbierz", 150, 428, 300, 70, fight.Ukoncznajazd, RaidTexts.CollectReward, ButtonStyle.Emerald, "icon/check", 28);
-    }
-
-    private static void BuildDefeat(Node root, Atakiwiosek fight)
-    {
-        var veil = fight.przegraniec = Veil(root, "przegraniec");
-        veil.Color = new Rgba(0.12f, 0, 0.02f, 0.7f);
-        var panel = Card(veil, "karta_porazki", 340, 120, 600, 470);
-        panel.BorderColor = Ruby;
-        panel.Add(new Picture("czaszka", new SpriteRef("icon/skull")) { Position = new Vec2(245, 18), Size = new Vec2(110, 110) });
-        Text(panel, "tytul", 0, 130, 600, 70, RaidTexts.Defeat, 60, Rgba.Hex("#ff6a6a")).Outline = Rgba.Hex("#3a0008");
-        var opis = Text(panel, "opis", 50, 200, 500, 84, RaidTexts.DefeatText, 24, Parchment);
-        opis.Wrap = true;
-        var loss = Frame(panel, "strata", 130, 290, 340, 64, Ruby);
-        loss.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(16, 10), Size = new Vec2(44, 44), Color = Rgba.Dimmed });
-        Text(loss, "zycie", 68, 0, 260, 64, RaidTexts.LoseALife, 26, Rgba.Hex("#ff9a9a"), TextAlign.Start).Outline = Outline;
-        Button(panel, "wycofaj", 150, 378, 300, 70, fight.Ukonczprzegranynajazd, RaidTexts.Retreat, ButtonStyle.Ruby, "icon/back", 28);
+        FightLayout.Outlined(reward, "rubiny", 276, 0, 180, 70, RaidTexts.PlusRubies, 28, Rgba.Hex("#ff8a9a"), TextAlign.Start);
     }
 }

@@ -15,6 +15,11 @@ public static class NumberText
 {
     public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+    /// <summary>A count that is usually one digit (a wave, a countdown), without building a string for the digits.</summary>
+    public static string Digit(int n) => n >= 0 && n < Digits.Length ? Digits[n] : Format(n);
+
     /// <summary>"a / b": a count out of a total.</summary>
     public static string Ratio(int a, int b) => Format(a) + " / " + Format(b);
 

@@ -37,7 +37,7 @@ public static class DungeonBalance
             Tap(rt, monster, step);
         }
         double clock = 0, nextTap = 0, every = 1.0 / tapsPerSecond;
-        while (fight.Wynik == lochy.Koniec.Trwa && clock < 900)
+        while (fight.Result == FightResult.Undecided && clock < 900)
         {
             if (clock >= nextTap)
             {
@@ -51,7 +51,7 @@ public static class DungeonBalance
             rt.Frame(step);
             clock += step;
         }
-        return new Outcome(fight.Wynik == lochy.Koniec.Wygrana, game.DungeonWaves.zyciebohatera, game.DungeonWaves.numer_fali, (float)clock);
+        return new Outcome(fight.Result == FightResult.Won, game.DungeonWaves.zyciebohatera, game.DungeonWaves.numer_fali, (float)clock);
     }
 
     private static void Tap(Runtime rt, Node node, float step)

@@ -48,7 +48,7 @@ public class DungeonEndTests
         Assert.False(f.Shown("przygotuj_sie"));
         Assert.False(f.Shown("imagae_zwierz"));
         Assert.False(f.Shown("przegraniec"));
-        Assert.Equal(lochy.Koniec.Wygrana, f.Fight.Wynik);
+        Assert.Equal(FightResult.Won, f.Fight.Result);
         Assert.Equal(8, f.Stan.numer_fali);
 
         int life = f.Stan.zyciebohatera;
@@ -131,7 +131,7 @@ public class DungeonEndTests
         Assert.False(f.Shown("przegraniec"));
         f.Run(0.12f);
         Assert.True(f.Shown("przegraniec"));
-        Assert.Equal(lochy.Koniec.Przegrana, f.Fight.Wynik);
+        Assert.Equal(FightResult.Lost, f.Fight.Result);
         Assert.Equal(1, f.Fight.obrazeniaon);
         // The monster stays where it is; the life does not fall further.
         Assert.True(f.Node("imagae_zwierz").Visible);
@@ -148,7 +148,7 @@ public class DungeonEndTests
         Assert.Equal(1, f.Stan.zyciebohatera);
         f.Run(0.5f);
         Assert.False(f.Shown("przegraniec"));
-        Assert.Equal(lochy.Koniec.Trwa, f.Fight.Wynik);
+        Assert.Equal(FightResult.Undecided, f.Fight.Result);
     }
 
     private static DungeonFixture Lost(Action<Rubinowo.state.PlayerPrefer>? setup = null)
@@ -198,7 +198,7 @@ public class DungeonEndTests
         // The defeat is under way; the last monster falls in the same moment.
         f.Hit();
         f.Run(0.5f);
-        Assert.Equal(lochy.Koniec.Przegrana, f.Fight.Wynik);
+        Assert.Equal(FightResult.Lost, f.Fight.Result);
         Assert.True(f.Shown("przegraniec"));
         Assert.False(f.Shown("ukonczono_atak"));
         Assert.False(f.Shown("przygotuj_sie"));

@@ -189,11 +189,11 @@ public class DungeonFightTests
         Assert.Equal(normal, f.Label("Zycie").Color);
         f.Run(1.02f);
         Assert.Equal("20", f.Label("Zycie").Text);
-        Assert.Equal(lochy.Czerwony, f.Label("Zycie").Color);
+        Assert.Equal(Rgba.Red, f.Label("Zycie").Color);
         // A life that somehow grows again keeps the red.
         f.Stan.zyciebohatera = 200;
         f.Run(1.02f);
-        Assert.Equal(lochy.Czerwony, f.Label("Zycie").Color);
+        Assert.Equal(Rgba.Red, f.Label("Zycie").Color);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class DungeonHubTests
     private static lochy Fight(GameProcess g)
     {
         var fight = g.Runtime.CurrentScene!.Get<lochy>()!;
-        for (int guard = 0; fight.Wynik == lochy.Koniec.Trwa; guard++)
+        for (int guard = 0; fight.Result == FightResult.Undecided; guard++)
         {
             Assert.True(guard < 20_000, "the dungeon never ended");
             if (fight.imagae_zwierz.IsShown) Tap(g, fight.imagae_zwierz);
@@ -43,7 +43,7 @@ public class DungeonHubTests
         g.Press("loch1");
         Assert.Equal("lochy1", g.SceneName());
 
-        Assert.Equal(lochy.Koniec.Wygrana, Fight(g).Wynik);
+        Assert.Equal(FightResult.Won, Fight(g).Result);
         g.Press("Ukoncznajazd");
         g.Run(0.1f);
         Assert.Equal("game", g.SceneName());
@@ -74,7 +74,7 @@ public class DungeonHubTests
         g.Press("loch5");
         Assert.Equal("lochy5", g.SceneName());
 
-        Assert.Equal(lochy.Koniec.Przegrana, Fight(g).Wynik);
+        Assert.Equal(FightResult.Lost, Fight(g).Result);
         g.Press("Ukonczprzegranynajazd");
         g.Run(0.1f);
         Assert.Equal("game", g.SceneName());

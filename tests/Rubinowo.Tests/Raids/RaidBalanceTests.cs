@@ -1,3 +1,4 @@
+using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.raids;
 using Rubinowo.catalog;
@@ -38,7 +39,7 @@ public class RaidBalanceTests(ITestOutputHelper output)
         }, game: game, row: seed % 4, look: seed % 6);
         var monster = f.Node("imagae_zwierz");
         float every = 1f / tapsPerSecond, next = 0, t = 0;
-        while (t < 600f && f.Fight.Wynik == Atakiwiosek.Koniec.Trwa)
+        while (t < 600f && f.Fight.Result == FightResult.Undecided)
         {
             if (t >= next)
             {
@@ -52,7 +53,7 @@ public class RaidBalanceTests(ITestOutputHelper output)
             f.Rt.Frame(RaidFixture.Step);
             t += RaidFixture.Step;
         }
-        return (f.Fight.Wynik == Atakiwiosek.Koniec.Wygrana, f.Stan.zyciebohatera, t);
+        return (f.Fight.Result == FightResult.Won, f.Stan.zyciebohatera, t);
     }
 
     private static readonly int[] Seeds = { 1, 2, 3 };

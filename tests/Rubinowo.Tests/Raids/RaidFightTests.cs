@@ -1,3 +1,4 @@
+using Rubinowo.combat;
 using Rubinowo.ads;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
@@ -179,7 +180,7 @@ public class RaidFightTests
             strikes++;
             last = f.Stan.zyciebohatera;
             Assert.Equal(last.ToString(), f.Label("Zycie").Text);
-            Assert.Equal(last <= 20 ? Atakiwiosek.Czerwony : white, f.Label("Zycie").Color);
+            Assert.Equal(last <= 20 ? Rgba.Red : white, f.Label("Zycie").Color);
             Assert.False(f.Shown("przegraniec"));
             Assert.True(f.Rt.Time < 110);
         }
@@ -208,7 +209,7 @@ public class RaidFightTests
         f.Run(1.1f);
         Assert.Equal(-2, f.Stan.zyciebohatera);
         Assert.Equal("0", f.Label("Zycie").Text);
-        Assert.Equal(Atakiwiosek.Czerwony, f.Label("Zycie").Color);
+        Assert.Equal(Rgba.Red, f.Label("Zycie").Color);
     }
 
     [Fact]
@@ -224,7 +225,7 @@ public class RaidFightTests
 
         Assert.True(f.Shown("przegraniec"));
         Assert.False(f.Shown("ukonczono_atak"));
-        Assert.Equal(Atakiwiosek.Koniec.Przegrana, f.Fight.Wynik);
+        Assert.Equal(FightResult.Lost, f.Fight.Result);
     }
 
     [Fact]

@@ -1,0 +1,403 @@
+using System.Collections;
+using Rubinowo.catalog;
+using Rubinowo.Engine;
+using Rubinowo.localisation;
+using Rubinowo.shared;
+using Rubinowo.state;
+
+namespace Rubinowo.combat;
+
+/// <summary>
+/// The one fight of the game, which the level, dungeon and raid fights configure. One monster at a
+/// time, drawn from the scene's stat rows and looks; each tap deals the hero's tap damage (sometimes a
+/// critical hit) and shows its number, the equipment hits once a second on its own, and a defeated
+/// monster bursts into pictures and is replaced. The three battle potions are chosen with their buttons
+/// and drunk with the next tap on the monster. What a kill is worth, and whether the fight comes in
+/// waves, belongs to the kind of fight. The fight is in one <see cref="FightState"/> at a time, and the
+/// routines a state starts end when it changes.
+/// </summary>
+public abstract class Fight(FightKind kind) : GameBehaviour
+{
+    /// <summary>A critical-hit draw below this value is critical (six values, 0 to 5).</summary>
+    public const int CriticalBelow = 6;
+
+    private static readonly Wait OneSecond = Wait.Seconds(1f);
+    private static readonly Wait FirstShow = Wait.Seconds(0.01f);
+
+    // ---- multipliers read by the damage and experience formulas ----
+    /// <summary>Tap-damage multiplier: 3 while the damage potion runs, else 1.</summary>
+    public int obrazeniaodpotki = 1;
+    /// <summary>Experience multiplier: 3 while the experience potion runs, else 1.</summary>
+    public int mnoznikexpa = 1;
+    /// <summary>Critical-hit multiplier: 2 while the critical potion runs, else 1.</summary>
+    public int mnoznikciosukrytycznegopotka = 1;
+
+    // ---- the potion choice, which belongs to the scene ----
+    /// <summary>The potion the next tap drinks: 0 none, else its number.</summary>
+    public int funkcja;
+    /// <summary>Toggles of the three buttons: 1 after a press that chose the potion, 0 after one that cleared it.</summary>
+    public int potkawybra1, potkawybra2, potkawybra3;
+
+    // ---- the potion column ----
+    public Panel potka1 = null!, potka2 = null!, potka3 = null!;
+    public Panel ramkapotka1 = null!, ramkapotka2 = null!, ramkapotka3 = null!;
+    public Panel czas_image_potka1 = null!, czas_image_potka2 = null!, czas_image_potka3 = null!;
+    public Label text_czas_potka1 = null!, text_czas_potka2 = null!, text_czas_potka3 = null!;
+    /// <summary>The ruby count, written whenever the potions are refreshed.</summary>
+    public Label? Rubiny;
+    /// <summary>Optional stock counts shown on the potion buttons, in the potions' order.</summary>
+    public Label?[] PotionCounts = [];
+
+    // ---- scene data ----
+    /// <summary>Maximum hit points per stat row.</summary>
+    public List<int> zycie_animal = new();
+    /// <summary>The monster picture per look.</summary>
+    public List<SpriteRef> image_animal = new();
+    /// <summary>The pictures that burst out of a defeated monster.</summary>
+    public List<SpriteRef> obrazek_drop = new();
+    /// <summary>The rank badges, one per band.</summary>
+    public List<SpriteRef> rangalista = new();
+
+    // ---- handles ----
+    public Label zyciezwierz = null!, rangtext = null!;
+    public Picture imagae_zwierz = null!, ranga = null!;
+    public pokazObrazenia pokazObrazenia = null!;
+    public drop drop = null!;
+    /// <summary>The look of the fight beyond its rules: bars, the monster's flinch, the strike's flash, banners. Every part optional.</summary>
+    public FightView View = new();
+
+    // ---- the monster ----
+    /// <summary>Stat row of the current monster.</summary>
+    public int randomowo1;
+    /// <summary>Look of the current monster.</summary>
+    public int randomowo2;
+    /// <summary>Hit points left; may fall below 0 for an instant before the kill is handled.</summary>
+    public int aktualnezyciezwierzaka;
+
+    /// <summary>Where the fight is.</summary>
+    public FightState State { get; private set; } = FightState.Fighting;
+
+    // The routines of the state the fight is in: they end when it changes.
+    private object _stateRoutines = new();
+    private readonly CachedFloatText _rubyText = new();
+    private Panel[]? _buttons, _frames, _timers;
+    private Label[]? _timerTexts;
+
+    /// <summary>The kind of fight, whose process-wide state it uses.</summary>
+    public FightKind Kind { get; } = kind;
+
+    /// <summary>The process-wide potion state of this kind of fight.</summary>
+    private BattlePotionState PotionState => Game.PotionsOf(Kind);
+
+    /// <summary>True for a fight whose hit-point label never shows less than 0 (the dungeon's).</summary>
+    protected virtual bool ClampsHitPoints => false;
+
+    /// <summary>The picture that bursts out of a defeated monster, three times.</summary>
+    protected virtual SpriteRef BurstPicture => obrazek_drop[0];
+
+    public override void Start()
+    {
+        OnStarting();
+        TranslateScene.AddScript(Runtime, OnTranslated);
+        View.Prepare(this);
+        HideFrames();
+        foreach (var timer in Timers) timer.Hide();
+        OnPrepared();
+        LosujZwierzaka();
+        StartRoutine(obrazenia());
+        OnRoutinesStarted();
+        ResumePotions();
+        OnFightStarted();
+    }
+
+    // ---- what each kind of fight adds around the shared steps ----
+
+    /// <summary>First of all at the start.</summary>
+    protected virtual void OnStarting() { }
+    /// <summary>At the start, once the potion frames and timers are hidden, before the first monster is drawn.</summary>
+    protected virtual void OnPrepared() { }
+    /// <summary>At the start, once the damage every second runs.</summary>
+    protected virtual void OnRoutinesStarted() { }
+    /// <summary>At the end of the start.</summary>
+    protected virtual void OnFightStarted() { }
+    /// <summary>After every translation pass.</summary>
+    protected virtual void OnTranslated() { }
+    /// <summary>The monster's name and level, for a fight that shows them.</summary>
+    protected virtual void ShowName() { }
+    /// <summary>A tap has killed the monster.</summary>
+    protected abstract void TapKill();
+    /// <summary>The equipment's damage every second has killed the monster.</summary>
+    protected abstract void TickKill();
+    /// <summary>True when a tap on the monster should do nothing (a decided dungeon).</summary>
+    protected virtual bool IgnoresTaps => false;
+
+    // ---- states ----
+
+    /// <summary>
+    /// Moves the fight to another state: the routines the old state started with
+    /// <see cref="StartStateRoutine"/> end here, whatever they were waiting for.
+    /// </summary>
+    protected void Enter(FightState state)
+    {
+        Routines.StopOwnedBy(_stateRoutines);
+        _stateRoutines = new object();
+        State = state;
+    }
+
+    /// <summary>Starts a routine that belongs to the state the fight is in, and ends when it leaves it.</summary>
+    protected void StartStateRoutine(IEnumerator routine) => Routines.Start(routine, _stateRoutines);
+
+    // ---- the monster ----
+
+    /// <summary>Draws a new monster: a stat row, then a look, and shows it.</summary>
+    public void LosujZwierzaka()
+    {
+        randomowo1 = Runtime.Random.Range(0, zycie_animal.Count);
+        randomowo2 = Runtime.Random.Range(0, image_animal.Count);
+        ShowName();
+        aktualnezyciezwierzaka = zycie_animal[randomowo1];
+        ShowHitPoints();
+        imagae_zwierz.Sprite = image_animal[randomowo2];
+    }
+
+    /// <summary>The hit points of the current monster, on its label and its bar.</summary>
+    protected void ShowHitPoints()
+    {
+        int max = zycie_animal[randomowo1];
+        int shown = ClampsHitPoints ? Math.Max(0, aktualnezyciezwierzaka) : aktualnezyciezwierzaka;
+        zyciezwierz.Text = NumberText.HitPoints(shown, max);
+        View.MonsterHitPoints(aktualnezyciezwierzaka, max);
+    }
+
+    /// <summary>Three pictures burst out of the defeated monster.</summary>
+    protected void Burst()
+    {
+        var picture = BurstPicture;
+        drop.AddDropItem(picture);
+        drop.AddDropItem(picture);
+        drop.AddDropItem(picture);
+    }
+
+    // ---- a tap ----
+
+    /// <summary>A tap on the monster: drinks the chosen potion, or hits (critical for a draw below 6).</summary>
+    public void Potworek()
+    {
+        if (IgnoresTaps) return;
+        if (DrinkChosenPotion()) return;
+        int hp = TapStrike(out bool ciosKrytyczny);
+        aktualnezyciezwierzaka -= hp;
+        pokazObrazenia.NewText(hp, ciosKrytyczny);
+        ShowHitPoints();
+        View.MonsterHit(ciosKrytyczny);
+        if (aktualnezyciezwierzaka <= 0) TapKill();
+    }
+
+    /// <summary>
+    /// The damage of one tap: a critical-hit draw in [0, critical chance), critical below 6, then the
+    /// hero's tap damage with the running potions' boosts.
+    /// </summary>
+    private int TapStrike(out bool ciosKrytyczny)
+    {
+        var p = PlayerPrefer;
+        int d = Runtime.Random.Range(0, p.szansenakrytykcios);
+        ciosKrytyczny = d < CriticalBelow;
+        return TapDamage(p.klikniecia, obrazeniaodpotki, p.mnoznikciosukytycznego, mnoznikciosukrytycznegopotka, ciosKrytyczny);
+    }
+
+    /// <summary>
+    /// The damage of one tap. Normal: taps × potion. Critical: (multiplier × (taps × potion)) × critical
+    /// potion, each product rounded to single precision, then truncated (1.1 × 4 = 4.4000001 deals 4).
+    /// </summary>
+    public static int TapDamage(int klikniecia, int obrazeniaodpotki, float mnoznikciosukytycznego,
+        int mnoznikciosukrytycznegopotka, bool ciosKrytyczny)
+    {
+        int normal = klikniecia * obrazeniaodpotki;
+        if (!ciosKrytyczny) return normal;
+        float first = mnoznikciosukytycznego * (float)normal;
+        float second = first * (float)mnoznikciosukrytycznegopotka;
+        return (int)second;
+    }
+
+    // ---- the damage every second ----
+
+    /// <summary>
+    /// Once a second the equipment deals the damage per second, truncated (2.9 deals 2); no number, no
+    /// potion. It goes on whatever the fight's state, on a hidden monster too.
+    /// </summary>
+    public IEnumerator obrazenia()
+    {
+        // One running copy that repeats: the same timing as starting a fresh copy after each step,
+        // a second plus the frame in which the wait ends.
+        while (true)
+        {
+            yield return OneSecond;
+            aktualnezyciezwierzaka -= (int)PlayerPrefer.obrazenianasekunde;
+            ShowHitPoints();
+            if (aktualnezyciezwierzaka <= 0) TickKill();
+        }
+    }
+
+    // ---- the rank ----
+
+    /// <summary>Shows the rank number and the badge of its band (a rank of 0 or less keeps the badge).</summary>
+    public void RangaUp()
+    {
+        rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
+        int band = Catalog.Ranks.Band(PlayerPrefer.ranga_gracza);
+        if (band >= 0 && band < rangalista.Count) ranga.Sprite = rangalista[band];
+    }
+
+    // ---- texts ----
+
+    /// <summary>The text in the current language; none gives an empty text.</summary>
+    protected string T(GameText? text) => text is null ? "" : TranslateSource.GetTranslation(Runtime, text.Id);
+
+    /// <summary>How full a bar of <paramref name="current"/> out of <paramref name="max"/> is drawn: 0 to 1, empty for no maximum.</summary>
+    public static float BarShare(int current, int max) => max > 0 ? Math.Clamp((float)current / max, 0f, 1f) : 0f;
+
+    // ---- the battle potions ----
+
+    public void Potka1() => PressPotion(1);
+    public void Potka2() => PressPotion(2);
+    public void Potka3() => PressPotion(3);
+
+    /// <summary>Potion button <paramref name="n"/>: a press chooses the potion, the next press clears the choice.</summary>
+    private void PressPotion(int n)
+    {
+        ref int toggle = ref Toggle(n);
+        if (toggle == 1)
+        {
+            HideFrames();
+            funkcja = 0;
+            toggle = 0;
+        }
+        else if (toggle == 0)
+        {
+            var frames = Frames;
+            for (int i = 0; i < frames.Length; i++) frames[i].Visible = i == n - 1;
+            funkcja = n;
+            toggle = 1;
+        }
+    }
+
+    /// <summary>
+    /// The first step of a tap on the monster: when a potion is chosen the tap drinks it and deals no
+    /// damage. Returns true when it drank.
+    /// </summary>
+    private bool DrinkChosenPotion()
+    {
+        int n = funkcja;
+        if (n == 0) return false;
+        if (n < 1 || n > Catalog.Potions.Length)
+        {
+            funkcja = 0;
+            return true;
+        }
+        var potion = Catalog.Potions[n - 1];
+        SetMultiplier(potion, active: true);
+        PlayerPrefer.Stock(potion.Item) -= 1;
+        PotionState.Active(n) = 1;
+        OdswierzeniePotek();
+        Frames[n - 1].Hide();
+        PotionState.SecondsLeft(n) = PlayerPrefer.czastrwaniapotek;
+        StartCountdown(n);
+        funkcja = 0;
+        return true;
+    }
+
+    /// <summary>Shows the buttons of potions in stock and not running, hides the frames and writes the rubies.</summary>
+    public void OdswierzeniePotek()
+    {
+        var state = PotionState;
+        var buttons = Buttons;
+        foreach (var potion in Catalog.Potions)
+        {
+            int n = potion.Number;
+            var button = buttons[n - 1];
+            int stock = PlayerPrefer.Stock(potion.Item);
+            button.Show();
+            if (stock <= 0) button.Hide();
+            if (state.Active(n) == 1) button.Hide();
+            if (PotionCounts.Length >= n && PotionCounts[n - 1] is { } count) count.Text = NumberText.Format(stock);
+        }
+        HideFrames();
+        if (Rubiny != null) Rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
+    }
+
+    public IEnumerator czasowka_potka1() => Countdown(1);
+    public IEnumerator czasowka_potka2() => Countdown(2);
+    public IEnumerator czasowka_potka3() => Countdown(3);
+
+    private void StartCountdown(int n) => StartRoutine(n switch { 1 => czasowka_potka1(), 2 => czasowka_potka2(), _ => czasowka_potka3() });
+
+    /// <summary>A running potion's seconds, counted down on its timer; then it ends and its button comes back.</summary>
+    private IEnumerator Countdown(int n)
+    {
+        var state = PotionState;
+        var text = TimerTexts[n - 1];
+        var timer = Timers[n - 1];
+        yield return FirstShow;
+        text.Text = NumberText.Seconds(state.SecondsLeft(n));
+        timer.Show();
+        while (state.SecondsLeft(n) >= 0)
+        {
+            yield return OneSecond;
+            text.Text = NumberText.Seconds(state.SecondsLeft(n));
+            state.SecondsLeft(n) -= 1;
+        }
+        SetMultiplier(Catalog.Potions[n - 1], active: false);
+        timer.Hide();
+        state.Active(n) = 0;
+        OdswierzeniePotek();
+    }
+
+    /// <summary>
+    /// Reads the timer keys into this fight kind's timers, resumes the potions still flagged active
+    /// from where the keys left them, and refreshes the buttons.
+    /// </summary>
+    private void ResumePotions()
+    {
+        var state = PotionState;
+        foreach (var potion in Catalog.Potions) state.SecondsLeft(potion.Number) = Prefs.GetInt(PlayerKeys.PotionTimer(potion.Number), 0);
+        foreach (var potion in Catalog.Potions)
+        {
+            if (state.Active(potion.Number) != 1) continue;
+            SetMultiplier(potion, active: true);
+            StartCountdown(potion.Number);
+        }
+        OdswierzeniePotek();
+    }
+
+    private void HideFrames()
+    {
+        foreach (var frame in Frames) frame.Hide();
+    }
+
+    private void SetMultiplier(BattlePotion potion, bool active)
+    {
+        int value = active ? potion.Multiplier : 1;
+        switch (potion.Effect)
+        {
+            case PotionEffect.Experience: mnoznikexpa = value; break;
+            case PotionEffect.CriticalHit: mnoznikciosukrytycznegopotka = value; break;
+            case PotionEffect.TapDamage: obrazeniaodpotki = value; break;
+        }
+    }
+
+    private ref int Toggle(int n)
+    {
+        switch (n)
+        {
+            case 1: return ref potkawybra1;
+            case 2: return ref potkawybra2;
+            default: return ref potkawybra3;
+        }
+    }
+
+    // The potion column's handles, in the potions' order.
+    private Panel[] Buttons => _buttons ??= [potka1, potka2, potka3];
+    private Panel[] Frames => _frames ??= [ramkapotka1, ramkapotka2, ramkapotka3];
+    private Panel[] Timers => _timers ??= [czas_image_potka1, czas_image_potka2, czas_image_potka3];
+    private Label[] TimerTexts => _timerTexts ??= [text_czas_potka1, text_czas_potka2, text_czas_potka3];
+}
