@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Rubinowo.shared;
 
 namespace Rubinowo.catalog;
 

@@ -1,5 +1,3 @@
-using Rubinowo.shared;
-
 namespace Rubinowo.catalog;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using System.Collections;
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.combat;

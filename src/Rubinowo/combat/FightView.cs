@@ -1,6 +1,4 @@
-using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.shared;
 
 namespace Rubinowo.combat;
 

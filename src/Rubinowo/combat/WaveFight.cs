@@ -1,9 +1,6 @@
 using System.Collections;
 using Rubinowo.ads;
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
-using Rubinowo.shared;
 
 namespace Rubinowo.combat;
 

@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.combat;
 
 /// <summary>The flight of one drop picture, attached to the picture's node and ending with it.</summary>

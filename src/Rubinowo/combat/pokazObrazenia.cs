@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rubinowo.Engine;
 
 namespace Rubinowo.combat;
 

@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.economy;
 
 /// <summary>Village 1: buys apples, sells bottles of water.</summary>

@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.economy;
 
 /// <summary>Village 2: buys beets, sells golden feathers.</summary>

@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.economy;
 
 /// <summary>Village 3: buys gold, sells critical-hit potions.</summary>

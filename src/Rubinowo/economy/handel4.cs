@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.economy;
 
 /// <summary>Village 4: buys meat, sells blue powder.</summary>

@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.economy;
 
 /// <summary>Village 5: buys watermelons, sells herbs.</summary>

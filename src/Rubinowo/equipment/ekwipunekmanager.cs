@@ -1,9 +1,6 @@
 using System.Globalization;
 using Rubinowo.ads;
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.shared;
 using Rubinowo.state;
 
 namespace Rubinowo.equipment;

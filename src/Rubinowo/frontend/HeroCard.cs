@@ -1,6 +1,3 @@
-using Rubinowo.Engine;
-using Rubinowo.shared;
-
 namespace Rubinowo.frontend;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.state;
 using static Rubinowo.frontend.Visibility;

@@ -1,5 +1,4 @@
 using Rubinowo.ads;
-using Rubinowo.Engine;
 using Rubinowo.state;
 
 namespace Rubinowo.frontend;

@@ -1,8 +1,5 @@
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
-using Rubinowo.shared;
 
 namespace Rubinowo.hub;
 

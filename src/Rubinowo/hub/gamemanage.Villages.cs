@@ -1,7 +1,4 @@
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.shared;
 
 namespace Rubinowo.hub;
 

@@ -1,9 +1,6 @@
 using Rubinowo.ads;
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
-using Rubinowo.shared;
 using static Rubinowo.frontend.Visibility;
 
 namespace Rubinowo.hub;

@@ -1,4 +1,3 @@
-using Rubinowo.Engine;
 using Rubinowo.state;
 
 namespace Rubinowo.hub;

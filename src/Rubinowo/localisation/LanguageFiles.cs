@@ -1,8 +1,6 @@
 using System.Collections.Immutable;
 using System.Reflection;
 using System.Text;
-using Rubinowo.catalog;
-using Rubinowo.shared;
 
 namespace Rubinowo.localisation;
 

@@ -1,5 +1,3 @@
-using Rubinowo.shared;
-
 namespace Rubinowo.localisation;
 
 /// <summary>Text lookups for controllers: <c>this.T(FightTexts.Wave)</c> is that text in the current language.</summary>

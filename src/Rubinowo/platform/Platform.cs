@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.platform;
 
 /// <summary>The kind of device the game runs on; advertising exists only on phones.</summary>

@@ -1,4 +1,3 @@
-using Rubinowo.catalog;
 using Rubinowo.combat;
 
 namespace Rubinowo.raids;

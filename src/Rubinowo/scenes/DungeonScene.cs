@@ -1,8 +1,5 @@
-using Rubinowo.catalog;
 using Rubinowo.combat;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
-using Rubinowo.shared;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 
@@ -16,32 +13,7 @@ namespace Rubinowo.scenes;
 /// </summary>
 public static class DungeonScene
 {
-    public const float CardW = 500, CardH = 200;
     public const float LifeBarX = 192, LifeBarW = 236, LifeBarH = 34;
-
-    private static readonly MonsterLook Monster = new(Y: 214, ShadowAlpha: 0.4f, BarY: 606, Rgba.Hex("#1a0d24"), Rgba.Hex("#b86aff"), Rgba.Hex("#5a2a8a"));
-
-    private static readonly HeroCardLook CardLook = new(W: CardW, H: CardH, Frame: 132, Inset: 6, NickWidth: 330,
-        RankX: 156, RankY: 54, LevelWidth: 70, RubyX: 284, RubiesX: 326, RubiesWidth: 160, RubiesSize: 32,
-        PotionsX: 158, PotionsY: 108, PotionSize: 34, PotionStep: 40, PotionRadius: 8, PotionInset: 3);
-
-    private static readonly PotionColumnLook Potions = new()
-    {
-        X = 1088, Y = 198, ExtraHeight = 80, CaptionY = 10,
-        ButtonX = 40, ButtonY = 64, ButtonSize = 104, Gap = 128, SlotAlpha = 0.5f,
-        SlotIconSize = 60, SlotIconY = 16, ButtonIconSize = 80, ButtonIconY = 8,
-        TimerTextY = 64, TimerTextH = 38, TimerTextSize = 26, HintY = 26,
-    };
-
-    private static readonly GetReadyLook GetReadyPanel = new(X: 390, Y: 250, W: 500, H: 250, BlocksTaps: true,
-        DigitsY: 66, DigitsH: 110, DigitsSize: 52, NextY: 186, NextH: 44, NextSize: 28);
-
-    private static readonly EndCardLook VictoryCard = new("karta", 340, 110, 600, 500, null, "icon/trophy", 250, 100,
-        DungeonTexts.Victory, 118, 64, 56, Gold, RubyDark, DungeonTexts.VictoryText, 184, 500, 80, TextOutlined: true, SlidesIn: true);
-
-    private static readonly EndCardLook DefeatCard = new("karta", 360, 130, 560, 440, Ruby, "icon/skull", 230, 100,
-        DungeonTexts.Defeat, 118, 64, 56, Rgba.Hex("#ff5a6e"), new Rgba(0.15f, 0f, 0.05f, 0.9f), DungeonTexts.DefeatText, 184, 460, 80,
-        TextOutlined: true, SlidesIn: true);
 
     /// <summary>Builds the scene of a dungeon.</summary>
     public static void Build(Scene s, DungeonRow data)
@@ -54,9 +26,9 @@ public static class DungeonScene
         var card = new wczytywanie();
 
         // ---- flying skulls: they burst out from behind the monster, which stays in sight ----
-        FightLayout.Drops(root, spawner, Monster);
+        FightLayout.Drops(root, spawner, FightLooks.DungeonMonster);
         fight.potworek = Group(root, "potworek");
-        FightLayout.Monster(fight.potworek, fight, Monster);
+        FightLayout.Monster(fight.potworek, fight, FightLooks.DungeonMonster);
 
         // ---- the dungeon's name and the goal, at the bottom ----
         Composed(s, root, "tytul", 24, 604, 600, 44, DungeonTexts.Dungeon, NumberText.Format(data.Number), 32, Gold, TextAlign.Start).Outline = FightLayout.Outline;
@@ -65,20 +37,16 @@ public static class DungeonScene
 
         BuildHeroCard(game, root, card, fight);
         BuildWaves(root, fight, data.Waves.Count);
-        FightLayout.PotionColumn(game, root, fight, Potions);
-        FightLayout.GetReady(root, fight, GetReadyPanel, DungeonTexts.NextWave, panel =>
-            FightLayout.Outlined(panel, "oczyszczona", 0, 18, GetReadyPanel.W, 40, DungeonTexts.WaveCleared, 28, Rgba.Hex("#9dffb8")));
+        FightLayout.PotionColumn(game, root, fight, FightLooks.DungeonPotions);
+        FightLayout.GetReady(root, fight, FightLooks.DungeonGetReady, DungeonTexts.NextWave, panel =>
+            FightLayout.Outlined(panel, "oczyszczona", 0, 18, FightLooks.DungeonGetReady.W, 40, DungeonTexts.WaveCleared, 28, Rgba.Hex("#9dffb8")));
         (view.GetReadySize, view.DigitSize) = (52, 88);
         BuildBanner(root, view);
         FightLayout.StrikeVeil(root, fight, bottomRed: 0.5f);
         view.Strike = StrikeLook.Dungeon;
 
-        var victory = FightLayout.EndCard(root, fight, victory: true, VictoryCard);
-        BuildReward(victory, data.Number < game.Catalog.Dungeons.Length);
-        Button(victory, "Ukoncznajazd", 150, 414, 300, 66, fight.Ukoncznajazd, DungeonTexts.CollectReward, ButtonStyle.Emerald, "icon/check", 28);
-        var defeat = FightLayout.EndCard(root, fight, victory: false, DefeatCard);
-        FightLayout.Loss(defeat, 90, 272, 380, 60, heartX: 70, heartSize: 40, Rgba.White, textX: 118, textW: 240, DungeonTexts.LoseALife, Rgba.Hex("#ff8a9a"));
-        Button(defeat, "Ukonczprzegranynajazd", 130, 352, 300, 66, fight.Ukonczprzegranynajazd, DungeonTexts.Retreat, ButtonStyle.Ruby, "icon/back", 28);
+        FightLayout.EndCards(root, fight, FightLooks.DungeonVictory, victory => BuildReward(victory, data.Number < game.Catalog.Dungeons.Length),
+            FightLooks.DungeonDefeat, FightLooks.DungeonLoss);
 
         FightLayout.Finish(s, game.Catalog, fight, "lochy", card, "wczytywanie", spawner, numbers,
             data.HitPoints, data.MonsterPicture, catalog.Dungeons.Looks, [data.Burst]);
@@ -91,9 +59,10 @@ public static class DungeonScene
     private static void BuildHeroCard(GameProcess game, Node root, wczytywanie card, lochy fight)
     {
         var view = fight.View;
-        var panel = view.Card = FightLayout.HeroCard(game, root, card, fight, CardLook);
+        var look = FightLooks.DungeonCard;
+        var panel = view.Card = FightLayout.HeroCard(game, root, card, fight, look);
 
-        var row = Group(panel, "zycie", 12, 152, CardW - 24, 40);
+        var row = Group(panel, "zycie", 12, 152, look.W - 24, 40);
         row.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(0, 0), Size = new Vec2(40, 40) });
         FightLayout.Outlined(row, "podpis", 44, 0, 146, 40, DungeonTexts.HeroLife, 18, Parchment, TextAlign.Start);
         var lifeBar = row.Add(new Panel("pasek_zycia")
@@ -117,7 +86,7 @@ public static class DungeonScene
         // The red flash of a strike lies over the whole card.
         view.CardFlash = panel.Add(new Panel("blysk")
         {
-            Size = new Vec2(CardW, CardH), Color = new Rgba(1f, 0.1f, 0.15f, 0f), CornerRadius = 18, Visible = false,
+            Size = new Vec2(look.W, look.H), Color = new Rgba(1f, 0.1f, 0.15f, 0f), CornerRadius = 18, Visible = false,
         });
     }
 

@@ -1,8 +1,5 @@
-using Rubinowo.catalog;
 using Rubinowo.combat;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
-using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
@@ -293,10 +290,22 @@ public static class FightLayout
     }
 
     /// <summary>
-    /// An end card over its veil: the victory card on "ukonczono_atak", the defeat card on "przegraniec"
-    /// (a dark red veil), with its picture, title and text. The card is returned for its reward and its button.
+    /// The two end cards, each over its veil: the victory card on "ukonczono_atak" with its reward and
+    /// the button that collects it, then the defeat card on "przegraniec" (a dark red veil) with its loss
+    /// line and the button that retreats. Both leave the fight through the fight's end operations.
     /// </summary>
-    public static Panel EndCard(Node root, WaveFight fight, bool victory, EndCardLook look)
+    public static void EndCards(Node root, WaveFight fight, EndCardLook victory, Action<Panel> reward, EndCardLook defeat, LossLook loss)
+    {
+        var won = EndCard(root, fight, true, victory);
+        reward(won);
+        EndButton(won, victory.Button, fight.Ukoncznajazd, ButtonStyle.Emerald, "icon/check");
+        var lost = EndCard(root, fight, false, defeat);
+        Loss(lost, loss);
+        EndButton(lost, defeat.Button, fight.Ukonczprzegranynajazd, ButtonStyle.Ruby, "icon/back");
+    }
+
+    /// <summary>An end card over its veil, with its picture, title and text.</summary>
+    private static Panel EndCard(Node root, WaveFight fight, bool victory, EndCardLook look)
     {
         var veil = Veil(root, victory ? "ukonczono_atak" : "przegraniec");
         if (victory)
@@ -321,12 +330,17 @@ public static class FightLayout
         return card;
     }
 
+    private static void EndButton(Panel card, EndButtonLook look, Action onTap, ButtonStyle style, string icon) =>
+        Button(card, look.Name, look.X, look.Y, look.W, look.H, onTap, look.Text, style, icon, 28);
+
     /// <summary>The loss line of a defeat card ("strata"): a heart and the life that the defeat costs.</summary>
-    public static void Loss(Panel card, float x, float y, float w, float h, float heartX, float heartSize, Rgba heart,
-        float textX, float textW, GameText words, Rgba colour)
+    private static void Loss(Panel card, LossLook look)
     {
-        var loss = Frame(card, "strata", x, y, w, h, Ruby);
-        loss.Add(new Picture("serce", new SpriteRef("icon/heart")) { Position = new Vec2(heartX, (h - heartSize) / 2), Size = new Vec2(heartSize, heartSize), Color = heart });
-        Outlined(loss, "zycie", textX, 0, textW, h, words, 26, colour, TextAlign.Start);
+        var loss = Frame(card, "strata", look.X, look.Y, look.W, look.H, Ruby);
+        loss.Add(new Picture("serce", new SpriteRef("icon/heart"))
+        {
+            Position = new Vec2(look.HeartX, (look.H - look.HeartSize) / 2), Size = new Vec2(look.HeartSize, look.HeartSize), Color = look.Heart,
+        });
+        Outlined(loss, "zycie", look.TextX, 0, look.TextW, look.H, look.Words, 26, look.Colour, TextAlign.Start);
     }
 }

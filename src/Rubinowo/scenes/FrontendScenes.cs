@@ -1,7 +1,5 @@
 using System.Collections.Immutable;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
-using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;

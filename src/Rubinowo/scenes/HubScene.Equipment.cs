@@ -1,7 +1,4 @@
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.equipment;
-using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.hub;
-using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;

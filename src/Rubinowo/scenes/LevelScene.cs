@@ -1,8 +1,5 @@
-using Rubinowo.catalog;
 using Rubinowo.combat;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
-using Rubinowo.shared;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 
@@ -15,20 +12,6 @@ namespace Rubinowo.scenes;
 /// </summary>
 public static class LevelScene
 {
-    private static readonly MonsterLook Monster = new(Y: 230, ShadowAlpha: 0.35f, BarY: 626, Rgba.Hex("#2a0d14"), Rgba.Hex("#ff5a6e"), RubyDark);
-
-    private static readonly HeroCardLook CardLook = new(W: 480, H: 156, Frame: 132, Inset: 6, NickWidth: 310,
-        RankX: 156, RankY: 54, LevelWidth: 70, RubyX: 284, RubiesX: 326, RubiesWidth: 146, RubiesSize: 32,
-        PotionsX: 158, PotionsY: 110, PotionSize: 34, PotionStep: 40, PotionRadius: 8, PotionInset: 3);
-
-    private static readonly PotionColumnLook Potions = new()
-    {
-        X = 1088, Y = 132, ExtraHeight = 80, CaptionY = 0,
-        ButtonX = 40, ButtonY = 64, ButtonSize = 112, Gap = 138, SlotAlpha = 0.45f,
-        SlotIconSize = 64, SlotIconY = 18, ButtonIconSize = 84, ButtonIconY = 10,
-        TimerTextY = 68, TimerTextH = 40, TimerTextSize = 26, HintY = 30,
-    };
-
     /// <summary>Builds the scene of a level.</summary>
     public static void Build(Scene s, LevelRow data)
     {
@@ -42,14 +25,14 @@ public static class LevelScene
         var arena = Group(root, "arena");
         FightLayout.Outlined(arena, "tytul", 700, 22, 560, 46, data.Title, 32, Gold, TextAlign.End);
         fight.namezwierz = FightLayout.Outlined(arena, "namezwierz", 290, 180, 700, 54, null, 40, TextLight);
-        FightLayout.Monster(arena, fight, Monster);
+        FightLayout.Monster(arena, fight, FightLooks.LevelMonster);
 
         // ---- flying drops, above the monster ----
-        FightLayout.Drops(root, spawner, Monster);
+        FightLayout.Drops(root, spawner, FightLooks.LevelMonster);
 
-        var panel = FightLayout.HeroCard(game, root, card, fight, CardLook);
+        var panel = FightLayout.HeroCard(game, root, card, fight, FightLooks.LevelCard);
         Button(panel, "wyjdz", 318, 106, 150, 42, card.Wyjdzdowyboru, FightTexts.Leave, ButtonStyle.Night, "icon/back", 24);
-        FightLayout.PotionColumn(game, root, fight, Potions);
+        FightLayout.PotionColumn(game, root, fight, FightLooks.LevelPotions);
 
         // ---- the rank-up notice, on top ----
         var notice = fight.View.RankNotice = FightLayout.Outlined(root, "awans", 340, 60, 600, 70, FightTexts.RankUp, 56, Gold, outline: RubyDark);

@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.scenes;
 
 /// <summary>Where a fight's monster stands (its square's top), how dark its shadow is, and its hit-point bar's top and colours.</summary>

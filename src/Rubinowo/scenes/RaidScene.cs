@@ -1,9 +1,6 @@
-using Rubinowo.catalog;
 using Rubinowo.combat;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.raids;
-using Rubinowo.shared;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 
@@ -18,30 +15,6 @@ public static class RaidScene
 {
     public const float LifeBarW = 232;
 
-    private static readonly MonsterLook Monster = new(Y: 200, ShadowAlpha: 0.35f, BarY: 596, Rgba.Hex("#2a0d14"), Rgba.Hex("#ff8a3d"), Rgba.Hex("#a8401a"));
-
-    private static readonly HeroCardLook CardLook = new(W: 380, H: 138, Frame: 114, Inset: 5, NickWidth: null,
-        RankX: 138, RankY: 14, LevelWidth: 60, RubyX: 240, RubiesX: 280, RubiesWidth: 94, RubiesSize: 30,
-        PotionsX: 140, PotionsY: 82, PotionSize: 40, PotionStep: 46, PotionRadius: 9, PotionInset: 4);
-
-    private static readonly PotionColumnLook Potions = new()
-    {
-        X = 1088, Y = 194, ExtraHeight = 70, CaptionY = 0,
-        ButtonX = 44, ButtonY = 56, ButtonSize = 104, Gap = 128, SlotAlpha = 0.45f,
-        SlotIconSize = 60, SlotIconY = 16, ButtonIconSize = 80, ButtonIconY = 8,
-        TimerTextY = 62, TimerTextH = 38, TimerTextSize = 24, HintY = 26,
-    };
-
-    private static readonly GetReadyLook GetReadyPanel = new(X: 400, Y: 250, W: 480, H: 220, BlocksTaps: false,
-        DigitsY: 20, DigitsH: 120, DigitsSize: 72, NextY: 146, NextH: 50, NextSize: 32);
-
-    private static readonly EndCardLook VictoryCard = new("karta_zwyciestwa", 340, 96, 600, 520, Rgba.Hex("#ffe08a"), "icon/trophy", 240, 120,
-        RaidTexts.Victory, 140, 70, 60, Gold, RubyDark, RaidTexts.VictoryText, 210, 500, 84, TextOutlined: false, SlidesIn: false);
-
-    private static readonly EndCardLook DefeatCard = new("karta_porazki", 340, 120, 600, 470, Ruby, "icon/skull", 245, 110,
-        RaidTexts.Defeat, 130, 70, 60, Rgba.Hex("#ff6a6a"), Rgba.Hex("#3a0008"), RaidTexts.DefeatText, 200, 500, 84,
-        TextOutlined: false, SlidesIn: false);
-
     /// <summary>Builds the raid scene of a village.</summary>
     public static void Build(Scene s, VillageRow data)
     {
@@ -53,21 +26,21 @@ public static class RaidScene
 
         // ---- the raider ----
         fight.potworek = Group(root, "potworek");
-        FightLayout.Monster(fight.potworek, fight, Monster);
+        FightLayout.Monster(fight.potworek, fight, FightLooks.RaidMonster);
 
         // ---- the village's name and the goal, at the bottom ----
         Composed(s, root, "tytul", 24, 650, 560, 44, RaidTexts.VillageDefence, NumberText.Format(data.Number), 32, Gold, TextAlign.Start).Outline = FightLayout.Outline;
         FightLayout.Outlined(root, "cel", 24, 688, 560, 28, RaidTexts.Goal, 20, Parchment, TextAlign.Start);
 
         // ---- flying drops, above the raider ----
-        FightLayout.Drops(root, spawner, Monster);
+        FightLayout.Drops(root, spawner, FightLooks.RaidMonster);
 
-        var panel = FightLayout.HeroCard(game, root, card, fight, CardLook);
+        var panel = FightLayout.HeroCard(game, root, card, fight, FightLooks.RaidCard);
         panel.Add(new Picture("ikona_wioski", new SpriteRef("icon/village")) { Position = new Vec2(300, 74), Size = new Vec2(56, 56) });
         BuildWaves(root, fight, data.Waves.Count);
         BuildLife(root, fight);
-        FightLayout.PotionColumn(game, root, fight, Potions);
-        FightLayout.GetReady(root, fight, GetReadyPanel, RaidTexts.NextWave, panel =>
+        FightLayout.PotionColumn(game, root, fight, FightLooks.RaidPotions);
+        FightLayout.GetReady(root, fight, FightLooks.RaidGetReady, RaidTexts.NextWave, panel =>
         {
             panel.Add(new Picture("ikona", new SpriteRef("icon/shield")) { Position = new Vec2(24, 24), Size = new Vec2(64, 64) });
             panel.Add(new Picture("ikona2", new SpriteRef("icon/shield")) { Position = new Vec2(392, 24), Size = new Vec2(64, 64) });
@@ -75,12 +48,8 @@ public static class RaidScene
         FightLayout.StrikeVeil(root, fight, bottomRed: 0.6f);
         fight.View.Strike = StrikeLook.Raid;
 
-        var victory = FightLayout.EndCard(root, fight, victory: true, VictoryCard);
-        BuildReward(victory);
-        Button(victory, "odbierz", 150, 428, 300, 70, fight.Ukoncznajazd, RaidTexts.CollectReward, ButtonStyle.Emerald, "icon/check", 28);
-        var defeat = FightLayout.EndCard(root, fight, victory: false, DefeatCard);
-        FightLayout.Loss(defeat, 130, 290, 340, 64, heartX: 16, heartSize: 44, Rgba.Dimmed, textX: 68, textW: 260, RaidTexts.LoseALife, Rgba.Hex("#ff9a9a"));
-        Button(defeat, "wycofaj", 150, 378, 300, 70, fight.Ukonczprzegranynajazd, RaidTexts.Retreat, ButtonStyle.Ruby, "icon/back", 28);
+        FightLayout.EndCards(root, fight, FightLooks.RaidVictory, BuildReward,
+            FightLooks.RaidDefeat, FightLooks.RaidLoss);
 
         FightLayout.Finish(s, game.Catalog, fight, "Atakiwiosek", card, "wczytywaniewiosek", spawner, numbers,
             data.HitPoints, data.MonsterPicture, catalog.Villages.Looks, [data.Burst]);

@@ -1,7 +1,4 @@
-using Rubinowo.catalog;
 using Rubinowo.economy;
-using Rubinowo.Engine;
-using Rubinowo.shared;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;

@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.state;
 
 /// <summary>Fills a bar over the six seconds of the loading scene.</summary>

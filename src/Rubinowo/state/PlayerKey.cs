@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.state;
 
 /// <summary>How one record field is stored: its key (exact, trailing spaces included), kind and default.</summary>

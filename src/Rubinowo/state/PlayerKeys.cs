@@ -1,6 +1,3 @@
-using Rubinowo.catalog;
-using Rubinowo.Engine;
-
 namespace Rubinowo.state;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Rubinowo.catalog;
-
 namespace Rubinowo.state;
 
 /// <summary>

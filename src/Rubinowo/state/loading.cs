@@ -1,5 +1,4 @@
 using System.Collections;
-using Rubinowo.Engine;
 using Rubinowo.frontend;
 
 namespace Rubinowo.state;
