@@ -125,7 +125,7 @@ public sealed class GameProcess
     /// </summary>
     public void SaveOnExit()
     {
-        if (RecordInUse) RecordKeys.WriteAll(PlayerPrefer, Prefs);
+        if (RecordInUse) RecordKeys.Save(PlayerPrefer, Prefs);
         Prefs.Flush();
     }
 }

@@ -125,7 +125,7 @@ public sealed partial class gamemanage : GameBehaviour
     }
 
     /// <summary>Writes the whole record under its keys, in order.</summary>
-    public void Save() => Game.RecordKeys.WriteAll(PlayerPrefer, Prefs);
+    public void Save() => Game.RecordKeys.Save(PlayerPrefer, Prefs);
 
     private void DimLockedLevels()
     {

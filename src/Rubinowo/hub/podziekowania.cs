@@ -36,6 +36,6 @@ public sealed class podziekowania : GameBehaviour
         PlayerPrefer.ilosc_rubinow += 750;
         PlayerPrefer.odebrananagrodapodziekowanie = 1;
         podziekowaniaTransform.Hide();
-        Game.RecordKeys.WriteAll(PlayerPrefer, Prefs);
+        Game.RecordKeys.Save(PlayerPrefer, Prefs);
     }
 }

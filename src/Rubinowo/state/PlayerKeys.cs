@@ -14,7 +14,7 @@ public sealed class PlayerKeys
     public const string TranslateNow = "TranslateNow";
     /// <summary>Two keys of the record that hero creation also writes at once.</summary>
     public const string Portrait = "numer_postaci", Nickname = "NickName";
-    /// <summary>The version of the record's format, written with every save of the whole record (see <see cref="RecordVersion"/>).</summary>
+    /// <summary>The version of the record's format, written with every save of the whole record (see <see cref="RecordVersion"/>); not one of <see cref="All"/>.</summary>
     public const string Version = "record_version";
 
     /// <summary>The key of battle potion <paramref name="number"/>'s seconds left, written when a level is left.</summary>
@@ -49,6 +49,20 @@ public sealed class PlayerKeys
                 default: prefs.SetString(k.Key, (string)k.Get(record)); break;
             }
         }
+    }
+
+    /// <summary>The whole-record save: every key from the record, then the record's version.</summary>
+    public void Save(PlayerPrefer record, Prefs prefs)
+    {
+        WriteAll(record, prefs);
+        prefs.SetInt(Version, RecordVersion.Current);
+    }
+
+    /// <summary>The whole-record load: brings the store up to the current version, then reads every key.</summary>
+    public void Load(PlayerPrefer record, Prefs prefs, ILog log)
+    {
+        RecordVersion.Upgrade(prefs, log);
+        ReadAll(record, prefs);
     }
 
     /// <summary>Reads every key into the record, in order, with its default when missing.</summary>

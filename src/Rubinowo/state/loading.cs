@@ -3,14 +3,17 @@ using Rubinowo.frontend;
 
 namespace Rubinowo.state;
 
-/// <summary>The scene "loading": reads the whole saved record (a play time out of range carried), then opens the hub after six seconds.</summary>
+/// <summary>
+/// The scene "loading": brings the store up to the record's current version, reads the whole saved record
+/// (a play time out of range carried), then opens the hub after six seconds.
+/// </summary>
 public sealed class loading : GameBehaviour
 {
     public const float Seconds = 6.0f;
 
     public override void Start()
     {
-        Game.RecordKeys.ReadAll(PlayerPrefer, Prefs);
+        Game.RecordKeys.Load(PlayerPrefer, Prefs, Runtime.Log);
         time.CarryLoaded(PlayerPrefer, Runtime.Log);
         Game.RecordInUse = true;
         StartRoutine(OpenHub());
