@@ -173,13 +173,13 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     private void AfterWave(int wave)
     {
         Enter(FightState.BetweenWaves);
-        var next = fala_czas_nr(wave);
+        var next = StepAfterWave(wave);
         if (wave < Plan.Count && !Rules.CountdownStopsWhenDecided) StartRoutine(next);
         else StartStateRoutine(next);
     }
 
     /// <summary>What follows the clearing of wave <paramref name="wave"/>: the countdown, or after the last wave the victory.</summary>
-    public IEnumerator fala_czas_nr(int wave) => wave < Plan.Count ? Countdown() : Victory();
+    public IEnumerator StepAfterWave(int wave) => wave < Plan.Count ? Countdown() : Victory();
 
     /// <summary>
     /// The get-ready text for two seconds, then the digits a second each, then the next wave: more

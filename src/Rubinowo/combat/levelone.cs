@@ -19,7 +19,7 @@ public sealed class levelone() : Fight(FightKind.Level)
     /// <summary>The monster name per look, in the current language.</summary>
     public List<string> nama_animal = new();
     /// <summary>The name of each look; the names are filled from them at every translation pass.</summary>
-    public List<GameText> nama_animal_tekst = new();
+    public List<GameText> MonsterNameTexts = new();
 
     // ---- handles ----
     public Label namezwierz = null!;
@@ -41,9 +41,9 @@ public sealed class levelone() : Fight(FightKind.Level)
 
     private void FillNames()
     {
-        for (int i = 0; i < nama_animal_tekst.Count; i++)
+        for (int i = 0; i < MonsterNameTexts.Count; i++)
         {
-            string name = TranslateSource.GetTranslation(Runtime, nama_animal_tekst[i].Id);
+            string name = TranslateSource.GetTranslation(Runtime, MonsterNameTexts[i].Id);
             if (i < nama_animal.Count) nama_animal[i] = name;
             else nama_animal.Add(name);
         }

@@ -20,23 +20,23 @@ public class Handel(int village) : GameBehaviour
     public virtual Label ItemCount { get; set; } = null!;
 
     /// <summary>The village, from 1.</summary>
-    public int Numer { get; } = village;
+    public int Number { get; } = village;
 
     /// <summary>The village's two offers.</summary>
-    public MarketOffer Offer => Catalog.Village(Numer).Market;
+    public MarketOffer Offer => Catalog.Village(Number).Market;
 
     private ref int Good => ref PlayerPrefer.Stock(Offer.Good);
     private ref int Item => ref PlayerPrefer.Stock(Offer.Item);
 
     /// <summary>True when the village's market is open: only a freed village trades.</summary>
-    public bool Uwolniona => VillageRow.CanTrade(PlayerPrefer.VillageFlag(Numer));
+    public bool Freed => VillageRow.CanTrade(PlayerPrefer.VillageFlag(Number));
 
     public override void Start()
     {
-        if (!Uwolniona)
+        if (!Freed)
         {
             // Only the board's trade button should lead here, and only for a freed village.
-            Game.Log.Warn($"The market of village {Numer} opened although the village is not freed; back to the hub.");
+            Game.Log.Warn($"The market of village {Number} opened although the village is not freed; back to the hub.");
             Runtime.LoadScene(scenenames.game);
             return;
         }
@@ -73,7 +73,7 @@ public class Handel(int village) : GameBehaviour
     /// <summary>Offer 1: one unit of the good for the village's rubies, if there is one to sell.</summary>
     public void Trade1()
     {
-        if (!Uwolniona || Good < 1) return;
+        if (!Freed || Good < 1) return;
         Good -= 1;
         PlayerPrefer.ilosc_rubinow += Offer.PaidPerUnit;
         Odswierzenie();
@@ -84,7 +84,7 @@ public class Handel(int village) : GameBehaviour
     {
         var p = PlayerPrefer;
         // The count is capped so that it can never wrap round to a negative stock.
-        if (!Uwolniona || !(p.ilosc_rubinow >= Offer.Price) || Item == int.MaxValue) return;
+        if (!Freed || !(p.ilosc_rubinow >= Offer.Price) || Item == int.MaxValue) return;
         Item += 1;
         p.ilosc_rubinow -= Offer.Price;
         Odswierzenie();

@@ -65,9 +65,9 @@ public sealed class ekwipunekmanager : GameBehaviour
     public override void Start()
     {
         foreach (var e in Elements)
-            while (e.Nazwy.Count < e.Piece.Levels) e.Nazwy.Add("");
+            while (e.LevelNames.Count < e.Piece.Levels) e.LevelNames.Add("");
         TranslateScene.AddScript(Runtime, FillNames);
-        foreach (var e in Elements) e.Statystki.Hide();
+        foreach (var e in Elements) e.Stats.Hide();
     }
 
     /// <summary>Esc closes the open stat panels before the hub goes back.</summary>
@@ -76,8 +76,8 @@ public sealed class ekwipunekmanager : GameBehaviour
         bool closed = false;
         foreach (var e in Elements)
         {
-            if (!e.Statystki.IsShown) continue;
-            e.Statystki.Hide();
+            if (!e.Stats.IsShown) continue;
+            e.Stats.Hide();
             closed = true;
         }
         return closed;
@@ -87,7 +87,7 @@ public sealed class ekwipunekmanager : GameBehaviour
     private void FillNames()
     {
         foreach (var e in Elements)
-            for (int k = 1; k <= e.Nazwy.Count && k <= e.Piece.LevelNames.Length; k++) e.Nazwy[k - 1] = this.T(e.Piece.LevelNames[k - 1]);
+            for (int k = 1; k <= e.LevelNames.Count && k <= e.Piece.LevelNames.Length; k++) e.LevelNames[k - 1] = this.T(e.Piece.LevelNames[k - 1]);
     }
 
     /// <summary>
@@ -150,9 +150,9 @@ public sealed class ekwipunekmanager : GameBehaviour
         return continuation;
     }
 
-    public void HideCard(EquipmentPiece piece) => ElementOf(piece.Key).Statystki.Hide();
+    public void HideCard(EquipmentPiece piece) => ElementOf(piece.Key).Stats.Hide();
 
-    private Element ElementOf(string key) => Elements.First(e => e.Klucz == key);
+    private Element ElementOf(string key) => Elements.First(e => e.Key == key);
 
     // ---- Opening the panels ----
 
@@ -215,20 +215,20 @@ public sealed class ekwipunekmanager : GameBehaviour
     private void Upgrade(Element e, Action refresh)
     {
         var p = PlayerPrefer;
-        ref int level = ref e.Poziom(p);
+        ref int level = ref e.LevelOf(p);
         // The level must lie below the top, or there is no next level (nor picture, nor price) to buy.
         if (level >= e.Max) return;
         if (level < 1)
         {
-            Runtime.Log.Warn($"The {e.Klucz} has the stored level {level.ToString(CultureInfo.InvariantCulture)}, outside 1..{e.Max.ToString(CultureInfo.InvariantCulture)}; it can't be upgraded.");
+            Runtime.Log.Warn($"The {e.Key} has the stored level {level.ToString(CultureInfo.InvariantCulture)}, outside 1..{e.Max.ToString(CultureInfo.InvariantCulture)}; it can't be upgraded.");
             return;
         }
-        if (!TryPrice(e, level, out int cena)) return;
-        float price = cena;
+        if (!TryPrice(e, level, out int listed)) return;
+        float price = listed;
         if (p.ilosc_rubinow < price) return;
 
         p.ilosc_rubinow -= price;
-        e.Dodaj(p, level);
+        e.AddStep(p, level);
         level++;
         refresh();
     }
@@ -240,43 +240,43 @@ public sealed class ekwipunekmanager : GameBehaviour
         // An advertisement may end after the hub has gone; there is no panel left to show.
         if (Removed()) return;
         var p = PlayerPrefer;
-        int level = e.Poziom(p);
+        int level = e.LevelOf(p);
         int shown = Math.Clamp(level, 1, e.Max);
         if (shown != level)
-            Runtime.Log.Warn($"The {e.Klucz} has the stored level {level.ToString(CultureInfo.InvariantCulture)}, outside 1..{e.Max.ToString(CultureInfo.InvariantCulture)}; its panel shows level {shown.ToString(CultureInfo.InvariantCulture)} and the record is left as it is.");
+            Runtime.Log.Warn($"The {e.Key} has the stored level {level.ToString(CultureInfo.InvariantCulture)}, outside 1..{e.Max.ToString(CultureInfo.InvariantCulture)}; its panel shows level {shown.ToString(CultureInfo.InvariantCulture)} and the record is left as it is.");
 
-        e.Statystki.Show();
+        e.Stats.Show();
         // Several cards may be open; the one just opened or refreshed is the one on top.
-        e.Statystki.BringToFront();
-        if (shown - 1 < e.Obrazy.Count) e.Obraz.Sprite = e.Obrazy[shown - 1];
-        e.Name.Text = shown - 1 < e.Nazwy.Count ? e.Nazwy[shown - 1] : "";
+        e.Stats.BringToFront();
+        if (shown - 1 < e.Pictures.Count) e.Image.Sprite = e.Pictures[shown - 1];
+        e.Name.Text = shown - 1 < e.LevelNames.Count ? e.LevelNames[shown - 1] : "";
         e.Level.Text = this.T(EquipmentTexts.LevelPrefix) + NumberText.Format(shown);
-        e.PokazStaty(p);
+        e.ShowStats(p);
 
         bool upgradable = level >= 1 && level < e.Max;
-        bool priced = TryPrice(e, shown, out int cena);
+        bool priced = TryPrice(e, shown, out int price);
         if (upgradable && priced)
-            e.Koszt.Text = this.T(EquipmentTexts.CostPrefix) + NumberText.Format(cena) + this.T(EquipmentTexts.RubiesSuffix);
+            e.Cost.Text = this.T(EquipmentTexts.CostPrefix) + NumberText.Format(price) + this.T(EquipmentTexts.RubiesSuffix);
         else if (level >= e.Max)
-            e.Koszt.Text = this.T(EquipmentTexts.AtTheTop);
+            e.Cost.Text = this.T(EquipmentTexts.AtTheTop);
         else
-            e.Koszt.Text = "";
+            e.Cost.Text = "";
 
         // At the top level there is nothing to buy; a level that can't be bought from goes the same way.
         if (!upgradable) e.Buy.Hide();
-        e.BuyAnim.Color = priced && p.ilosc_rubinow >= (float)cena ? Rgba.White : Rgba.Dimmed;
+        e.BuyAnim.Color = priced && p.ilosc_rubinow >= (float)price ? Rgba.White : Rgba.Dimmed;
     }
 
     /// <summary>The price of the upgrade from a level; a list too short for it is reported and counts as unaffordable.</summary>
-    private bool TryPrice(Element e, int level, out int cena)
+    private bool TryPrice(Element e, int level, out int price)
     {
-        if (level >= 1 && level <= e.Ceny.Count)
+        if (level >= 1 && level <= e.Prices.Count)
         {
-            cena = e.Ceny[level - 1];
+            price = e.Prices[level - 1];
             return true;
         }
-        cena = 0;
-        Runtime.Log.Error($"The price list of the {e.Klucz} has {e.Ceny.Count.ToString(CultureInfo.InvariantCulture)} entries, none for level {level.ToString(CultureInfo.InvariantCulture)}.");
+        price = 0;
+        Runtime.Log.Error($"The price list of the {e.Key} has {e.Prices.Count.ToString(CultureInfo.InvariantCulture)} entries, none for level {level.ToString(CultureInfo.InvariantCulture)}.");
         return false;
     }
 
@@ -326,66 +326,66 @@ public sealed class ekwipunekmanager : GameBehaviour
     private delegate ref float FloatField(PlayerPrefer p);
 
     /// <summary>One piece: its handles, its lists and the record fields it owns.</summary>
-    private abstract class Element(EquipmentPiece piece, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
-        Label name, Label level, Label koszt, List<string> nazwy, List<int> ceny, List<SpriteRef> obrazy, IntField poziom)
+    private abstract class Element(EquipmentPiece piece, Panel stats, Panel buy, Picture buyAnim, Picture image,
+        Label name, Label level, Label cost, List<string> levelNames, List<int> prices, List<SpriteRef> pictures, IntField levelOf)
     {
         public readonly EquipmentPiece Piece = piece;
-        public readonly string Klucz = piece.Key;
+        public readonly string Key = piece.Key;
         public readonly int Max = piece.Levels;
-        public readonly Panel Statystki = statystki, Buy = buy;
-        public readonly Picture BuyAnim = buyAnim, Obraz = obraz;
-        public readonly Label Name = name, Level = level, Koszt = koszt;
-        public readonly List<string> Nazwy = nazwy;
-        public readonly List<int> Ceny = ceny;
-        public readonly List<SpriteRef> Obrazy = obrazy;
-        public readonly IntField Poziom = poziom;
+        public readonly Panel Stats = stats, Buy = buy;
+        public readonly Picture BuyAnim = buyAnim, Image = image;
+        public readonly Label Name = name, Level = level, Cost = cost;
+        public readonly List<string> LevelNames = levelNames;
+        public readonly List<int> Prices = prices;
+        public readonly List<SpriteRef> Pictures = pictures;
+        public readonly IntField LevelOf = levelOf;
 
         /// <summary>Writes the piece's stats into its labels.</summary>
-        public abstract void PokazStaty(PlayerPrefer p);
+        public abstract void ShowStats(PlayerPrefer p);
         /// <summary>Adds the increments of the upgrade from <paramref name="level"/> to the piece and to the hero's totals.</summary>
-        public abstract void Dodaj(PlayerPrefer p, int level);
+        public abstract void AddStep(PlayerPrefer p, int level);
     }
 
-    private sealed class Armour(ArmourPiece piece, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
-        Label name, Label level, Label koszt, List<string> nazwy, List<int> ceny, List<SpriteRef> obrazy, IntField poziom,
-        Label czas, Label naSekunde, Label pancerz, IntField czasPotek, FloatField ileNaSekunde, IntField zbroja)
-        : Element(piece, statystki, buy, buyAnim, obraz, name, level, koszt, nazwy, ceny, obrazy, poziom)
+    private sealed class Armour(ArmourPiece piece, Panel stats, Panel buy, Picture buyAnim, Picture image,
+        Label name, Label level, Label cost, List<string> levelNames, List<int> prices, List<SpriteRef> pictures, IntField levelOf,
+        Label time, Label perSecond, Label armour, IntField potionTime, FloatField perSecondOf, IntField armourOf)
+        : Element(piece, stats, buy, buyAnim, image, name, level, cost, levelNames, prices, pictures, levelOf)
     {
-        public override void PokazStaty(PlayerPrefer p)
+        public override void ShowStats(PlayerPrefer p)
         {
-            czas.Text = NumberText.Seconds(czasPotek(p));
-            naSekunde.Text = NumberText.Format(ileNaSekunde(p)) + "/sek";
-            pancerz.Text = NumberText.Format(zbroja(p));
+            time.Text = NumberText.Seconds(potionTime(p));
+            perSecond.Text = NumberText.Format(perSecondOf(p)) + "/sek";
+            armour.Text = NumberText.Format(armourOf(p));
         }
 
-        public override void Dodaj(PlayerPrefer p, int level)
+        public override void AddStep(PlayerPrefer p, int level)
         {
             var step = piece.Steps[level - 1];
-            czasPotek(p) += step.Seconds;
+            potionTime(p) += step.Seconds;
             p.czastrwaniapotek += step.Seconds;
-            ileNaSekunde(p) += step.PerSecond;
+            perSecondOf(p) += step.PerSecond;
             p.obrazenianasekunde += step.PerSecond;
-            zbroja(p) += step.Armour;
+            armourOf(p) += step.Armour;
         }
     }
 
-    private sealed class Tool(ToolPiece piece, Panel statystki, Panel buy, Picture buyAnim, Picture obraz,
-        Label name, Label level, Label koszt, List<string> nazwy, List<int> ceny, List<SpriteRef> obrazy, IntField poziom,
-        Label obrazenia, Label mnoznik, IntField obrazeniaPole, FloatField mnoznikPole)
-        : Element(piece, statystki, buy, buyAnim, obraz, name, level, koszt, nazwy, ceny, obrazy, poziom)
+    private sealed class Tool(ToolPiece piece, Panel stats, Panel buy, Picture buyAnim, Picture image,
+        Label name, Label level, Label cost, List<string> levelNames, List<int> prices, List<SpriteRef> pictures, IntField levelOf,
+        Label damage, Label multiplier, IntField damageOf, FloatField multiplierOf)
+        : Element(piece, stats, buy, buyAnim, image, name, level, cost, levelNames, prices, pictures, levelOf)
     {
-        public override void PokazStaty(PlayerPrefer p)
+        public override void ShowStats(PlayerPrefer p)
         {
-            obrazenia.Text = NumberText.Format(obrazeniaPole(p));
-            mnoznik.Text = NumberText.Format(mnoznikPole(p)) + "x";
+            damage.Text = NumberText.Format(damageOf(p));
+            multiplier.Text = NumberText.Format(multiplierOf(p)) + "x";
         }
 
-        public override void Dodaj(PlayerPrefer p, int level)
+        public override void AddStep(PlayerPrefer p, int level)
         {
             var step = piece.Steps[level - 1];
-            obrazeniaPole(p) += step.Damage;
+            damageOf(p) += step.Damage;
             p.klikniecia += step.Damage;
-            mnoznikPole(p) += step.OwnMultiplier;
+            multiplierOf(p) += step.OwnMultiplier;
             p.mnoznikciosukytycznego += step.HeroMultiplier;
         }
     }

@@ -25,12 +25,12 @@ public sealed partial class gamemanage
     public Picture Obrazek_Skladniki = null!;
     public Label Text_Skladniki = null!;
     /// <summary>Optional heading of the item card with the item's name.</summary>
-    public Label? Nazwa_Skladnika;
+    public Label? IngredientName;
 
     /// <summary>Pictures of the items of the info buttons, in the order of the buttons.</summary>
     public List<SpriteRef> skladniki = new();
     /// <summary>The items' names, for the card's heading; none leaves the heading empty.</summary>
-    public GameText?[] skladnikinazwy = [];
+    public GameText?[] ingredientNames = [];
 
     public void Pokaz_Potki()
     {
@@ -73,21 +73,21 @@ public sealed partial class gamemanage
         }
     }
 
-    public void skladnik1() => PokazSkladnik(1);
-    public void skladnik2() => PokazSkladnik(2);
-    public void skladnik3() => PokazSkladnik(3);
-    public void skladnik4() => PokazSkladnik(4);
-    public void skladnik5() => PokazSkladnik(5);
-    public void skladnik6() => PokazSkladnik(6);
-    public void skladnik7() => PokazSkladnik(7);
-    public void skladnik8() => PokazSkladnik(8);
-    public void skladnik9() => PokazSkladnik(9);
-    public void skladnik10() => PokazSkladnik(10);
+    public void skladnik1() => ShowIngredient(1);
+    public void skladnik2() => ShowIngredient(2);
+    public void skladnik3() => ShowIngredient(3);
+    public void skladnik4() => ShowIngredient(4);
+    public void skladnik5() => ShowIngredient(5);
+    public void skladnik6() => ShowIngredient(6);
+    public void skladnik7() => ShowIngredient(7);
+    public void skladnik8() => ShowIngredient(8);
+    public void skladnik9() => ShowIngredient(9);
+    public void skladnik10() => ShowIngredient(10);
 
     public void wyjdzskladnikiinfo() => cotojestmikstury.Hide();
 
     /// <summary>Esc on the potion panel closes the item card first; true when it did.</summary>
-    private bool ZamknijSkladnikiInfo()
+    private bool CloseIngredientInfo()
     {
         if (!potki.Visible || !cotojestmikstury.Visible) return false;
         wyjdzskladnikiinfo();
@@ -95,14 +95,14 @@ public sealed partial class gamemanage
     }
 
     /// <summary>Opens the item card for item <paramref name="k"/> (from 1) of the info buttons.</summary>
-    public void PokazSkladnik(int k)
+    public void ShowIngredient(int k)
     {
         cotojestmikstury.Show();
         int i = k - 1;
         if (i < skladniki.Count) Obrazek_Skladniki.Sprite = skladniki[i];
         if (i < skladnikitekst.Length) Text_Skladniki.Text = skladnikitekst[i] ?? "";
-        if (Nazwa_Skladnika != null && i < skladnikinazwy.Length)
-            Nazwa_Skladnika.Text = skladnikinazwy[i] is { } name ? this.T(name) : "";
+        if (IngredientName != null && i < ingredientNames.Length)
+            IngredientName.Text = ingredientNames[i] is { } name ? this.T(name) : "";
     }
 
     /// <summary>

@@ -30,12 +30,12 @@ public sealed partial class gamemanage
     public Picture pillager1 = null!, pillager2 = null!, villager1 = null!, villager2 = null!;
 
     /// <summary>Optional: the lives shown on the board itself, kept current whenever the board opens.</summary>
-    public Label? zyciaTablicy;
+    public Label? boardLivesLabel;
     /// <summary>Optional, per village: the "under attack" and "freed" lines of its tile, and the tile's frame.</summary>
     public Node?[] underAttackLines = [], freedLines = [];
     public Panel?[] villageTiles = [];
     /// <summary>Optional: the raiders' and the villagers' pictures of each village for the card, two each per village in order.</summary>
-    public List<SpriteRef> pillagerlista = new(), villagerlista = new();
+    public List<SpriteRef> raiderPictures = new(), villagerPictures = new();
     public Rgba freedBorder = Rgba.White, raidedBorder = Rgba.White;
 
     /// <summary>The village chosen on the board, 0 for none; it outlives the hub scene.</summary>
@@ -59,7 +59,7 @@ public sealed partial class gamemanage
             ShowTileState(i, flag);
         }
         // Lives bought in the shop since the hub opened must show here too.
-        if (zyciaTablicy != null) zyciaTablicy.Text = NumberText.Format(PlayerPrefer.zycia_gracza);
+        if (boardLivesLabel != null) boardLivesLabel.Text = NumberText.Format(PlayerPrefer.zycia_gracza);
     }
 
     private void ShowTileState(int i, int flag)
@@ -111,10 +111,10 @@ public sealed partial class gamemanage
     private void ShowVillagePeople(int n)
     {
         int i = 2 * (n - 1);
-        pillager1.Sprite = Pick(pillagerlista, i, pillager1.Sprite);
-        pillager2.Sprite = Pick(pillagerlista, i + 1, pillager2.Sprite);
-        villager1.Sprite = Pick(villagerlista, i, villager1.Sprite);
-        villager2.Sprite = Pick(villagerlista, i + 1, villager2.Sprite);
+        pillager1.Sprite = Pick(raiderPictures, i, pillager1.Sprite);
+        pillager2.Sprite = Pick(raiderPictures, i + 1, pillager2.Sprite);
+        villager1.Sprite = Pick(villagerPictures, i, villager1.Sprite);
+        villager2.Sprite = Pick(villagerPictures, i + 1, villager2.Sprite);
     }
 
     /// <summary>Closes the card: all six pictures white again, and no village chosen.</summary>

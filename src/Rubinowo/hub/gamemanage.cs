@@ -39,8 +39,8 @@ public sealed partial class gamemanage : GameBehaviour
     public Panel plus_ulep1 = null!, plus_ulep2 = null!, plus_ulep3 = null!, plus_ulep4 = null!;
     public Picture ulepsza1_image = null!, ulepsza2_image = null!, ulepsza3_image = null!, ulepsza4_image = null!;
     /// <summary>Optional texts beside the upgrade pictures ("2 / 5"), and the points left.</summary>
-    public Label?[] ulepszeniaText = new Label?[4];
-    public Label? punkty;
+    public Label?[] upgradeLevelLabels = new Label?[4];
+    public Label? pointsLabel;
 
     // Statistics
     public Label czas = null!, wyprudukowanepotki = null!, zabitepotworki = null!;
@@ -118,7 +118,7 @@ public sealed partial class gamemanage : GameBehaviour
     {
         if (inforangi.Visible) { Zamknijrangi(); return true; }
         if (info_wioski.Visible) { Wyjdzwiosk(); return true; }
-        if (ZamknijSkladnikiInfo()) return true;
+        if (CloseIngredientInfo()) return true;
         if (OpenPanel == HubPanel.Levels) return false;
         PokazPoziom();
         return true;
@@ -221,9 +221,9 @@ public sealed partial class gamemanage : GameBehaviour
             var (plus, picture, pictures, level) = upgrades[i];
             if (p.pukty_do_rozdania == 0 || level == MaxUpgradeLevel) plus.Hide();
             picture.Sprite = Pick(pictures, level, picture.Sprite);
-            if (ulepszeniaText[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
+            if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
         }
-        if (punkty != null) punkty.Text = NumberText.Format(p.pukty_do_rozdania);
+        if (pointsLabel != null) pointsLabel.Text = NumberText.Format(p.pukty_do_rozdania);
     }
 
     // ---- Level and dungeon boards ----

@@ -21,8 +21,8 @@ public static class FrontendScenes
 
         m.logo = Group(root, "logo", 0, 40, Runtime.VirtualWidth, 260);
         m.logo.Add(new Picture("obraz", new SpriteRef("logo")) { Position = new Vec2(340, 0), Size = new Vec2(600, 180) });
-        var haslo = Text(m.logo, "haslo", 240, 190, 800, 44, MenuTexts.Motto, 30, Gold);
-        haslo.Outline = new Rgba(0, 0, 0, 0.7f);
+        var motto = Text(m.logo, "haslo", 240, 190, 800, 44, MenuTexts.Motto, 30, Gold);
+        motto.Outline = new Rgba(0, 0, 0, 0.7f);
 
         m.menu = Group(root, "menu", 0, 300, Runtime.VirtualWidth, 400);
         Button(m.menu, "graj", 460, 20, 360, 96, m.graj, MenuTexts.Play, ButtonStyle.Emerald, "icon/sword", 44);

@@ -33,11 +33,11 @@ public static partial class HubScene
         // The item card's items, in the order of the info buttons: each item the first time a recipe names it.
         var cardItems = catalog.CardItems();
         g.skladniki = new List<SpriteRef>(cardItems.Length);
-        g.skladnikinazwy = new GameText?[cardItems.Length];
+        g.ingredientNames = new GameText?[cardItems.Length];
         for (int i = 0; i < cardItems.Length; i++)
         {
             g.skladniki.Add(new SpriteRef(cardItems[i].Picture));
-            g.skladnikinazwy[i] = cardItems[i].Name;
+            g.ingredientNames[i] = cardItems[i].Name;
         }
 
         Action[] craft = { g.Rob_Miksturka_1, g.Rob_Miksturka_2, g.Rob_Miksturka_3 };
@@ -59,7 +59,7 @@ public static partial class HubScene
                 // Each item opens its card from its first tile only.
                 int info = shown.Add(item) ? cardItems.IndexOf(item) + 1 : 0;
                 counts[r][i] = ItemTile(row, item, CountNames[r][i], potion ? HubTexts.InStock : item.Name, x, potion,
-                    info, info > 0 ? () => g.PokazSkladnik(info) : null);
+                    info, info > 0 ? () => g.ShowIngredient(info) : null);
                 if (i < cells.Length - 2) Outlined(Text(row, "plus" + NumberText.Format(i + 1), x + TileSize, 34, 50, 60, size: 44, color: Gold, text: "+"));
             }
             Outlined(Text(row, "rowna", 434, 34, 60, 60, size: 44, color: Gold, text: "="));
@@ -118,7 +118,7 @@ public static partial class HubScene
             Size = new Vec2(BoardW, BoardH), Color = Shade, CornerRadius = 18, BlocksTaps = true,
         });
         var card = Card(veil, "karta", 228, 120, 600, 380);
-        g.Nazwa_Skladnika = Outlined(Text(card, "Nazwa_Skladnika", 20, 16, 560, 50, size: 34, color: Gold));
+        g.IngredientName = Outlined(Text(card, "Nazwa_Skladnika", 20, 16, 560, 50, size: 34, color: Gold));
         Frame(card, "ramka", 30, 84, 170, 170, Gold);
         g.Obrazek_Skladniki = card.Add(new Picture("Obrazek_Skladniki", g.skladniki.Count > 0 ? g.skladniki[0] : SpriteRef.None)
         {

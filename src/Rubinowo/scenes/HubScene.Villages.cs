@@ -40,10 +40,10 @@ public static partial class HubScene
             int n = village.Number;
             var market = village.Market;
             lists[i] = new List<SpriteRef> { new(village.MonsterPicture(0)), new(market.Good.Picture) };
-            g.pillagerlista.Add(new SpriteRef(village.MonsterPicture(1)));
-            g.pillagerlista.Add(new SpriteRef(village.MonsterPicture(2)));
-            g.villagerlista.Add(new SpriteRef(market.Good.Picture));
-            g.villagerlista.Add(new SpriteRef(market.Item.Picture));
+            g.raiderPictures.Add(new SpriteRef(village.MonsterPicture(1)));
+            g.raiderPictures.Add(new SpriteRef(village.MonsterPicture(2)));
+            g.villagerPictures.Add(new SpriteRef(market.Good.Picture));
+            g.villagerPictures.Add(new SpriteRef(market.Item.Picture));
 
             bool freed = p.VillageFlag(n) == 1;
             var tile = g.villageTiles[i] = panel.Add(new Panel("Wioska" + NumberText.Format(n))
@@ -76,7 +76,7 @@ public static partial class HubScene
         Icon(lives, "ikona", "icon/heart", 20, 24, 62);
         Text(lives, "podpis", 96, 10, 230, 46, HubTexts.Lives, 28, Gold, TextAlign.Start);
         Text(lives, "opis", 96, 54, 360, 46, VillageTexts.LostRaidCostsALife, 18, Parchment, TextAlign.Start).Wrap = true;
-        g.zyciaTablicy = Outlined(Text(lives, "ilosc", 446, 0, 96, 110, size: 52, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
+        g.boardLivesLabel = Outlined(Text(lives, "ilosc", 446, 0, 96, 110, size: 52, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
 
         VillageCard(catalog, root, g, p);
     }

@@ -317,7 +317,7 @@ public static partial class HubScene
             Text(hero, "staty" + NumberText.Format(i + 1), 50, y, 170, 36, stats[i].Text, 17, Parchment, TextAlign.Start);
             values[i] = Outlined(Text(hero, "wartosc" + NumberText.Format(i + 1), 204, y, 84, 36, size: 24, color: TextLight, align: TextAlign.End));
         }
-        s.Add(new StatyBohatera { klikniecia = values[0], nasekunde = values[1], zycie = values[2], czasmikstur = values[3] }, "StatyBohatera");
+        s.Add(new HeroStats { TapDamage = values[0], PerSecond = values[1], Life = values[2], PotionTime = values[3] }, nameof(HeroStats));
 
         // The pieces: the armour in a row, the weapons and tools in rows of four below.
         Text(panel, "ochrona", 340, 22, 380, 34, HubTexts.Protection, 26, Gold, TextAlign.Start);
@@ -344,14 +344,14 @@ public static partial class HubScene
             var row = Frame(panel, "ulepszenie" + NumberText.Format(n), 720, 60 + i * 118, 316, 110, GoldDark);
             pictures[i] = row.Add(new Picture("ulepsza" + NumberText.Format(n) + "_image", new SpriteRef("upgrade/dps/0")) { Position = new Vec2(8, 7), Size = new Vec2(96, 96) });
             Text(row, "nazwa", 112, 6, 128, 56, rows[i].Text, 19, TextLight, TextAlign.Start).Wrap = true;
-            g.ulepszeniaText[i] = Outlined(Text(row, "poziom", 112, 62, 120, 40, size: 30, color: Gold, align: TextAlign.Start));
+            g.upgradeLevelLabels[i] = Outlined(Text(row, "poziom", 112, 62, 120, 40, size: 30, color: Gold, align: TextAlign.Start));
             plus[i] = Button(row, "plus_ulep" + NumberText.Format(n), 244, 38, 60, 60, rows[i].Buy, style: ButtonStyle.Emerald, textSize: 44, text: "+");
         }
         g.ulepsza1_image = pictures[0]; g.ulepsza2_image = pictures[1]; g.ulepsza3_image = pictures[2]; g.ulepsza4_image = pictures[3];
         g.plus_ulep1 = plus[0]; g.plus_ulep2 = plus[1]; g.plus_ulep3 = plus[2]; g.plus_ulep4 = plus[3];
         var points = Frame(panel, "punkty_ramka", 720, 538, 316, 62, Gold);
         Text(points, "podpis", 14, 0, 220, 62, HubTexts.PointsToSpend, 22, Parchment, TextAlign.Start);
-        g.punkty = Outlined(Text(points, "punkty", 230, 0, 76, 62, size: 36, color: Gold));
+        g.pointsLabel = Outlined(Text(points, "punkty", 230, 0, 76, 62, size: 36, color: Gold));
 
         // Last, so the pieces' stat cards lie above the slots and the upgrades.
         EquipmentScreens(s, catalog, panel);
@@ -511,32 +511,5 @@ public static partial class HubScene
             Outlined(Text(tile, "ilosc", 0, 92, 168, 44, size: 34, color: Gold, text: gifts[i].Amount));
         }
         Button(card, "ZamknijPodziekowanie", 170, 372, 300, 66, thanks.ZamknijPodziekowanie, HubTexts.CollectGift, ButtonStyle.Emerald, "icon/check", 28);
-    }
-}
-
-/// <summary>
-/// The hero's four fighting totals on the equipment panel, kept in step with the record; a text is
-/// rebuilt only when its value changes.
-/// </summary>
-public sealed class StatyBohatera : GameBehaviour
-{
-    public Label klikniecia = null!, nasekunde = null!, zycie = null!, czasmikstur = null!;
-    private readonly CachedIntText _tap = new(), _life = new();
-    private readonly CachedFloatText _perSecond = new();
-    private int _timeValue = int.MinValue;
-    private string _timeText = "";
-
-    public override void Update(float dt)
-    {
-        var p = PlayerPrefer;
-        klikniecia.Text = _tap.Get(p.klikniecia);
-        nasekunde.Text = _perSecond.Get(p.obrazenianasekunde);
-        zycie.Text = _life.Get(p.maxzycia);
-        if (p.czastrwaniapotek != _timeValue)
-        {
-            _timeValue = p.czastrwaniapotek;
-            _timeText = NumberText.Format(_timeValue) + " s";
-        }
-        czasmikstur.Text = _timeText;
     }
 }

@@ -44,7 +44,7 @@ public static class LevelScene
             fight.nagroda_animal.Add(row.Rubies);
             fight.doswiadczenie_animal.Add(row.Experience);
         }
-        fight.nama_animal_tekst.AddRange(data.MonsterNames);
+        fight.MonsterNameTexts.AddRange(data.MonsterNames);
         FightLayout.Finish(s, game.Catalog, fight, "levelone", card, "wczytywanie", spawner, numbers,
             data.Monsters.Select(r => r.HitPoints), data.MonsterPicture, data.MonsterNames.Length, game.Catalog.Loot.DropPictures());
     }

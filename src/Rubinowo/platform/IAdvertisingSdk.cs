@@ -1,32 +1,5 @@
 namespace Rubinowo.platform;
 
-/// <summary>The screen orientations an advertisement may be shown in.</summary>
-[Flags]
-public enum AdOrientations
-{
-    None = 0,
-    Portrait = 1,
-    PortraitUpsideDown = 2,
-    LandscapeLeft = 4,
-    LandscapeRight = 8,
-    All = Portrait | PortraitUpsideDown | LandscapeLeft | LandscapeRight,
-}
-
-/// <summary>What the game tells the advertising service when it configures it.</summary>
-public sealed record AdvertisingOptions(bool GdprApplies, string GdprConsent, string UserId, AdOrientations Orientations);
-
-/// <summary>A full-screen advertisement the service has loaded for a zone.</summary>
-public interface IInterstitialAd
-{
-    string ZoneId { get; }
-}
-
-/// <summary>A banner view of the service; the game only hears about its failures.</summary>
-public interface IBannerView
-{
-    string ZoneId { get; }
-}
-
 /// <summary>
 /// The phone's advertising service as the game sees it. It loads interstitials for zones and shows
 /// them; it reports back through the events below, always on the main thread. The desktop has none.

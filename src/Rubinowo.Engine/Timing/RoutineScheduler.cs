@@ -2,30 +2,6 @@ using System.Collections;
 
 namespace Rubinowo.Engine;
 
-/// <summary>What a routine yields to wait game time: <c>yield return Wait.Seconds(1f)</c>.</summary>
-public sealed class Wait
-{
-    private Wait(float duration) => Duration = duration;
-    public float Duration { get; }
-    public static Wait Seconds(float seconds) => new(seconds);
-}
-
-/// <summary>A running iterator routine. <c>yield return null</c> waits one frame.</summary>
-public sealed class Routine
-{
-    internal Routine(IEnumerator body, object? owner)
-    {
-        Body = body;
-        Owner = owner;
-    }
-
-    internal IEnumerator Body { get; }
-    internal object? Owner { get; }
-    internal double ResumeAt;
-    public bool Finished { get; internal set; }
-    public void Stop() => Finished = true;
-}
-
 /// <summary>
 /// Runs routines once per frame. A wait ends on the first frame at which its time has passed, so a
 /// routine that repeats a one-second wait runs slightly slower than the wall clock.
