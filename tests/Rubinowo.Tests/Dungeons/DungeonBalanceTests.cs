@@ -14,7 +14,7 @@ public class DungeonBalanceTests
     private static DungeonBalance.Outcome[] Play(int dungeon, DungeonHero hero, double rate, bool potion = false) =>
         Seeds.Select(seed => DungeonBalance.Play(dungeon, hero, rate, seed, potion)).ToArray();
 
-    public static TheoryData<int> Dungeons() => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
+    public static TheoryData<int> Dungeons() => new(GameCatalog.Default.Dungeons.Select(d => d.Number));
 
     [Theory]
     [MemberData(nameof(Dungeons))]
@@ -39,7 +39,8 @@ public class DungeonBalanceTests
         Assert.All(Play(1, hero, 3.5), o => Assert.False(o.Won));
     }
 
-    public static TheoryData<int> Heroes() => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    /// <summary>Every dungeon but the last, each with the one after it.</summary>
+    public static TheoryData<int> Heroes() => new(GameCatalog.Default.Dungeons.SkipLast(1).Select(d => d.Number));
 
     [Theory]
     [MemberData(nameof(Heroes))]
@@ -69,7 +70,7 @@ public class DungeonBalanceTests
     [Fact]
     public void Every_dungeon_has_four_rows_of_growing_monsters()
     {
-        for (int d = 1; d <= 9; d++)
+        for (int d = 1; d <= GameCatalog.Default.Dungeons.Length; d++)
         {
             var rows = GameCatalog.Default.Dungeons[d - 1].HitPoints;
             Assert.Equal(catalog.Dungeons.StatRows, rows.Length);

@@ -58,12 +58,14 @@ public class RaidBalanceTests(ITestOutputHelper output)
 
     private static readonly int[] Seeds = { 1, 2, 3 };
 
+    /// <summary>Every village of the catalogue.</summary>
+    public static TheoryData<int> Villages() => new(GameCatalog.Default.Villages.Select(v => v.Number));
+
+    /// <summary>Every village after the first.</summary>
+    public static TheoryData<int> LaterVillages() => new(GameCatalog.Default.Villages.Skip(1).Select(v => v.Number));
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Villages))]
     public void Each_village_is_won_by_its_hero_and_not_with_life_to_spare(int village)
     {
         var hero = ForVillage[village - 1];
@@ -78,10 +80,7 @@ public class RaidBalanceTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LaterVillages))]
     public void Later_villages_beat_the_rank_15_hero(int village)
     {
         foreach (int seed in Seeds)
