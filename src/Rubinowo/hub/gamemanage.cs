@@ -93,12 +93,11 @@ public sealed partial class gamemanage : GameBehaviour
         Save();
 
         Open(HubPanel.Levels);
+        // The cards over the panels start closed.
         inforangi.Hide();
         cotojestmikstury.Hide();
         info_wioski.Hide();
         Wymagany_lvl.Hide();
-        lvl15.Hide();
-        lvl25.Hide();
 
         DimLockedLevels();
         rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
@@ -134,10 +133,11 @@ public sealed partial class gamemanage : GameBehaviour
             if (!Catalog.Levels[i].IsOpenAt(PlayerPrefer.ranga_gracza)) levelButtons[i - 1].Color = Rgba.Dimmed;
     }
 
+    /// <summary>The notices of the boards the rank has not opened yet.</summary>
     private void ShowRankNotices()
     {
-        if (!Catalog.Ranks.VillagesOpen(PlayerPrefer.ranga_gracza)) lvl15.Show();
-        if (!Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza)) lvl25.Show();
+        lvl15.Visible = !Catalog.Ranks.VillagesOpen(PlayerPrefer.ranga_gracza);
+        lvl25.Visible = !Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza);
     }
 
     private void ShowBadge()
@@ -231,8 +231,6 @@ public sealed partial class gamemanage : GameBehaviour
     public void PokazPoziom()
     {
         Open(HubPanel.Levels);
-        lvl15.Hide();
-        lvl25.Hide();
         DimLockedLevels();
         ShowRankNotices();
     }
