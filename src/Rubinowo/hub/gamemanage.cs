@@ -55,7 +55,6 @@ public sealed partial class gamemanage : GameBehaviour
 
     private readonly CachedFloatText _rubyText = new();
     private PanelTable<HubPanel>? _panels;
-    private (Picture Picture, List<SpriteRef> Pictures, Func<int> Level)[]? _pieces;
 
     public int[] wymagane_doswiadczenie => Game.wymagane_doswiadczenie;
 
@@ -152,15 +151,17 @@ public sealed partial class gamemanage : GameBehaviour
     private void ShowEquipment()
     {
         var p = PlayerPrefer;
-        _pieces ??=
-        [
-            (helm, helmlista, () => p.level_helmu), (zbroja, zbrojalista, () => p.level_zbroja),
-            (spodnie, spodnielista, () => p.level_spodnie), (buty, butylista, () => p.level_buty),
-            (miecz, mieczlista, () => p.level_miecz), (luk, luklista, () => p.level_luk), (strzaly, strzalylista, () => p.level_strzaly),
-            (kilof, kiloflista, () => p.level_kilof), (motyka, motykalista, () => p.level_motyka),
-            (siekiera, siekieralista, () => p.level_siekiera), (lopata, lopatalista, () => p.level_lopata),
-        ];
-        foreach (var (picture, pictures, level) in _pieces) picture.Sprite = Pick(pictures, level() - 1, picture.Sprite);
+        helm.Sprite = Pick(helmlista, p.level_helmu - 1, helm.Sprite);
+        zbroja.Sprite = Pick(zbrojalista, p.level_zbroja - 1, zbroja.Sprite);
+        spodnie.Sprite = Pick(spodnielista, p.level_spodnie - 1, spodnie.Sprite);
+        buty.Sprite = Pick(butylista, p.level_buty - 1, buty.Sprite);
+        miecz.Sprite = Pick(mieczlista, p.level_miecz - 1, miecz.Sprite);
+        luk.Sprite = Pick(luklista, p.level_luk - 1, luk.Sprite);
+        strzaly.Sprite = Pick(strzalylista, p.level_strzaly - 1, strzaly.Sprite);
+        kilof.Sprite = Pick(kiloflista, p.level_kilof - 1, kilof.Sprite);
+        motyka.Sprite = Pick(motykalista, p.level_motyka - 1, motyka.Sprite);
+        siekiera.Sprite = Pick(siekieralista, p.level_siekiera - 1, siekiera.Sprite);
+        lopata.Sprite = Pick(lopatalista, p.level_lopata - 1, lopata.Sprite);
     }
 
     // ---- Equipment panel and rank information ----

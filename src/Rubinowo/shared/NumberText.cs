@@ -26,8 +26,8 @@ public static class NumberText
     /// <summary>"40 SEK": the seconds a potion runs or has left.</summary>
     public static string Seconds(int seconds) => Format(seconds) + " SEK";
 
-    /// <summary>"12 / 40 HP": a monster's hit points left out of its full hit points.</summary>
-    public static string HitPoints(int current, int max) => Ratio(current, max) + " HP";
+    /// <summary>"12 / 40 HP": a monster's hit points left out of its full hit points (built in one piece: it changes with every hit).</summary>
+    public static string HitPoints(int current, int max) => Format(current) + " / " + Format(max) + " HP";
 
     /// <summary>The play time as the statistics show it: "7 min" within the first hour, "2h 0 min" after; the seconds are never shown.</summary>
     public static string PlayTime(int hours, int minutes) =>
