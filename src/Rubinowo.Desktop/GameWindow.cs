@@ -26,11 +26,12 @@ public sealed class GameWindow : IDisposable
     private readonly ILog _log;
     private readonly SceneRenderer _renderer;
     private readonly GameFont _font;
+    private readonly FrameBatch _batch;
     private int _appliedFrameRate = -1;
-    private bool _uncapped;
 
-    private GameWindow(Runtime runtime, ILog log, GameFont font, SceneRenderer renderer)
+    private GameWindow(Runtime runtime, ILog log, GameFont font, SceneRenderer renderer, FrameBatch batch)
     {
+        _batch = batch;
         _runtime = runtime;
         _log = log;
         _font = font;
@@ -50,10 +51,20 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var batch = FrameBatch.Install();
         var font = GameFont.Load(log);
         var renderer = new SceneRenderer(font, new SpriteTextures(log));
-        return new GameWindow(runtime, log, font, renderer);
+        return new GameWindow(runtime, log, font, renderer, batch);
     }
+
+    /// <summary>The draw calls and vertices of the last frame.</summary>
+    public FrameBatch Batch => _batch;
+
+    /// <summary>The game running in the window.</summary>
+    public Runtime Runtime => _runtime;
+
+    /// <summary>Draw as fast as possible instead of at the game's frame rate (for benchmarks).</summary>
+    public bool Uncapped { get; set; }
 
     /// <summary>Runs until the window closes or <paramref name="shouldQuit"/> says so.</summary>
     public void Run(Func<double, bool> shouldQuit, IReadOnlyList<ScreenshotRequest> screenshots, int? benchFrames = null)
@@ -61,54 +72,43 @@ public sealed class GameWindow : IDisposable
         var pending = new List<ScreenshotRequest>(screenshots);
         pending.Sort((a, b) => a.AfterSeconds.CompareTo(b.AfterSeconds));
         var clock = Stopwatch.StartNew();
-        long benchStart = 0, benchBytes = 0;
-        int frame = 0;
+        var bench = benchFrames is { } n ? new FrameBenchReport(n, _log) : null;
         // A bench measures the work of a frame, so it runs without the frame-rate cap.
-        _uncapped = benchFrames != null;
+        Uncapped = bench != null;
 
         while (!Raylib.WindowShouldClose() && !shouldQuit(clock.Elapsed.TotalSeconds))
         {
-            ApplyFrameRate();
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadInput(box);
-
-            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
-            _runtime.Frame(dt);
-
-            Raylib.BeginDrawing();
-            DrawFrame(box);
-            if (pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds)
-            {
-                SaveScreenshot(pending[0].Path);
-                pending.RemoveAt(0);
-            }
-            Raylib.EndDrawing();
-
-            frame++;
-            if (benchFrames is { } n)
-            {
-                // The first frames make textures and layouts; measure the steady frames after them.
-                int warmup = Math.Min(60, n / 4);
-                if (frame == warmup)
-                {
-                    benchStart = Stopwatch.GetTimestamp();
-                    benchBytes = GC.GetAllocatedBytesForCurrentThread();
-                }
-                if (frame == warmup + n)
-                {
-                    double ns = Stopwatch.GetElapsedTime(benchStart).TotalNanoseconds / n;
-                    long bytes = GC.GetAllocatedBytesForCurrentThread() - benchBytes;
-                    _log.Info($"Bench: {n} frames of \"{_runtime.CurrentScene?.Name}\" drawn, {ns / 1000:F1} µs per frame " +
-                              $"without the frame-rate cap, {(double)bytes / n:F1} bytes allocated per frame.");
-                    break;
-                }
-            }
+            bench?.BeginFrame();
+            Frame(pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds ? pending[0].Path : null);
+            if (pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds) pending.RemoveAt(0);
+            if (bench != null && bench.EndFrame(_runtime.CurrentScene?.Name)) break;
         }
+    }
+
+    /// <summary>
+    /// One frame: read the mouse and keys, run the game for the time the last frame took (or for
+    /// <paramref name="fixedStep"/>), draw it, save a screenshot of it when a path is given, show it.
+    /// </summary>
+    public void Frame(string? screenshot = null, float? fixedStep = null)
+    {
+        ApplyFrameRate();
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ReadInput(box);
+
+        float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        _runtime.Frame(dt);
+
+        Raylib.BeginDrawing();
+        DrawFrame(box);
+        if (screenshot != null) SaveScreenshot(screenshot);
+        _batch.Flush();
+        _batch.EndFrame();
+        Raylib.EndDrawing();
     }
 
     private void ApplyFrameRate()
     {
-        int rate = _uncapped ? 0 : _runtime.TargetFrameRate;
+        int rate = Uncapped ? 0 : _runtime.TargetFrameRate;
         if (rate == _appliedFrameRate) return;
         _appliedFrameRate = rate;
         Raylib.SetTargetFPS(rate > 0 ? rate : 0);
@@ -156,6 +156,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginMode2D(camera);
         Raylib.DrawRectangle(0, 0, Width, Height, Backdrop);
         _renderer.Draw(_runtime);
+        _batch.Flush();
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
     }
@@ -167,7 +168,7 @@ public sealed class GameWindow : IDisposable
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            Rlgl.DrawRenderBatchActive();
+            _batch.Flush();
             var image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
@@ -184,6 +185,7 @@ public sealed class GameWindow : IDisposable
     {
         _renderer.Dispose();
         _font.Dispose();
+        _batch.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         RaylibLog.Detach();
     }
