@@ -7,13 +7,15 @@ using Rubinowo.Engine;
 namespace Rubinowo.FrameBench;
 
 /// <summary>What one round measured of one row.</summary>
-public sealed record RoundResult(double MeanMs, double MedianMs, double Calls, double Vertices, double BytesPerFrame,
+public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, double Calls, double Vertices, double BytesPerFrame,
     int Frames, int Taps, long Bytes, double ChangeWorstMs);
 
 /// <summary>
 /// Runs the rows in one window, round after round, each row entered afresh every round: the frames
 /// of the change into it are timed for the worst one, a short warm-up follows, then frames are drawn
-/// for a fixed time with the row's taps at eight a second.
+/// for a fixed time with the row's taps at eight a second. Besides the wall time it takes the
+/// processor time of every thread of the process per frame: the software rasteriser's threads do
+/// most of the drawing, and that figure moves far less than wall time when other work shares the machine.
 /// </summary>
 public sealed class FrameRun : IDisposable
 {
@@ -73,6 +75,8 @@ public sealed class FrameRun : IDisposable
         int frames = 0, taps = 0;
         double calls = 0, vertices = 0, sinceTap = 0;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        using var self = Process.GetCurrentProcess();
+        var cpu0 = self.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < _seconds && frames < _times.Length)
         {
@@ -91,12 +95,14 @@ public sealed class FrameRun : IDisposable
             vertices += _host.Vertices;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        self.Refresh();
+        double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
         var span = _times.AsSpan(0, frames);
         double mean = 0;
         foreach (var t in span) mean += t;
         mean /= frames;
         span.Sort();
-        return new RoundResult(mean, span[frames / 2], calls / frames, vertices / frames, (double)bytes / frames,
+        return new RoundResult(mean, span[frames / 2], cpu, calls / frames, vertices / frames, (double)bytes / frames,
             frames, taps, bytes, changeWorst);
     }
 

@@ -54,7 +54,7 @@ public static class Program
                     var r = run.Measure(row);
                     results[row].Add(r);
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"round {round + 1} {row.Name}: {r.MeanMs:F3} ms mean, {r.MedianMs:F3} median, {r.Calls:F0} calls, {r.Vertices:F0} vertices, {r.BytesPerFrame:F1} B/frame, {r.Taps} taps, change {r.ChangeWorstMs:F1} ms"));
+                        $"round {round + 1} {row.Name}: {r.MeanMs:F3} ms mean, {r.MedianMs:F3} median, {r.CpuMs:F2} cpu ms, {r.Calls:F0} calls, {r.Vertices:F0} vertices, {r.BytesPerFrame:F1} B/frame, {r.Taps} taps, change {r.ChangeWorstMs:F1} ms"));
                 }
         }
         foreach (var (level, message) in log.Lines)
@@ -78,8 +78,8 @@ public static class Program
         int rounds = results[rows[0]].Count;
         s.AppendLine(string.Create(c, $"Medians of {rounds} interleaved rounds; window {Desktop.GameWindow.Width}×{Desktop.GameWindow.Height}, {Environment.ProcessorCount} cores."));
         s.AppendLine();
-        s.AppendLine("| scene | ms/frame | × empty | draw calls | vertices | bytes/frame | bytes/tap | worst change frame, ms (first round) | × steady |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | draw calls | vertices | bytes/frame | bytes/tap | worst change frame, ms (first round) | × steady |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         double empty = Median(results[rows[0]].Select(r => r.MeanMs));
         foreach (var row in rows)
         {
@@ -90,7 +90,7 @@ public static class Program
             string change = row.Enter is null ? "" : string.Create(c, $"{Median(rs.Select(r => r.ChangeWorstMs)):F2} ({rs[0].ChangeWorstMs:F1})");
             string changeRatio = row.Enter is null ? "" : (Median(rs.Select(r => r.ChangeWorstMs)) / ms).ToString("F1", c);
             s.AppendLine(string.Create(c,
-                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} |"));
+                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {Median(rs.Select(r => r.CpuMs)):F1} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} |"));
         }
         if (startup.Count > 0)
         {

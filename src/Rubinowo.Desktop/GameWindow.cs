@@ -19,19 +19,20 @@ public sealed class GameWindow : IDisposable
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
 
-    private static readonly Color Bars = new(8, 6, 12, 255);
-    private static readonly Color Backdrop = new(18, 14, 26, 255);
-
     private readonly Runtime _runtime;
     private readonly ILog _log;
     private readonly SceneRenderer _renderer;
     private readonly GameFont _font;
+    private readonly PictureAtlas _pictures;
+    private readonly DrawBatch _draw;
     private readonly FrameBatch _batch;
     private int _appliedFrameRate = -1;
 
-    private GameWindow(Runtime runtime, ILog log, GameFont font, SceneRenderer renderer, FrameBatch batch)
+    private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch)
     {
         _batch = batch;
+        _pictures = pictures;
+        _draw = draw;
         _runtime = runtime;
         _log = log;
         _font = font;
@@ -45,6 +46,9 @@ public sealed class GameWindow : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException("there is no X display to open the window on (DISPLAY is not set)");
         RaylibLog.Attach(log);
+        // The pictures and the font need no window: they are made on worker threads while it opens.
+        var pictures = PictureAtlas.Start(log);
+        var preparedFont = GameFont.Prepare(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
@@ -52,9 +56,11 @@ public sealed class GameWindow : IDisposable
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         var batch = FrameBatch.Install();
-        var font = GameFont.Load(log);
-        var renderer = new SceneRenderer(font, new SpriteTextures(log));
-        return new GameWindow(runtime, log, font, renderer, batch);
+        var draw = DrawBatch.Create(batch);
+        var font = preparedFont.Finish();
+        pictures.Upload();
+        var renderer = new SceneRenderer(font, pictures, draw);
+        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch);
     }
 
     /// <summary>The draw calls and vertices of the last frame.</summary>
@@ -97,9 +103,9 @@ public sealed class GameWindow : IDisposable
 
         float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         _runtime.Frame(dt);
-
+        _renderer.Prepare(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), box);
         Raylib.BeginDrawing();
-        DrawFrame(box);
+        _renderer.Draw();
         if (screenshot != null) SaveScreenshot(screenshot);
         _batch.Flush();
         _batch.EndFrame();
@@ -141,26 +147,6 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Input.Back();
     }
 
-    private void DrawFrame(Letterbox box)
-    {
-        Raylib.ClearBackground(Bars);
-        var camera = new Camera2D
-        {
-            Offset = new Vector2(box.OffsetX, box.OffsetY),
-            Target = Vector2.Zero,
-            Rotation = 0,
-            Zoom = box.Scale,
-        };
-        Raylib.BeginScissorMode((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY),
-            (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
-        Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, Width, Height, Backdrop);
-        _renderer.Draw(_runtime);
-        _batch.Flush();
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
-    }
-
     /// <summary>Saves what is drawn so far this frame as a PNG.</summary>
     private void SaveScreenshot(string path)
     {
@@ -184,6 +170,8 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         _renderer.Dispose();
+        _draw.Dispose();
+        _pictures.Dispose();
         _font.Dispose();
         _batch.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

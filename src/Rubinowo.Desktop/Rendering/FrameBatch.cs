@@ -48,6 +48,13 @@ public sealed unsafe class FrameBatch : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>Counts draw calls made outside raylib's batch (by <see cref="DrawBatch"/>).</summary>
+    public void Count(int drawCalls, int vertices)
+    {
+        _drawCalls += drawCalls;
+        _vertices += vertices;
+    }
+
     /// <summary>Closes the frame's count (call after its last flush).</summary>
     public void EndFrame()
     {
