@@ -16,6 +16,8 @@ public sealed class GameWindow : IDisposable
     public const int Width = 1280, Height = 720;
     public const int MinWidth = 640, MinHeight = 360;
     public const string Title = "Rubinowo";
+    /// <summary>Share of the window's pixels a frame may spend drawing a new scene when the frame rate is not held.</summary>
+    private const float BuildShare = 0.5f;
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
 
@@ -58,8 +60,9 @@ public sealed class GameWindow : IDisposable
         var batch = FrameBatch.Install();
         var draw = DrawBatch.Create(batch);
         var font = preparedFont.Finish();
-        pictures.Upload();
         var renderer = new SceneRenderer(font, pictures, draw);
+        renderer.WarmUp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        pictures.Upload();
         return new GameWindow(runtime, log, font, pictures, draw, renderer, batch);
     }
 
@@ -103,7 +106,11 @@ public sealed class GameWindow : IDisposable
 
         float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         _runtime.Frame(dt);
-        _renderer.Prepare(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), box);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // Held to a frame rate, a new scene's picture is drawn at once: the frame has time to spare.
+        // Drawing as fast as it can, the window spreads it over frames of about a steady frame's work.
+        _renderer.BuildBudget = _appliedFrameRate > 0 ? float.PositiveInfinity : BuildShare * width * height;
+        _renderer.Prepare(_runtime, width, height, box);
         Raylib.BeginDrawing();
         _renderer.Draw();
         if (screenshot != null) SaveScreenshot(screenshot);

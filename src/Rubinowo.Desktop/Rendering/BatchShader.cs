@@ -67,12 +67,12 @@ internal static class BatchShader
         }
         """;
 
-    /// <summary>A letter's coverage in the colour, sampled as raylib samples its font.</summary>
+    /// <summary>A letter's coverage in the colour, sampled as raylib samples its font (the atlas holds the coverage alone).</summary>
     public const string Glyph = Head +
         """
         void main()
         {
-            float a = colour.a * texture(source, texel / vec2(textureSize(source, 0))).a;
+            float a = colour.a * texture(source, texel / vec2(textureSize(source, 0))).r;
             finalColor = vec4(colour.rgb * a, a);
         }
         """;
@@ -94,7 +94,7 @@ internal static class BatchShader
                 {
                     if (i == 0 && j == 0) continue;
                     vec2 t = texel - vec2(i, j) * offset;
-                    float cover = t.x < rect.x || t.y < rect.y || t.x > rect.z || t.y > rect.w ? 0.0 : textureGrad(source, t / size, dx, dy).a;
+                    float cover = t.x < rect.x || t.y < rect.y || t.x > rect.z || t.y > rect.w ? 0.0 : textureGrad(source, t / size, dx, dy).r;
                     keep *= 1.0 - colour.a * cover;
                 }
             float a = 1.0 - keep;

@@ -103,7 +103,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         return advance / Size + Spacing;
     }
 
-    /// <summary>The rasterised font before it is sent to the driver: atlas pixels with all mipmap levels, and the letters.</summary>
+    /// <summary>The rasterised font before it is sent to the driver: the letters' coverage with all mipmap levels, and the letters.</summary>
     internal sealed record Raster(string Path, byte[] Pixels, int Width, int Height, int Mipmaps, Glyph[] Glyphs, int[] Codepoints);
 
     private static Raster? Rasterise(ILog log)
@@ -153,7 +153,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                     codepoints[i] = infos[i].Value;
                     glyphs[i] = new Glyph(infos[i].OffsetX, infos[i].OffsetY, infos[i].AdvanceX, recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
                 }
-                var pixels = Mipmaps.GrayAlpha(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, out int levels);
+                var pixels = Mipmaps.Single(Coverage((byte*)atlas.Data, atlas.Width * atlas.Height), atlas.Width, atlas.Height, out int levels);
                 return new Raster(path, pixels, atlas.Width, atlas.Height, levels, glyphs, codepoints);
             }
             finally
@@ -166,6 +166,14 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         {
             Raylib.UnloadFontData(infos, cps.Length);
         }
+    }
+
+    /// <summary>The alpha of gray-and-alpha texel pairs: the letters' coverage, one byte a texel.</summary>
+    private static byte[] Coverage(byte* grayAlpha, int texels)
+    {
+        var coverage = new byte[texels];
+        for (int i = 0; i < texels; i++) coverage[i] = grayAlpha[2 * i + 1];
+        return coverage;
     }
 
     /// <summary>A font being prepared on a worker thread.</summary>
@@ -197,10 +205,10 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
             {
                 uint id;
                 fixed (byte* p = raster.Pixels)
-                    id = Rlgl.LoadTexture(p, raster.Width, raster.Height, PixelFormat.UncompressedGrayAlpha, raster.Mipmaps);
+                    id = Rlgl.LoadTexture(p, raster.Width, raster.Height, PixelFormat.UncompressedGrayscale, raster.Mipmaps);
                 if (id != 0)
                 {
-                    var texture = new Texture2D { Id = id, Width = raster.Width, Height = raster.Height, Mipmaps = raster.Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
+                    var texture = new Texture2D { Id = id, Width = raster.Width, Height = raster.Height, Mipmaps = raster.Mipmaps, Format = PixelFormat.UncompressedGrayscale };
                     Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                     _log.Info($"Font: {raster.Path} ({raster.Glyphs.Length} letters).");
                     return new GameFont(id, raster.Width, raster.Height, BaseSize, AtlasPadding, raster.Glyphs, raster.Codepoints, owned: true, raster.Path, 0f);
@@ -208,6 +216,14 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                 _log.Warn($"The graphics driver refused the letters of {raster.Path}; using the built-in font.");
             }
             var font = Raylib.GetFontDefault();
+            // Its letters' coverage alone, in the one-byte form the shaders read.
+            var image = Raylib.LoadImageFromTexture(font.Texture);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            var coverage = Coverage((byte*)image.Data, image.Width * image.Height);
+            uint builtIn;
+            fixed (byte* p = coverage) builtIn = Rlgl.LoadTexture(p, image.Width, image.Height, PixelFormat.UncompressedGrayscale, 1);
+            int width = image.Width, height = image.Height;
+            Raylib.UnloadImage(image);
             var glyphs = new Glyph[font.GlyphCount];
             var codepoints = new int[font.GlyphCount];
             for (int i = 0; i < font.GlyphCount; i++)
@@ -217,8 +233,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                 codepoints[i] = g.Value;
                 glyphs[i] = new Glyph(g.OffsetX, g.OffsetY, g.AdvanceX, r.X, r.Y, r.Width, r.Height);
             }
-            return new GameFont(font.Texture.Id, font.Texture.Width, font.Texture.Height, font.BaseSize, font.GlyphPadding,
-                glyphs, codepoints, owned: false, "built-in", 0.1f);
+            return new GameFont(builtIn, width, height, font.BaseSize, font.GlyphPadding, glyphs, codepoints, owned: true, "built-in", 0.1f);
         }
     }
 

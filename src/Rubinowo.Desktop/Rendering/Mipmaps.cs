@@ -7,8 +7,8 @@ namespace Rubinowo.Desktop.Rendering;
 /// </summary>
 public static class Mipmaps
 {
-    /// <summary>Every level of a picture of gray-and-alpha texel pairs, level 0 first, in one array.</summary>
-    public static byte[] GrayAlpha(ReadOnlySpan<byte> level0, int width, int height, out int levels)
+    /// <summary>Every level of a picture of one-byte texels, level 0 first, in one array.</summary>
+    public static byte[] Single(ReadOnlySpan<byte> level0, int width, int height, out int levels)
     {
         levels = 1;
         long total = (long)width * height;
@@ -18,10 +18,10 @@ public static class Mipmaps
             h = Math.Max(1, h / 2);
             total += (long)w * h;
         }
-        var result = new byte[total * 2];
-        level0[..(width * height * 2)].CopyTo(result);
+        var result = new byte[total];
+        level0[..(width * height)].CopyTo(result);
         int from = 0, pw = width, ph = height;
-        int to = width * height * 2;
+        int to = width * height;
         for (int level = 1; level < levels; level++)
         {
             int w = Math.Max(1, pw / 2), h = Math.Max(1, ph / 2);
@@ -31,16 +31,12 @@ public static class Mipmaps
                 for (int x = 0; x < w; x++)
                 {
                     int x0 = Math.Min(2 * x, pw - 1), x1 = Math.Min(2 * x + 1, pw - 1);
-                    for (int c = 0; c < 2; c++)
-                    {
-                        int sum = result[from + (y0 * pw + x0) * 2 + c] + result[from + (y0 * pw + x1) * 2 + c]
-                                + result[from + (y1 * pw + x0) * 2 + c] + result[from + (y1 * pw + x1) * 2 + c];
-                        result[to + (y * w + x) * 2 + c] = (byte)((sum + 2) >> 2);
-                    }
+                    int sum = result[from + y0 * pw + x0] + result[from + y0 * pw + x1] + result[from + y1 * pw + x0] + result[from + y1 * pw + x1];
+                    result[to + y * w + x] = (byte)((sum + 2) >> 2);
                 }
             }
             from = to;
-            to += w * h * 2;
+            to += w * h;
             pw = w;
             ph = h;
         }

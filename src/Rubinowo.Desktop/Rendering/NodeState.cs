@@ -21,7 +21,7 @@ internal sealed class NodeState
     public Box Bounds;
     /// <summary>Where its drawing reached when it was last drawn into the cached layer.</summary>
     public Box LayerBounds;
-    public long SeenFrame = -1, ChangedFrame = -1, LayerFrame = -1, LayerMark = -1;
+    public long SeenFrame = -1, ChangedFrame = -1, LayerFrame = -1, LayerMark = -1, DrawnFrame = -1;
     public int LayerIndex;
     public TextLayout? Layout;
     /// <summary>The picture of a picture node or a panel's background, looked up when the look changed.</summary>
@@ -38,7 +38,7 @@ internal sealed class NodeState
         CaretOn = false;
         ChangedAt = PreviousChangeAt = double.NegativeInfinity;
         Bounds = LayerBounds = Box.Empty;
-        SeenFrame = ChangedFrame = LayerFrame = LayerMark = -1;
+        SeenFrame = ChangedFrame = LayerFrame = LayerMark = DrawnFrame = -1;
         HasSprite = false;
         LayerIndex = 0;
     }

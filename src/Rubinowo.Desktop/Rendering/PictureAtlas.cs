@@ -37,16 +37,17 @@ public sealed unsafe class PictureAtlas : IDisposable
     private Dictionary<string, Entry?> _entries = new(StringComparer.Ordinal);
     private bool _uploaded;
 
-    private PictureAtlas(ILog log, IReadOnlyList<string> ids, Func<string, PixelImage?> build)
+    private PictureAtlas(ILog log, IReadOnlyList<string>? ids, Func<string, PixelImage?> build)
     {
         _log = log;
         _build = build;
-        _work = Task.Run(() => Make(ids));
+        // Even the list of ids is made on the worker: it wakes the art's tables.
+        _work = Task.Run(() => Make(ids ?? SpriteArt.AllIds()));
     }
 
-    /// <summary>Starts making the pictures of <paramref name="ids"/> on worker threads (no window needed yet).</summary>
+    /// <summary>Starts making the pictures of <paramref name="ids"/> (every known one by default) on worker threads; no window is needed yet.</summary>
     public static PictureAtlas Start(ILog log, IReadOnlyList<string>? ids = null, Func<string, PixelImage?>? build = null) =>
-        new(log, ids ?? SpriteArt.AllIds(), build ?? SpriteArt.Build);
+        new(log, ids, build ?? SpriteArt.Build);
 
     public int PageCount => _pages.Count;
     public int Count { get; private set; }

@@ -50,7 +50,9 @@ public sealed class SceneRenderer : IDisposable
     private int _layerCount;
     private NodeState[] _seen = new NodeState[256], _nextSeen = new NodeState[256];
     private int _seenCount, _nextSeenCount;
-    private RenderTexture2D _layerTexture;
+    private RenderTexture2D _layerTexture, _buildTexture;
+    private bool _building, _hasPicture;
+    private int _buildNext;
     private int _width, _height;
     private Letterbox _box;
     private Scene? _scene;
@@ -83,6 +85,14 @@ public sealed class SceneRenderer : IDisposable
         _glyphBottom = bottom;
     }
 
+    /// <summary>
+    /// How much drawing a frame may spend on the layer of a new scene, in window pixels' worth
+    /// (a shadowed panel or an outlined text counts its area more than once). A new scene's layer
+    /// is drawn into a second texture over as many frames as that takes, the last picture staying on
+    /// screen meanwhile; without a limit it is drawn at once.
+    /// </summary>
+    public float BuildBudget { get; set; } = float.PositiveInfinity;
+
     /// <summary>Draw calls' worth of nodes drawn over the cached layer in the last frame.</summary>
     public int LiveItems { get; private set; }
     /// <summary>True when the last frame redrew part or all of the cached layer.</summary>
@@ -96,16 +106,8 @@ public sealed class SceneRenderer : IDisposable
     {
         _frame++;
         _now = runtime.Time;
-        bool full = false, resized = false, created = _layerTexture.Id == 0;
-        if (width != _width || height != _height || created)
-        {
-            resized = _layerTexture.Id != 0;
-            if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
-            _width = Math.Max(1, width);
-            _height = Math.Max(1, height);
-            _layerTexture = Raylib.LoadRenderTexture(_width, _height);
-            full = true;
-        }
+        bool created = _layerTexture.Id == 0, resized = !created && (width != _width || height != _height);
+        bool full = Prepare(width, height);
         if (box != _box)
         {
             _box = box;
@@ -139,17 +141,95 @@ public sealed class SceneRenderer : IDisposable
                 return;
             }
         }
-        full |= _pendingFull;
-        _pendingFull = false;
+        if (full) _building = false;
+        if (_pendingFull)
+        {
+            _pendingFull = false;
+            if (_hasPicture && !full) StartBuild();
+            else full = true;
+        }
 
         _count = 0;
         if (runtime.CurrentScene is { } scene) Walk(scene.Root, 0, 0);
         Walk(runtime.Overlay, 0, 0);
         Classify();
+        if (_building)
+        {
+            LayerRedrawn = true;
+            BuildSlice();
+            Release();
+            return;
+        }
         full |= FindChanges();
         Release();
         LayerRedrawn = full || _dirty.Count > 0;
         if (LayerRedrawn) RedrawLayer(full);
+        _hasPicture |= full;
+    }
+
+    /// <summary>
+    /// Draws a speck with every shader in every state the frames use, into the layer and the window,
+    /// and clears both. A software driver compiles a shader for each state on its first use; done
+    /// here, while the pictures are still being made, the first frames do not wait for it.
+    /// </summary>
+    public unsafe void WarmUp(int width, int height, Letterbox box)
+    {
+        Prepare(width, height);
+        _box = box;
+        var white = stackalloc uint[] { 0xFFFFFFFF, 0xFFFFFFFF, 0x80FFFFFF, 0x80FFFFFF };
+        uint texture = Rlgl.LoadTexture(white, 2, 2, PixelFormat.UncompressedR8G8B8A8, 1);
+        var dummy = new Texture2D { Id = texture, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(dummy, TextureFilter.Point);
+        Raylib.SetTextureWrap(dummy, TextureWrap.Clamp);
+
+        Raylib.BeginTextureMode(_layerTexture);
+        _batch.Begin(_width, _height, box, topRowFirst: true, hideCovered: true);
+        Specks(texture);
+        _batch.End();
+        Raylib.ClearBackground(Bars);
+        Raylib.EndTextureMode();
+
+        _batch.Begin(_width, _height, box);
+        Rlgl.DisableColorBlend();
+        _batch.Item(Screen);
+        _batch.Quad(0, 0, 1, 1, 0, 0, 1, 1, Color.White, Paint.Layer, _layerTexture.Texture.Id);
+        _batch.Flush();
+        Rlgl.EnableColorBlend();
+        ScissorToBox(_height);
+        Specks(texture);
+        _batch.Flush();
+        Rlgl.DisableScissorTest();
+        _batch.End();
+        Raylib.ClearBackground(Bars);
+        Rlgl.UnloadTexture(texture);
+    }
+
+    private void Specks(uint picture)
+    {
+        uint glyphs = _font.Texture;
+        for (int i = 0; i < 6; i++)
+        {
+            _batch.Item(new Box(i * 4, 0, i * 4 + 2, 2));
+            var colour = i % 2 == 0 ? Color.White : new Color(255, 255, 255, 128);
+            switch (i)
+            {
+                case 0 or 1: Rect(i * 4, 0, 2, 2, colour); break;
+                case 2 or 3: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 1, 1, colour, Paint.Picture, picture, 0, 0, 0, 0, 2, 2, opaque: i == 2); break;
+                case 4: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 4, 4, colour, Paint.Glyph, glyphs); break;
+                default: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 4, 4, colour, Paint.Outline, glyphs, 1, 1, 0, 0, 4, 4); break;
+            }
+        }
+    }
+
+    /// <summary>Makes the layer the window's size (anew when that changed); true when it was made now.</summary>
+    private bool Prepare(int width, int height)
+    {
+        if (width == _width && height == _height && _layerTexture.Id != 0) return false;
+        if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+        _layerTexture = Raylib.LoadRenderTexture(_width, _height);
+        return true;
     }
 
     /// <summary>Copies the cached layer to the window and draws the live nodes over it.</summary>
@@ -166,7 +246,7 @@ public sealed class SceneRenderer : IDisposable
 
         int live = 0;
         ScissorToBox(_height);
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _count && !_building; i++)
         {
             ref var item = ref _items[i];
             if (!item.Live || item.Covered) continue;
@@ -360,7 +440,7 @@ public sealed class SceneRenderer : IDisposable
             if (st.LayerFrame != _frame - 1) full |= Dirty(st.Bounds);
             else
             {
-                if (st.ChangedFrame == _frame) full |= Dirty(st.LayerBounds) | Dirty(st.Bounds);
+                if (st.ChangedFrame > st.DrawnFrame) full |= Dirty(st.LayerBounds) | Dirty(st.Bounds);
                 if (st.LayerIndex < highest) full |= Dirty(st.Bounds);
                 else highest = st.LayerIndex;
             }
@@ -374,6 +454,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var st = _nextLayer[i];
             st.LayerFrame = _frame;
+            st.DrawnFrame = _frame;
             st.LayerIndex = i;
             st.LayerBounds = st.Bounds;
         }
@@ -432,6 +513,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Begin(_width, _height, _box, topRowFirst: true, hideCovered: true);
         if (full)
         {
+            // The depth the covered pixels are hidden by starts afresh with the colour.
             Raylib.ClearBackground(Bars);
             ScissorToBox(_height, topRowFirst: true);
             EmitLayer(Screen, all: true);
@@ -460,6 +542,78 @@ public sealed class SceneRenderer : IDisposable
         _batch.End();
         Raylib.EndTextureMode();
     }
+
+    /// <summary>True when the scene covers every pixel of the window (no bars).</summary>
+    private bool FillsWindow => MathF.Round(_box.OffsetX) <= 0 && MathF.Round(_box.OffsetY) <= 0
+        && MathF.Round(_box.Width) >= _width && MathF.Round(_box.Height) >= _height;
+
+    private void StartBuild()
+    {
+        if (_buildTexture.Id == 0 || _buildTexture.Texture.Width != _width || _buildTexture.Texture.Height != _height)
+        {
+            if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
+            _buildTexture = Raylib.LoadRenderTexture(_width, _height);
+        }
+        _building = true;
+        _buildNext = 0;
+        _layerCount = 0;
+        Array.Clear(_layer);
+    }
+
+    /// <summary>
+    /// Draws the next nodes of the new scene, in order, into the second texture, up to the frame's
+    /// budget; when the last is drawn the new picture takes the old one's place. Whatever changes
+    /// meanwhile is caught the frame after, as any change is.
+    /// </summary>
+    private void BuildSlice()
+    {
+        Raylib.BeginTextureMode(_buildTexture);
+        _batch.Begin(_width, _height, _box, topRowFirst: true);
+        if (_buildNext == 0)
+        {
+            // Where an opaque picture covers the whole window, clearing it first would be wasted
+            // (a new scene's picture is drawn in order, without depth).
+            if (!_backdropCovered || !FillsWindow) Raylib.ClearBackground(Bars);
+            ScissorToBox(_height, topRowFirst: true);
+            if (!_backdropCovered)
+            {
+                _batch.Item(Screen);
+                Rect(0, 0, Runtime.VirtualWidth, Runtime.VirtualHeight, Backdrop);
+            }
+        }
+        else ScissorToBox(_height, topRowFirst: true);
+        float spent = 0, perPixel = _box.Scale * _box.Scale;
+        while (_buildNext < _count && spent < BuildBudget)
+        {
+            ref var item = ref _items[_buildNext++];
+            if (item.Live || item.Covered) continue;
+            Emit(ref item);
+            spent += item.State.Bounds.Area * perPixel * Weight(ref item);
+            var st = item.State;
+            if (_layerCount == _layer.Length) Array.Resize(ref _layer, _layer.Length * 2);
+            st.LayerIndex = _layerCount;
+            st.LayerBounds = st.Bounds;
+            st.DrawnFrame = _frame;
+            _layer[_layerCount++] = st;
+        }
+        _batch.Flush();
+        Rlgl.DisableScissorTest();
+        _batch.End();
+        Raylib.EndTextureMode();
+        if (_buildNext < _count) return;
+        (_layerTexture, _buildTexture) = (_buildTexture, _layerTexture);
+        for (int i = 0; i < _layerCount; i++) _layer[i].LayerFrame = _frame;
+        _building = false;
+    }
+
+    /// <summary>Roughly how many times over a node's drawing colours the pixels of its box.</summary>
+    private static float Weight(ref Item item) => item.Kind switch
+    {
+        Kind.Panel => ((Panel)item.State.Node!).Shadow > 0 ? 2.5f : 1.2f,
+        Kind.Label => ((Label)item.State.Node!).Outline.A > 0 ? 3f : 1.5f,
+        Kind.Input => 2f,
+        _ => 1f,
+    };
 
     private void EmitLayer(Box area, bool all)
     {
@@ -660,6 +814,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
-        _layerTexture = default;
+        if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
+        _layerTexture = _buildTexture = default;
     }
 }
