@@ -8,7 +8,7 @@ namespace Rubinowo.FrameBench;
 
 /// <summary>What one round measured of one row.</summary>
 public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, double Calls, double Vertices, double BytesPerFrame,
-    int Frames, int Taps, long Bytes, double ChangeWorstMs);
+    int Frames, int Taps, long Bytes, double ChangeWorstMs, double ChangeWorstCpuMs);
 
 /// <summary>
 /// Runs the rows in one window, round after round, each row entered afresh every round: the frames
@@ -19,8 +19,12 @@ public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, d
 /// </summary>
 public sealed class FrameRun : IDisposable
 {
-    /// <summary>Frames after a change that count as the change (the switch itself and the ones that settle it).</summary>
+    /// <summary>
+    /// Frames after a change that count as the change: the switch itself and those that settle it and
+    /// draw the new picture, at least this many and all within <see cref="ChangeSeconds"/>.
+    /// </summary>
     public const int ChangeFrames = 5;
+    public const double ChangeSeconds = 0.25;
     public const float TapInterval = 1f / 8f;
 
     private readonly GameProcess _game;
@@ -56,11 +60,20 @@ public sealed class FrameRun : IDisposable
             _ => () => _host.Custom(() => Raylib.ClearBackground(Color.Black)),
         };
 
-        double changeWorst = 0;
+        double changeWorst = 0, changeWorstCpu = 0;
+        using var self = Process.GetCurrentProcess();
         if (row.Enter is { } enter)
         {
             enter(_game);
-            for (int i = 0; i < ChangeFrames; i++) changeWorst = Math.Max(changeWorst, Time(frame));
+            var since = Stopwatch.StartNew();
+            for (int i = 0; i < ChangeFrames || since.Elapsed.TotalSeconds < ChangeSeconds; i++)
+            {
+                self.Refresh();
+                var before = self.TotalProcessorTime;
+                changeWorst = Math.Max(changeWorst, Time(frame));
+                self.Refresh();
+                changeWorstCpu = Math.Max(changeWorstCpu, (self.TotalProcessorTime - before).TotalMilliseconds);
+            }
         }
         if (row.TapPath is { } monster)
         {
@@ -75,7 +88,7 @@ public sealed class FrameRun : IDisposable
         int frames = 0, taps = 0;
         double calls = 0, vertices = 0, sinceTap = 0;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        using var self = Process.GetCurrentProcess();
+        self.Refresh();
         var cpu0 = self.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < _seconds && frames < _times.Length)
@@ -103,7 +116,7 @@ public sealed class FrameRun : IDisposable
         mean /= frames;
         span.Sort();
         return new RoundResult(mean, span[frames / 2], cpu, calls / frames, vertices / frames, (double)bytes / frames,
-            frames, taps, bytes, changeWorst);
+            frames, taps, bytes, changeWorst, changeWorstCpu);
     }
 
     private static double Time(Action frame)

@@ -78,9 +78,10 @@ public static class Program
         int rounds = results[rows[0]].Count;
         s.AppendLine(string.Create(c, $"Medians of {rounds} interleaved rounds; window {Desktop.GameWindow.Width}×{Desktop.GameWindow.Height}, {Environment.ProcessorCount} cores."));
         s.AppendLine();
-        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | draw calls | vertices | bytes/frame | bytes/tap | worst change frame, ms (first round) | × steady |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | × empty | draw calls | vertices | bytes/frame | bytes/tap | worst change frame, ms (first round) | × steady | its CPU ms | × steady |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         double empty = Median(results[rows[0]].Select(r => r.MeanMs));
+        double emptyCpu = Median(results[rows[0]].Select(r => r.CpuMs));
         foreach (var row in rows)
         {
             var rs = results[row];
@@ -89,8 +90,11 @@ public static class Program
             string perTap = taps > 0 ? (rs.Sum(r => (double)r.Bytes) / taps).ToString("F0", c) : "";
             string change = row.Enter is null ? "" : string.Create(c, $"{Median(rs.Select(r => r.ChangeWorstMs)):F2} ({rs[0].ChangeWorstMs:F1})");
             string changeRatio = row.Enter is null ? "" : (Median(rs.Select(r => r.ChangeWorstMs)) / ms).ToString("F1", c);
+            double cpu = Median(rs.Select(r => r.CpuMs));
+            string changeCpu = row.Enter is null ? "" : Median(rs.Select(r => r.ChangeWorstCpuMs)).ToString("F1", c);
+            string changeCpuRatio = row.Enter is null ? "" : (Median(rs.Select(r => r.ChangeWorstCpuMs)) / cpu).ToString("F1", c);
             s.AppendLine(string.Create(c,
-                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {Median(rs.Select(r => r.CpuMs)):F1} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} |"));
+                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {cpu:F1} | {cpu / emptyCpu:F2} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} | {changeCpu} | {changeCpuRatio} |"));
         }
         if (startup.Count > 0)
         {

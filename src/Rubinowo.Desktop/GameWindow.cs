@@ -17,7 +17,7 @@ public sealed class GameWindow : IDisposable
     public const int MinWidth = 640, MinHeight = 360;
     public const string Title = "Rubinowo";
     /// <summary>Share of the window's pixels a frame may spend drawing a new scene when the frame rate is not held.</summary>
-    private const float BuildShare = 0.5f;
+    private const float BuildShare = 0.3f;
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
 

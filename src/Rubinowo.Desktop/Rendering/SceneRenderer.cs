@@ -21,7 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private const double HotSeconds = 0.5;
     /// <summary>Past this many separate areas to redraw, or this share of the window, the whole layer is redrawn.</summary>
     private const int MaxDirtyAreas = 12;
-    private const float MaxDirtyShare = 0.6f;
+    private const float MaxDirtyShare = 0.4f;
     /// <summary>Frames after a scene switch in which changes are the scene setting itself up.</summary>
     private const int SettlingFrames = 3;
     private static readonly Rgba Placeholder = new(1, 1, 1, 0.42f);
@@ -145,7 +145,12 @@ public sealed class SceneRenderer : IDisposable
         if (_pendingFull)
         {
             _pendingFull = false;
-            if (_hasPicture && !full) StartBuild();
+            if (_hasPicture && !full)
+            {
+                StartBuild();
+                // The frame the controllers start in has work enough of its own: the drawing begins with the next.
+                _buildNext = -1;
+            }
             else full = true;
         }
 
@@ -160,8 +165,18 @@ public sealed class SceneRenderer : IDisposable
             Release();
             return;
         }
-        full |= FindChanges();
+        bool mostly = FindChanges();
         Release();
+        if (mostly && !full && _hasPicture && BuildBudget < float.PositiveInfinity)
+        {
+            // Most of the picture changed at once (a panel opened over the board): drawn anew
+            // like a new scene's, over frames, rather than in one long frame.
+            StartBuild();
+            LayerRedrawn = true;
+            BuildSlice();
+            return;
+        }
+        full |= mostly;
         LayerRedrawn = full || _dirty.Count > 0;
         if (LayerRedrawn) RedrawLayer(full);
         _hasPicture |= full;
@@ -567,6 +582,11 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void BuildSlice()
     {
+        if (_buildNext < 0)
+        {
+            _buildNext = 0;
+            return;
+        }
         Raylib.BeginTextureMode(_buildTexture);
         _batch.Begin(_width, _height, _box, topRowFirst: true);
         if (_buildNext == 0)
@@ -606,12 +626,16 @@ public sealed class SceneRenderer : IDisposable
         _building = false;
     }
 
-    /// <summary>Roughly how many times over a node's drawing colours the pixels of its box.</summary>
+    /// <summary>
+    /// Roughly what a node's drawing costs per pixel of its box, against a picture's: a shadowed panel
+    /// colours its box about twice; a letter's outline samples the font eight times with mipmaps,
+    /// which on a software rasteriser costs tens of plain pixels.
+    /// </summary>
     private static float Weight(ref Item item) => item.Kind switch
     {
         Kind.Panel => ((Panel)item.State.Node!).Shadow > 0 ? 2.5f : 1.2f,
-        Kind.Label => ((Label)item.State.Node!).Outline.A > 0 ? 3f : 1.5f,
-        Kind.Input => 2f,
+        Kind.Label => ((Label)item.State.Node!).Outline.A > 0 ? 16f : 3f,
+        Kind.Input => 3f,
         _ => 1f,
     };
 
