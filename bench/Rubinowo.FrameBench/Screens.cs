@@ -32,7 +32,7 @@ public static class Screens
         {
             for (int i = 0; i < n; i++) host.Frame(Step);
         }
-        void Shot(string name, int settle = 20)
+        void Shot(string name, int settle = 60)
         {
             Frames(settle);
             host.Frame(Step, Path.Combine(dir, name + ".png"));

@@ -12,7 +12,7 @@ namespace Rubinowo.Desktop.Rendering;
 /// until it rests. Hidden, fully transparent, off-screen and fully covered nodes cost nothing.
 /// A new scene or window size redraws the whole layer. Drawing an unchanged scene allocates nothing.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     public static readonly Color Bars = new(8, 6, 12, 255);
     public static readonly Color Backdrop = new(18, 14, 26, 255);
@@ -33,7 +33,11 @@ public sealed class SceneRenderer : IDisposable
     {
         public NodeState State;
         public Kind Kind;
-        public bool Live, Covered;
+        /// <summary>Live: drawn over the layer each frame; hot: because it changes, not only because it lies over what does.</summary>
+        public bool Live, Hot, Covered;
+        /// <summary>The cached group this live node is drawn in, if any; only its first member draws the group.</summary>
+        public Group? Group;
+        public bool GroupAnchor;
     }
 
     private readonly GameFont _font;
@@ -167,6 +171,7 @@ public sealed class SceneRenderer : IDisposable
         }
         bool mostly = FindChanges();
         Release();
+        FindGroups();
         if (mostly && !full && _hasPicture && BuildBudget < float.PositiveInfinity)
         {
             // Most of the picture changed at once (a panel opened over the board): drawn anew
@@ -265,7 +270,11 @@ public sealed class SceneRenderer : IDisposable
         {
             ref var item = ref _items[i];
             if (!item.Live || item.Covered) continue;
-            Emit(ref item);
+            if (item.Group is { } group)
+            {
+                if (item.GroupAnchor) DrawGroup(group);
+            }
+            else Emit(ref item);
             live++;
         }
         _batch.Flush();
@@ -427,12 +436,16 @@ public sealed class SceneRenderer : IDisposable
             ref var item = ref _items[i];
             if (item.Covered) continue;
             var st = item.State;
-            bool live = (_now - st.ChangedAt < HotSeconds && st.ChangedAt - st.PreviousChangeAt < HotSeconds)
+            bool hot = (_now - st.ChangedAt < HotSeconds && st.ChangedAt - st.PreviousChangeAt < HotSeconds)
                 || st.Node is TextInput { Focused: true };
+            bool live = hot;
             if (!live)
                 foreach (var b in _live)
                     if (b.Intersects(st.Bounds)) { live = true; break; }
             item.Live = live;
+            item.Hot = hot;
+            item.Group = null;
+            item.GroupAnchor = false;
             if (live) _live.Add(st.Bounds);
         }
     }
@@ -839,6 +852,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
         if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
-        _layerTexture = _buildTexture = default;
+        if (_groupTexture.Id != 0) Raylib.UnloadRenderTexture(_groupTexture);
+        _layerTexture = _buildTexture = _groupTexture = default;
     }
 }
