@@ -37,6 +37,8 @@ public sealed class SettingsFile
     /// <summary>Window corners beyond this far off the origin are not believed.</summary>
     public const int MaxWindowOffset = 100_000;
 
+    private const string CentredWindow = "a centred window of the usual size";
+
     private readonly ILog _log;
 
     public SettingsFile(string directory, ILog log)
@@ -140,23 +142,24 @@ public sealed class SettingsFile
         if (v.ValueKind == JsonValueKind.Null) return null;
         if (v.ValueKind != JsonValueKind.Object)
         {
-            Bad("window", v, "an object with x, y, width and height", "a centred window of the usual size");
+            Bad("window", v, "an object with x, y, width and height", CentredWindow);
             return null;
         }
         int? x = null, y = null, width = null, height = null;
+        bool bad = false;
         foreach (var p in v.EnumerateObject())
         {
             switch (p.Name)
             {
-                case "x": x = Whole("window.x", p.Value, -MaxWindowOffset, MaxWindowOffset); break;
-                case "y": y = Whole("window.y", p.Value, -MaxWindowOffset, MaxWindowOffset); break;
-                case "width": width = Whole("window.width", p.Value, 1, MaxWindowSide); break;
-                case "height": height = Whole("window.height", p.Value, 1, MaxWindowSide); break;
+                case "x": x = Whole("window.x", p.Value, -MaxWindowOffset, MaxWindowOffset, ref bad); break;
+                case "y": y = Whole("window.y", p.Value, -MaxWindowOffset, MaxWindowOffset, ref bad); break;
+                case "width": width = Whole("window.width", p.Value, 1, MaxWindowSide, ref bad); break;
+                case "height": height = Whole("window.height", p.Value, 1, MaxWindowSide, ref bad); break;
                 default: _log.Warn($"settings.json: the unknown setting \"window.{p.Name}\" is ignored."); break;
             }
         }
         if (x is { } ox && y is { } oy && width is { } w && height is { } h) return new SavedWindow(ox, oy, w, h);
-        _log.Warn("settings.json: the window's place is incomplete, so the window opens centred at the usual size.");
+        if (!bad) _log.Warn($"settings.json: \"window\" lacks x, y, width or height, so {CentredWindow} is used.");
         return null;
     }
 
@@ -186,11 +189,12 @@ public sealed class SettingsFile
         return false;
     }
 
-    private int? Whole(string name, JsonElement v, int min, int max)
+    private int? Whole(string name, JsonElement v, int min, int max, ref bool bad)
     {
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !double.IsFinite(d) || d != Math.Floor(d))
         {
-            Bad(name, v, "a whole number", "the usual window");
+            Bad(name, v, "a whole number", CentredWindow);
+            bad = true;
             return null;
         }
         if (d < min || d > max)
