@@ -8,6 +8,7 @@ namespace Rubinowo.Desktop.Tests.Window;
 /// the pace a real card would play it (a plain file would be written as fast as the disk takes it).
 /// The game is pointed at it with ALSA_CONFIG_PATH, so no other process and no real card is touched.
 /// Raylib opens the device as 48 kHz stereo 32-bit float, which is what the pace and the checks assume.
+/// The sound bench uses the same card, so this file needs nothing from the test framework.
 /// </summary>
 public sealed class VirtualSoundCard : IDisposable
 {
@@ -27,7 +28,7 @@ public sealed class VirtualSoundCard : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "rubinowo-sound-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Pipe = Path.Combine(Folder, "card.raw");
-        Assert.True(mkfifo(Pipe, 0b110_000_000) == 0, $"mkfifo failed ({Marshal.GetLastPInvokeError()})");
+        if (mkfifo(Pipe, 0b110_000_000) != 0) throw new IOException($"mkfifo {Pipe} failed (error {Marshal.GetLastPInvokeError()})");
         var config = Path.Combine(Folder, "asound.conf");
         File.WriteAllText(config, $$"""
             pcm.!default { type file slave.pcm { type null } file "{{Pipe}}" format "raw" }
