@@ -124,15 +124,34 @@ foreach (var list in means.Concat(medians).Concat(bytesPerFrame)) list.Clear();
 for (int r = 0; r < rounds; r++)
     for (int k = 0; k < 3; k++) RunRound(k);
 
+// One cue on its own: the rules and the three Raylib calls that start it (time moves on between
+// starts, so every one passes the rules; the mute is lifted first).
+sound.Muted = false;
+sound.SetMusic(MusicPlace.None);
+const int Starts = 2000;
+double cueNs = 0;
+long cueBytes = 0;
+for (int i = 0; i < Starts; i++)
+{
+    rt.Frame(0.1f);
+    long b0 = GC.GetAllocatedBytesForCurrentThread();
+    long t0 = Stopwatch.GetTimestamp();
+    sound.Play(SoundCue.Tap);
+    cueNs += Stopwatch.GetElapsedTime(t0).TotalNanoseconds;
+    cueBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+}
+
 string Range(List<double> v, string unit, double scale) =>
     string.Create(CultureInfo.InvariantCulture, $"{v.Average() / scale,6:F1} {unit} (rounds {v.Min() / scale:F1} to {v.Max() / scale:F1})");
 
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"level 1 fight, {TapsPerSecond} taps a second, {frames} frames a round at 60 frames a second, {rounds} rounds; sound to {(card != null ? "a virtual ALSA card" : "the system's card")}"));
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sounds made in {log.Lines.First(l => l.Message.StartsWith("Sound is on")).Message}"));
+Console.WriteLine(log.Lines.First(l => l.Message.StartsWith("Sound is on", StringComparison.Ordinal)).Message);
 for (int k = 0; k < 3; k++)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"  {names[k],-26} mean {Range(means[k], "µs", 1000)}, median {Range(medians[k], "µs", 1000)}, {bytesPerFrame[k].Average():F2} bytes per frame"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"  one cue started: {cueNs / Starts / 1000:F2} µs, {(double)cueBytes / Starts:F2} bytes (rules and Raylib, {Starts} starts)"));
 if (card != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the card heard {card.AudibleSamples} audible samples, loudest {card.Loudest:F3}"));
 return 0;
 

@@ -88,17 +88,6 @@ public sealed class UserSettings
         return true;
     }
 
-    /// <summary>Copies every value of another settings object into this one.</summary>
-    public void CopyFrom(UserSettings other)
-    {
-        MusicVolume = other.MusicVolume;
-        EffectsVolume = other.EffectsVolume;
-        Muted = other.Muted;
-        Fullscreen = other.Fullscreen;
-        Language = other.Language;
-        Window = other.Window;
-    }
-
     private static float ClampVolume(float value, float current) => float.IsNaN(value) ? current : Math.Clamp(value, 0f, 1f);
 
     private void Change<T>(ref T field, T value) where T : IEquatable<T>
