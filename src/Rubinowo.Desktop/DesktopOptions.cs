@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rubinowo.Engine;
 
 namespace Rubinowo.Desktop;
 
@@ -15,6 +16,8 @@ public sealed record DesktopOptions
     public double? QuitAfterSeconds { get; init; }
     /// <summary>Draw this many frames, report the time and allocations per frame to stderr, then quit.</summary>
     public int? BenchFrames { get; init; }
+    /// <summary>Start with the music of this place (to hear it, or to check the sound works); the scenes change it as they open.</summary>
+    public MusicPlace? Music { get; init; }
 
     public const string Usage =
         """
@@ -27,6 +30,7 @@ public sealed record DesktopOptions
           --screenshot-after SECONDS PATH    save a PNG of the window after SECONDS and keep running (repeatable)
           --quit-after SECONDS               close the game cleanly after SECONDS
           --bench-frames N                   draw N frames, report time and allocations per frame, then quit
+          --music PLACE                      start with the music of PLACE: menu, hub, fights, dungeon or raid
           --help                             show this text
         """;
 
@@ -50,6 +54,7 @@ public sealed record DesktopOptions
         bool help = false;
         double? quitAfter = null;
         int? bench = null;
+        MusicPlace? music = null;
         var shots = new List<ScreenshotRequest>();
 
         for (int i = 0; i < args.Count; i++)
@@ -84,6 +89,15 @@ public sealed record DesktopOptions
                     }
                     bench = frames;
                     break;
+                case "--music":
+                    if (!TakeValue(args, ref i, a, out var place, out error)) return null;
+                    if (!SoundTable.TryParsePlace(place, out var found))
+                    {
+                        error = $"--music needs one of {string.Join(", ", SoundTable.MusicPlaces.Select(SoundTable.Name))}, not \"{place}\"";
+                        return null;
+                    }
+                    music = found;
+                    break;
                 default:
                     error = $"unknown option \"{a}\" (try --help)";
                     return null;
@@ -97,6 +111,7 @@ public sealed record DesktopOptions
             Screenshots = shots,
             QuitAfterSeconds = quitAfter,
             BenchFrames = bench,
+            Music = music,
         };
     }
 

@@ -26,15 +26,17 @@ public sealed class GameWindow : IDisposable
     private readonly ILog _log;
     private readonly SceneRenderer _renderer;
     private readonly GameFont _font;
+    private readonly WindowHabits _habits;
     private int _appliedFrameRate = -1;
     private bool _uncapped;
 
-    private GameWindow(Runtime runtime, ILog log, GameFont font, SceneRenderer renderer)
+    private GameWindow(Runtime runtime, ILog log, GameFont font, SceneRenderer renderer, WindowHabits habits)
     {
         _runtime = runtime;
         _log = log;
         _font = font;
         _renderer = renderer;
+        _habits = habits;
     }
 
     public static GameWindow Open(Runtime runtime, ILog log)
@@ -50,9 +52,10 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var habits = WindowHabits.Apply(runtime.UserSettings, log);
         var font = GameFont.Load(log);
         var renderer = new SceneRenderer(font, new SpriteTextures(log));
-        return new GameWindow(runtime, log, font, renderer);
+        return new GameWindow(runtime, log, font, renderer, habits);
     }
 
     /// <summary>Runs until the window closes or <paramref name="shouldQuit"/> says so.</summary>
@@ -71,6 +74,7 @@ public sealed class GameWindow : IDisposable
             ApplyFrameRate();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadInput(box);
+            _habits.EachFrame();
 
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             _runtime.Frame(dt);
@@ -182,6 +186,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        if (Raylib.IsWindowReady()) _habits.Remember();
         _renderer.Dispose();
         _font.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

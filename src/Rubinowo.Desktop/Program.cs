@@ -31,14 +31,18 @@ public static class Program
         log.Info($"Rubinowo starting; saves in {options.DataDir}.");
 
         GameProcess? game = null;
+        SettingsKeeper? settings = null;
         int exitCode = ExitOk;
         try
         {
             var prefs = FilePrefs.Open(options.DataDir, log);
+            var settingsFile = new SettingsFile(options.DataDir, log);
             var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame());
-            game = GameProcess.Create(prefs, log, platform, new GameSettings());
+            game = GameProcess.Create(prefs, log, platform, new GameSettings(), userSettings: settingsFile.Load());
+            settings = SettingsKeeper.Attach(game, settingsFile);
             game.Start();
 
+            using var audio = StartSound(game, log, options);
             using var window = GameWindow.Open(game.Runtime, log);
             window.Run(
                 elapsed => signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q),
@@ -58,8 +62,17 @@ public static class Program
         finally
         {
             if (game != null) Save(game, log);
+            settings?.SaveNow();
         }
         return exitCode;
+    }
+
+    /// <summary>Opens the audio device and starts making the sounds; null (after one log line) when there is no device.</summary>
+    private static Audio.RaylibAudio? StartSound(GameProcess game, ILog log, DesktopOptions options)
+    {
+        var audio = Audio.RaylibAudio.Start(game.Runtime, log);
+        if (options.Music is { } place) game.Sound.SetMusic(place);
+        return audio;
     }
 
     private static void Save(GameProcess game, ILog log)

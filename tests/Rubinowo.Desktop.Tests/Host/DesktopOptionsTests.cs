@@ -20,6 +20,7 @@ public class DesktopOptionsTests
         Assert.Empty(o.Screenshots);
         Assert.Null(o.QuitAfterSeconds);
         Assert.Null(o.BenchFrames);
+        Assert.Null(o.Music);
     }
 
     [Fact]
@@ -35,11 +36,12 @@ public class DesktopOptionsTests
     public void EveryOptionIsRead()
     {
         var o = Parse("--data-dir", "saves here", "--screenshot-after", "2.5", "a.png", "--screenshot-after", "1", "b.png",
-            "--quit-after", "7", "--bench-frames", "300", "--help");
+            "--quit-after", "7", "--bench-frames", "300", "--music", "dungeon", "--help");
         Assert.Equal(Path.GetFullPath("saves here"), o.DataDir);
         Assert.Equal(new[] { new ScreenshotRequest(2.5, "a.png"), new ScreenshotRequest(1, "b.png") }, o.Screenshots);
         Assert.Equal(7, o.QuitAfterSeconds);
         Assert.Equal(300, o.BenchFrames);
+        Assert.Equal(Rubinowo.Engine.MusicPlace.Dungeon, o.Music);
         Assert.True(o.ShowHelp);
     }
 
@@ -54,6 +56,9 @@ public class DesktopOptionsTests
     [InlineData("--bench-frames", "0")]
     [InlineData("--bench-frames", "1e3")]
     [InlineData("--fullscreen")]
+    [InlineData("--music")]
+    [InlineData("--music", "Menu")]
+    [InlineData("--music", "")]
     [InlineData("game.sav")]
     public void MistakesAreRefusedWithAMessage(params string[] args)
     {
