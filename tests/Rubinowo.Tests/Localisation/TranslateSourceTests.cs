@@ -26,7 +26,7 @@ public class TranslateSourceTests
     [InlineData("a\n\nb\n", new[] { "a", "", "b" })]
     [InlineData("\uFEFFa\nb", new[] { "a", "b" })]
     [InlineData("only", new[] { "only" })]
-    [InlineData("\n", new[] { "" })]
+    [InlineData("\n\nx", new[] { "", "", "x" })]
     public void Lines_end_at_LF_CR_or_CRLF_and_a_final_ending_adds_no_line(string text, string[] expected)
     {
         var t = new TestGame(("PL", text));
@@ -35,7 +35,7 @@ public class TranslateSourceTests
     }
 
     [Fact]
-    public void The_store_reads_the_files_once_PL_first_and_logs_the_raw_lines_of_the_first()
+    public void The_store_reads_the_files_once_PL_first_and_logs_the_raw_lines_of_the_first_at_debug_level()
     {
         var t = new TestGame(("EN", "Play\\nnow\nBack"), ("DE", "Spielen\nZurück"), ("PL", "Graj\\nteraz\nWróć"));
         t.EnterWithMarker();
@@ -46,10 +46,11 @@ public class TranslateSourceTests
         Assert.Equal(new[] { "PL", "DE", "EN" }, store.LanguagesFiles.Select(f => f.Code));
         Assert.Equal("PL", store.View);
         Assert.Equal(new[] { "Graj\nteraz", "Spielen", "Play\nnow" }, store.Translation[0].TlanslationLine);
-        var info = t.Log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message).ToList();
-        Assert.Contains("Graj\\nteraz", info);
-        Assert.Contains("Wróć", info);
-        Assert.DoesNotContain("Back", info);
+        var debug = t.Log.Lines.Where(l => l.Level == LogLevel.Debug).Select(l => l.Message).ToList();
+        Assert.Contains("Graj\\nteraz", debug);
+        Assert.Contains("Wróć", debug);
+        Assert.DoesNotContain("Back", debug);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level != LogLevel.Debug && l.Message.Contains("Wróć"));
         Assert.Equal(0, t.Errors);
     }
 
