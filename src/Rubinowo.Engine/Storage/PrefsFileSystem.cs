@@ -105,7 +105,7 @@ internal class PrefsFileSystem
     public virtual void ReplaceBackup(string current, string backup, string staging)
     {
         Delete(staging);
-        if (!TryHardLink(current, staging))
+        if (!HardLink(current, staging))
         {
             File.Copy(current, staging, overwrite: false);
             using var copy = new FileStream(staging, FileMode.Open, FileAccess.Write, FileShare.None, bufferSize: 1);
@@ -123,7 +123,8 @@ internal class PrefsFileSystem
     /// </summary>
     public virtual bool SyncFolder(string folder) => !PosixFiles.Supported || PosixFiles.SyncFolder(folder);
 
-    private static bool TryHardLink(string existing, string newName)
+    /// <summary>Gives a file a second name; false when the file system has no hard links (FAT, some network shares).</summary>
+    public virtual bool HardLink(string existing, string newName)
     {
         if (PosixFiles.Supported) return PosixFiles.TryHardLink(existing, newName, out _);
         return OperatingSystem.IsWindows() && CreateHardLinkW(newName, existing, IntPtr.Zero);
