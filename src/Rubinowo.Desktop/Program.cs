@@ -66,7 +66,7 @@ public static class Program
         return exitCode;
     }
 
-    private static void Save(GameProcess game, ILog log)
+    internal static void Save(GameProcess game, ILog log)
     {
         try
         {

@@ -44,6 +44,32 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_save_beside_a_damaged_backup_loads_without_a_banner()
+    {
+        var first = Open();
+        first.Prefs.SetString("NickName", "Ala");
+        first.Run(0.1f);
+        first.Prefs.SetInt("stworzonapostac", 1);
+        first.Run(0.1f);
+        File.WriteAllBytes(Path.Combine(_dir, "prefs.bak"), new byte[] { 9, 9, 9 });
+
+        var second = Open();
+        Assert.Null(Notice(second));
+        Assert.Equal("Ala", second.Prefs.GetString("NickName"));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.damaged-*"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_says_the_game_cannot_save()
+    {
+        var notAFolder = Path.Combine(_dir, "a file");
+        File.WriteAllText(notAFolder, "");
+        var game = GameProcess.Create(FilePrefs.Open(notAFolder, new MemoryLog())).Start();
+        game.Run(0.2f);
+        Assert.Equal("Gra nie może zapisywać w swoim folderze danych. Postępy przepadną po wyjściu.", Notice(game)!.Text);
+    }
+
+    [Fact]
     public void Random_bytes_without_a_backup_start_afresh_say_so_and_the_banner_fades()
     {
         File.WriteAllBytes(Path.Combine(_dir, "prefs.dat"), Enumerable.Range(0, 500).Select(i => (byte)(i * 37)).ToArray());

@@ -233,6 +233,43 @@ public class TranslateSourceTests
         Assert.Equal("a", t.EnterWithMarker().Text);
     }
 
+    [Theory]
+    [InlineData("", "is empty")]
+    [InlineData("\uFEFF", "is empty")]
+    [InlineData("\n \n\t\n", "is empty")]
+    [InlineData("Graj\0\0\0Wróć", "NUL bytes")]
+    [InlineData("Gr\uFFFDaj\nWróć", "not valid UTF-8")]
+    [InlineData("Graj\u0003\nWróć", "control character U+0003")]
+    public void An_empty_or_binary_first_file_is_refused_and_the_other_language_shows(string pl, string problem)
+    {
+        var t = new TestGame(("PL", pl), ("EN", "Play\nBack"));
+        var label = t.EnterWithMarker(1);
+
+        var store = StoreOf(t);
+        Assert.Equal(new[] { "EN" }, store.LanguagesFiles.Select(f => f.Code));
+        Assert.Equal("Back", label.Text);
+        Assert.Equal("Play", TranslateSource.GetTranslation(t.Runtime, 0));
+        TranslateSource.SetLanguage(t.Runtime, "PL"); // the menu's Polish button still leads somewhere readable
+        Assert.Equal("Play", TranslateSource.GetTranslation(t.Runtime, 0));
+        Assert.Equal(1, t.Errors);
+        Assert.True(t.Log.Contains($"\"PL\" ", LogLevel.Error) && t.Log.Contains(problem, LogLevel.Error)
+                    && t.Log.Contains("texts in \"EN\" instead", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_binary_later_file_is_refused_too_and_with_every_file_refused_texts_show_their_ids()
+    {
+        var t = new TestGame(("PL", "Graj"), ("EN", "\0\u0001\u0002"));
+        t.EnterWithMarker();
+        Assert.Equal(new[] { "PL" }, StoreOf(t).LanguagesFiles.Select(f => f.Code));
+        TranslateSource.SetLanguage(t.Runtime, "EN");
+        Assert.Equal("Graj", TranslateSource.GetTranslation(t.Runtime, 0));
+
+        var none = new TestGame(("PL", ""), ("EN", "\0"));
+        Assert.Equal("[0]", none.EnterWithMarker().Text);
+        Assert.True(none.Log.Contains("no other language to show instead", LogLevel.Error));
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_read_leaves_an_empty_table_and_the_game_running()
     {
