@@ -351,7 +351,7 @@ public sealed class FilePrefs : Prefs
     {
         if (_fs.SyncFolder(DirectoryPath) || _folderSyncRefusalSaid) return;
         _folderSyncRefusalSaid = true;
-        _log.Info($"The file system of {DirectoryPath} cannot sync a folder; the save's renames reach the disk when it decides.");
+        _log.Info($"The folder {DirectoryPath} cannot be synced here; the save's renames reach the disk when the system decides.");
     }
 
     /// <summary>Retries moving aside damaged files that could not be moved when the store was opened.</summary>

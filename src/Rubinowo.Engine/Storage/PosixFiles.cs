@@ -11,10 +11,28 @@ namespace Rubinowo.Engine;
 /// </summary>
 internal static class PosixFiles
 {
-    public static bool Supported { get; } = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
-
     private static readonly bool Mac = OperatingSystem.IsMacOS();
     private static readonly bool MacIntel = Mac && RuntimeInformation.ProcessArchitecture == Architecture.X64;
+
+    /// <summary>True when the calls are there and read a file's kind where this code expects it.</summary>
+    public static bool Supported { get; } = Probe();
+
+    private static bool Probe()
+    {
+        if (!OperatingSystem.IsLinux() && !Mac) return false;
+        try
+        {
+            // "/" must read as a folder and the running program as a regular file; anything else means
+            // this system lays out its file status differently, and plain .NET is the safer guess.
+            if ((PathMode("/", followLinks: true, out _) & TypeMask) != Folder) return false;
+            var self = Environment.ProcessPath;
+            return self is null || (PathMode(self, followLinks: true, out _) & TypeMask) == Regular;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
 
     // Flag values differ between the two systems.
     private static int ReadOnlyNonBlocking => Mac ? 0x4 | 0x20000 | 0x1000000 : 0x800 | 0x100 | 0x80000; // O_NONBLOCK | O_NOCTTY | O_CLOEXEC
@@ -84,11 +102,14 @@ internal static class PosixFiles
         return false;
     }
 
-    /// <summary>Makes the folder's entries (the names just renamed) durable. False when the file system cannot do it.</summary>
+    /// <summary>
+    /// Makes the folder's entries (the names just renamed) durable. False when it cannot be done here:
+    /// the folder cannot be opened for reading, or its file system does not sync folders.
+    /// </summary>
     public static bool SyncFolder(string folder)
     {
         int fd = open(folder, ReadOnlyCloseOnExec);
-        if (fd < 0) throw new IOException($"the folder could not be opened to sync it: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+        if (fd < 0) return false;
         try
         {
             if (fsync(fd) == 0) return true;

@@ -119,7 +119,7 @@ internal class PrefsFileSystem
 
     /// <summary>
     /// Makes the renames in the folder durable. Windows has no such call (its renames are journaled):
-    /// nothing to do there. False when the file system refuses it, so the caller can say so once.
+    /// nothing to do there. False when it cannot be done here, so the caller can say so once.
     /// </summary>
     public virtual bool SyncFolder(string folder) => !PosixFiles.Supported || PosixFiles.SyncFolder(folder);
 
