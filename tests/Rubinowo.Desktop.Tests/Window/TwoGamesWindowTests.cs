@@ -15,8 +15,7 @@ public sealed class TwoGamesWindowTests(ITestOutputHelper output)
         {
             drive.EnterHub();
             drive.Click("poziomy/level1");
-            var (x, y) = drive.Centre("imagae_zwierz");
-            for (int i = 0; i < 20; i++) app.Click(x, y);
+            drive.TapMonster(20);
 
             using (var second = GameApp.Start(app.DataDir))
             {
@@ -28,7 +27,7 @@ public sealed class TwoGamesWindowTests(ITestOutputHelper output)
                 Assert.Equal(SingleInstance.ExitAlreadyRunning, second.ExitCode);
             }
 
-            for (int i = 0; i < 20; i++) app.Click(x, y);
+            drive.TapMonster(20);
             Assert.False(app.HasExited);
             app.TerminateAndWait();
             Assert.Equal(0, app.ExitCode);
