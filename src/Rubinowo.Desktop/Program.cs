@@ -26,9 +26,13 @@ public static class Program
             return ExitOk;
         }
 
+        // Held until the process ends, past the last save.
+        using var folderLock = SingleInstance.TakeOrRefuse(options.DataDir);
+        if (folderLock is null) return SingleInstance.ExitAlreadyRunning;
         using var log = new FileLog(options.DataDir);
         using var signals = new ShutdownSignals();
         log.Info($"Rubinowo starting; saves in {options.DataDir}.");
+        SingleInstance.LogProblem(folderLock, log);
 
         GameProcess? game = null;
         SettingsKeeper? settings = null;
@@ -75,12 +79,23 @@ public static class Program
         return audio;
     }
 
-    private static void Save(GameProcess game, ILog log)
+    internal static void Save(GameProcess game, ILog log)
     {
         try
         {
-            game.SaveOnExit();
-            log.Info("Saved.");
+            switch (game.SaveOnExit())
+            {
+                case FlushResult.Written:
+                    log.Info("Saved.");
+                    break;
+                case FlushResult.Unchanged:
+                    log.Info("Nothing new to save; the save file is up to date.");
+                    break;
+                default:
+                    log.Error("Saving on exit failed: the save file could not be written (the reason is logged above); " +
+                              "what changed since the last save is lost.");
+                    break;
+            }
         }
         catch (Exception e)
         {

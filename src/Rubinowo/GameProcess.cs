@@ -101,11 +101,12 @@ public sealed class GameProcess
 
     /// <summary>
     /// Called when the process is about to end: writes the whole record if it is in use, then the store.
+    /// Says whether the store was written, had nothing new, or could not be written.
     /// </summary>
-    public void SaveOnExit()
+    public FlushResult SaveOnExit()
     {
         if (RecordInUse) PlayerKeys.WriteAll(PlayerPrefer, Prefs);
-        Prefs.Flush();
+        return Prefs.Flush();
     }
 }
 
