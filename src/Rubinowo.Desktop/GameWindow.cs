@@ -37,7 +37,8 @@ public sealed class GameWindow : IDisposable
         _renderer = renderer;
     }
 
-    public static GameWindow Open(Runtime runtime, ILog log)
+    /// <summary>Opens the window and loads the font; <paramref name="mark"/> hears when each is done.</summary>
+    public static GameWindow Open(Runtime runtime, ILog log, Action<string>? mark = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -50,7 +51,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
+        mark?.Invoke("window");
         var font = GameFont.Load(log);
+        mark?.Invoke("font");
         var renderer = new SceneRenderer(font, new SpriteTextures(log));
         return new GameWindow(runtime, log, font, renderer);
     }
