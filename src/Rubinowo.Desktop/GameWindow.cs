@@ -37,8 +37,8 @@ public sealed class GameWindow : IDisposable
         _renderer = renderer;
     }
 
-    /// <summary>Opens the window and loads the font; <paramref name="mark"/> hears when each is done.</summary>
-    public static GameWindow Open(Runtime runtime, ILog log, Action<string>? mark = null)
+    /// <summary>Opens the window and loads the font; <paramref name="startup"/>, if given, times both and the pictures.</summary>
+    public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -51,10 +51,12 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        mark?.Invoke("window");
+        startup?.Mark("window");
         var font = GameFont.Load(log);
-        mark?.Invoke("font");
-        var renderer = new SceneRenderer(font, new SpriteTextures(log));
+        startup?.Mark("font");
+        var textures = startup is null ? new SpriteTextures(log)
+            : new SpriteTextures(log, id => startup.Within("art", () => SpriteSource.Build(id)));
+        var renderer = new SceneRenderer(font, textures);
         return new GameWindow(runtime, log, font, renderer);
     }
 

@@ -53,7 +53,7 @@ public static class Program
             game.Start();
             startup.Mark("game");
 
-            using var window = GameWindow.Open(game.Runtime, log, startup.Mark);
+            using var window = GameWindow.Open(game.Runtime, log, startup);
             // The loop asks before every frame whether to stop, so its second question comes right
             // after the first frame was put on screen.
             int questions = 0;
@@ -86,7 +86,7 @@ public static class Program
     /// <summary>Notes how long start-up took; true when the start-up report asked to quit now.</summary>
     private static bool FirstFrameDrawn(StartupTimes startup, DesktopOptions options, ILog log, TextWriter stdout)
     {
-        startup.Mark("first frame");
+        startup.Mark("frame");
         log.Info($"First frame drawn {startup.TotalMs:F0} ms after start.");
         if (!options.StartupReport) return false;
         startup.Write(stdout);
