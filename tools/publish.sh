@@ -23,8 +23,11 @@ done
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 project=src/Rubinowo.Desktop/Rubinowo.Desktop.csproj
-version=$(dotnet msbuild "$project" -nologo -getProperty:Version)
-runtime=$(dotnet msbuild "$project" -nologo -getProperty:GameRuntimeVersion)
+properties=$(dotnet msbuild "$project" -nologo -getProperty:Version -getProperty:GameRuntimeVersion -getProperty:TargetFramework)
+property() { printf '%s\n' "$properties" | sed -n "s/^ *\"$1\": \"\(.*\)\",\{0,1\}$/\1/p"; }
+version=$(property Version)
+runtime=$(property GameRuntimeVersion)
+framework=$(property TargetFramework)
 packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')
 stage="$root/artifacts/publish"
 dist="$root/dist"
@@ -38,6 +41,9 @@ for t in "${targets[@]}"; do
   name="Rubinowo-$version-$t"
   out="$stage/$name"
   echo "publish: $name"
+  # Always from scratch: the precompiler can leave parts of an earlier build with other settings
+  # behind, which make an executable that aborts at start.
+  rm -rf "src/Rubinowo.Desktop/obj/Release/$framework/$t" "src/Rubinowo.Desktop/bin/Release/$framework/$t"
   dotnet publish "$project" -c Release -p:PublishProfile="$t" -o "$out" -nologo -v quiet
   # Players look for a program called Rubinowo; the project keeps its own name for the tests.
   case "$t" in

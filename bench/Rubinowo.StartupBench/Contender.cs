@@ -15,8 +15,24 @@ internal sealed partial class Contender(string name, string executable, Func<str
     public string Name { get; } = name;
     public List<Dictionary<string, double>> Results { get; } = new();
 
-    /// <summary>Runs the program once; the result holds "total" (process start to first frame), "before Main" and each phase.</summary>
+    /// <summary>
+    /// Runs the program once; the result holds "total" (process start to first frame), "before Main" and each phase.
+    /// A run that fails is tried once more, said on stderr: on a shared machine a virtual display can vanish under a run.
+    /// </summary>
     public Dictionary<string, double> RunOnce()
+    {
+        try
+        {
+            return TryOnce();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"startup bench: a run failed, trying once more: {e.Message}");
+            return TryOnce();
+        }
+    }
+
+    private Dictionary<string, double> TryOnce()
     {
         var fresh = Directory.CreateTempSubdirectory("rubinowo-startup-new-").FullName;
         try
@@ -33,8 +49,17 @@ internal sealed partial class Contender(string name, string executable, Func<str
             var result = new Dictionary<string, double>(StringComparer.Ordinal);
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(psi) ?? throw new InvalidOperationException($"{executable} did not start");
-            // The game logs to stderr; it is read and dropped so the pipe never fills.
-            process.ErrorDataReceived += (_, _) => { };
+            // The game logs to stderr; the last lines are kept to explain a failed run, and the pipe never fills.
+            var errors = new Queue<string>();
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is null) return;
+                lock (errors)
+                {
+                    errors.Enqueue(e.Data);
+                    if (errors.Count > 20) errors.Dequeue();
+                }
+            };
             process.BeginErrorReadLine();
             var lines = new List<string>();
             string? line;
@@ -58,9 +83,13 @@ internal sealed partial class Contender(string name, string executable, Func<str
                 process.Kill(entireProcessTree: true);
                 throw new TimeoutException($"{Name} did not end within {Timeout.TotalSeconds} s");
             }
+            process.WaitForExit();
             if (process.ExitCode != 0 || !result.ContainsKey("total"))
+            {
+                lock (errors) lines.AddRange(errors);
                 throw new InvalidOperationException($"{Name} ended with code {process.ExitCode} without reporting its first frame:\n" +
                                                     string.Join('\n', lines));
+            }
             return result;
         }
         finally

@@ -36,6 +36,14 @@ internal static class Published
     private static string Publish(string repo, string project, string assembly, string folder, string rid, IReadOnlyList<string> properties)
     {
         var output = Path.Combine(repo, "artifacts", "startup-bench", $"{folder}-{rid}");
+        // From scratch each time: the precompiler can leave parts of a build with other settings
+        // behind, which make an executable that aborts at start.
+        var projectDir = Path.GetDirectoryName(Path.Combine(repo, project))!;
+        foreach (var kind in new[] { "obj", "bin" })
+        {
+            var stale = Path.Combine(projectDir, kind, "Release", $"net{Environment.Version.Major}.0", rid);
+            if (Directory.Exists(stale)) Directory.Delete(stale, recursive: true);
+        }
         var profile = Path.Combine(repo, "src", "Rubinowo.Desktop", "Properties", "PublishProfiles", rid + ".pubxml");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, WorkingDirectory = repo };
         foreach (var a in new[] { "publish", project, "-c", "Release", "-o", output, "-nologo", "-v", "quiet" }) psi.ArgumentList.Add(a);

@@ -9,15 +9,15 @@ namespace Rubinowo;
 public static class GameVersion
 {
     /// <summary>The version as players see it, such as "0.1.0".</summary>
-    public static string Text { get; } = Of(typeof(GameVersion).Assembly);
+    public static string Text { get; } = Shown(
+        typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion,
+        typeof(GameVersion).Assembly.GetName().Version);
 
-    /// <summary>The informational version of an assembly without any build suffix ("+commit").</summary>
-    public static string Of(Assembly assembly)
+    /// <summary>An assembly's informational version without its build suffix ("+commit"), else its plain version.</summary>
+    public static string Shown(string? informational, Version? version)
     {
-        var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrWhiteSpace(text)) text = assembly.GetName().Version?.ToString(3);
-        if (string.IsNullOrWhiteSpace(text)) return "unknown";
-        int plus = text.IndexOf('+');
-        return plus > 0 ? text[..plus] : text;
+        if (string.IsNullOrWhiteSpace(informational)) return version?.ToString(3) ?? "unknown";
+        int plus = informational.IndexOf('+');
+        return plus > 0 ? informational[..plus] : informational;
     }
 }
