@@ -74,6 +74,7 @@ internal sealed partial class Contender(string name, string executable, Func<str
                     double total = clock.Elapsed.TotalMilliseconds;
                     result["total"] = total;
                     result["before Main"] = total - ms;
+                    if (m.Groups[3].Success) result["jit"] = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
                     break;
                 }
                 result[m.Groups[1].Value] = ms;
@@ -98,6 +99,6 @@ internal sealed partial class Contender(string name, string executable, Func<str
         }
     }
 
-    [GeneratedRegex(@"^startup (\S+)\s+([\d.]+) ms")]
+    [GeneratedRegex(@"^startup (\S+)\s+([\d.]+) ms(?:.*\(jit ([\d.]+) ms)?")]
     private static partial Regex Line();
 }

@@ -8,7 +8,7 @@ internal static class Report
 {
     // The phases in the order the game goes through them; "within:" lines are work inside them.
     private static readonly string[] Rows =
-        ["total", "before Main", "log", "store", "game", "window", "font", "frame", "within:art"];
+        ["total", "before Main", "log", "store", "game", "window", "font", "frame", "within:art", "jit"];
 
     public static void Print(TextWriter output, IReadOnlyList<Contender> kinds, int runs, string rid)
     {
@@ -22,7 +22,7 @@ internal static class Report
         foreach (var row in Rows)
         {
             if (!kinds.Any(k => k.Results.Count > 0 && k.Results[0].ContainsKey(row))) continue;
-            output.Write($"{(row == "total" ? "to first frame" : "  " + row),-14}");
+            output.Write($"{row switch { "total" => "to first frame", "jit" => "JIT, all along", _ => "  " + row },-14}");
             foreach (var k in kinds)
                 output.Write(k.Results.Count > 0 && k.Results[0].ContainsKey(row)
                     ? string.Format(c, "{0,18:F1}", Median(k.Results.Select(r => r[row])))
