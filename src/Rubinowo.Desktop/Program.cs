@@ -60,7 +60,7 @@ public static class Program
             window.Run(
                 elapsed =>
                 {
-                    if (++questions == 2 && FirstFrameDrawn(startup, options, log, stdout)) return true;
+                    if (questions < 2 && ++questions == 2 && FirstFrameDrawn(startup, options, log, stdout)) return true;
                     return signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q);
                 },
                 options.Screenshots, options.BenchFrames);
