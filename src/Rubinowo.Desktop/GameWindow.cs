@@ -39,7 +39,8 @@ public sealed class GameWindow : IDisposable
         _habits = habits;
     }
 
-    public static GameWindow Open(Runtime runtime, ILog log)
+    /// <summary>Opens the window and loads the font; <paramref name="startup"/>, if given, times both and the pictures.</summary>
+    public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -53,8 +54,12 @@ public sealed class GameWindow : IDisposable
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         var habits = WindowHabits.Apply(runtime.UserSettings, log);
+        startup?.Mark("window");
         var font = GameFont.Load(log);
-        var renderer = new SceneRenderer(font, new SpriteTextures(log));
+        startup?.Mark("font");
+        var textures = startup is null ? new SpriteTextures(log)
+            : new SpriteTextures(log, id => startup.Within("art", () => SpriteSource.Build(id)));
+        var renderer = new SceneRenderer(font, textures);
         return new GameWindow(runtime, log, font, renderer, habits);
     }
 

@@ -82,7 +82,7 @@ internal sealed unsafe class WindowHabits
 
     private static void SetIcon()
     {
-        var icon = WindowIcon.Build();
+        var icon = AppIcon.Build(AppIcon.WindowSize);
         fixed (uint* pixels = icon.Pixels)
         {
             Raylib.SetWindowIcon(new Image

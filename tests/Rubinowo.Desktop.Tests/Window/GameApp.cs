@@ -56,6 +56,12 @@ public sealed class GameApp : IDisposable
         return dir;
     }
 
+    /// <summary>
+    /// A published game to test instead of the built one (set RUBINOWO_GAME_EXE to its executable),
+    /// so the same tests can go through every screen of what players download.
+    /// </summary>
+    public static string? PublishedGame() => Environment.GetEnvironmentVariable("RUBINOWO_GAME_EXE") is { Length: > 0 } exe ? exe : null;
+
     /// <summary>Starts the game and waits until its window is on screen.</summary>
     public static GameApp Start(string dataDir, params string[] extraArgs) =>
         Start(dataDir, new Dictionary<string, string>(), extraArgs);
@@ -63,14 +69,15 @@ public sealed class GameApp : IDisposable
     /// <summary>Starts the game with more environment variables (its own sound device, say) and waits for its window.</summary>
     public static GameApp Start(string dataDir, IReadOnlyDictionary<string, string> environment, params string[] extraArgs)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        var published = PublishedGame();
+        var psi = new ProcessStartInfo(published ?? "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        psi.ArgumentList.Add(GameDll());
+        if (published is null) psi.ArgumentList.Add(GameDll());
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);

@@ -68,7 +68,7 @@ public sealed class WindowHabitsWindowTests(ITestOutputHelper output)
             var icon = X11.Icon(Convert.ToUInt64(app.WindowId));
             Assert.True(icon is not null, "the window has no icon");
             var (w, h, pixels) = icon.Value;
-            var drawn = WindowIcon.Build();
+            var drawn = AppIcon.Build(AppIcon.WindowSize);
             Assert.Equal((drawn.Width, drawn.Height), (w, h));
             // X keeps 0xAARRGGBB; the picture keeps its bytes as R, G, B, A.
             static uint Argb(uint rgba) => (rgba & 0xFF00FF00u) | (rgba & 0xFFu) << 16 | (rgba >> 16 & 0xFFu);
