@@ -34,4 +34,6 @@ TEXTS = {
     235: ("FALA ", "WAVE "),
     236: (" ZOSTAŁO", " LEFT"),
     237: ("PRZYGOTUJ SIĘ", "GET READY"),
+    590: ("Rubinowo już działa z tym folderem zapisu. Zamknij tamtą grę i uruchom ją ponownie.", "Rubinowo is already running with this save folder. Close that game, then start it again."),
+    591: ("Gra nie może zapisywać w swoim folderze danych. Postępy przepadną po wyjściu.", "The game cannot save in its data folder. Progress will be lost when you quit."),
 }

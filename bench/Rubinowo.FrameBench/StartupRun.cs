@@ -9,7 +9,7 @@ namespace Rubinowo.FrameBench;
 /// <summary>
 /// Start-up against an empty window: each is a fresh process of this benchmark, timed from its
 /// launch to the line it prints once its first frame is on screen. The game's child builds the game
-/// as the game's own start does (log, store, game, window) and waits for the menu to be drawn set up.
+/// as the game's own start does (log, store, game, window) and waits for the menu to be drawn.
 /// </summary>
 public static class StartupRun
 {
@@ -67,10 +67,7 @@ public static class StartupRun
         var game = GameProcess.Create(prefs, log, platform, new GameSettings());
         game.Start();
         using var window = FrameHost.Open(game.Runtime, log);
-        // The menu is built at the end of a frame and set up by its controllers at the start of the
-        // next: the frame after the one it appeared in shows it as it is meant to look.
         do window.Frame(); while (game.Runtime.CurrentScene?.Name != frontend.scenenames.menu);
-        window.Frame();
         Say();
         return 0;
     }

@@ -28,20 +28,27 @@ public sealed class GameWindow : IDisposable
     private readonly PictureAtlas _pictures;
     private readonly DrawBatch _draw;
     private readonly FrameBatch _batch;
+    private readonly WindowHabits _habits;
     private int _appliedFrameRate = -1;
 
-    private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch)
+    private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch,
+        WindowHabits habits)
     {
         _batch = batch;
         _pictures = pictures;
         _draw = draw;
+        _habits = habits;
         _runtime = runtime;
         _log = log;
         _font = font;
         _renderer = renderer;
     }
 
-    public static GameWindow Open(Runtime runtime, ILog log)
+    /// <summary>
+    /// Opens the window, the font and the pictures (both made on worker threads meanwhile);
+    /// <paramref name="startup"/>, if given, times the window, the font and the wait for the pictures.
+    /// </summary>
+    public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -57,13 +64,19 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var habits = WindowHabits.Apply(runtime.UserSettings, log);
+        startup?.Mark("window");
         var batch = FrameBatch.Install();
         var draw = DrawBatch.Create(batch);
         var font = preparedFont.Finish();
+        startup?.Mark("font");
         var renderer = new SceneRenderer(font, pictures, draw);
         renderer.WarmUp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        pictures.Upload();
-        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch);
+        // The pictures were made on worker threads since the start of this call; what is left is
+        // waiting for the last of them and sending them to the driver.
+        if (startup is null) pictures.Upload();
+        else startup.Within("art", () => { pictures.Upload(); return 0; });
+        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits);
     }
 
     /// <summary>The draw calls and vertices of the last frame.</summary>
@@ -103,6 +116,7 @@ public sealed class GameWindow : IDisposable
         ApplyFrameRate();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadInput(box);
+        _habits.EachFrame();
 
         float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         _runtime.Frame(dt);
@@ -176,6 +190,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        if (Raylib.IsWindowReady()) _habits.Remember();
         _renderer.Dispose();
         _draw.Dispose();
         _pictures.Dispose();

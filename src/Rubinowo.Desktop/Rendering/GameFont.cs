@@ -29,7 +29,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     private readonly bool _owned;
 
     private GameFont(uint texture, int width, int height, int baseSize, int padding, Glyph[] glyphs, int[] codepoints,
-        bool owned, string description, float spacing)
+        bool owned, string? path, float spacing)
     {
         Texture = texture;
         AtlasWidth = width;
@@ -39,7 +39,8 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         _glyphs = glyphs;
         _codepoints = codepoints;
         _owned = owned;
-        Description = description;
+        Path = path;
+        Description = path ?? "built-in";
         Spacing = spacing;
         Array.Fill(_table, -1);
         for (int i = 0; i < codepoints.Length; i++)
@@ -53,6 +54,8 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     }
 
     public uint Texture { get; }
+    /// <summary>The TrueType file the letters come from; null for the built-in font.</summary>
+    public string? Path { get; }
     public int AtlasWidth { get; }
     public int AtlasHeight { get; }
     /// <summary>The size the letters were rasterised at, in pixels.</summary>
@@ -233,7 +236,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                 codepoints[i] = g.Value;
                 glyphs[i] = new Glyph(g.OffsetX, g.OffsetY, g.AdvanceX, r.X, r.Y, r.Width, r.Height);
             }
-            return new GameFont(builtIn, width, height, font.BaseSize, font.GlyphPadding, glyphs, codepoints, owned: true, "built-in", 0.1f);
+            return new GameFont(builtIn, width, height, font.BaseSize, font.GlyphPadding, glyphs, codepoints, owned: true, path: null, 0.1f);
         }
     }
 

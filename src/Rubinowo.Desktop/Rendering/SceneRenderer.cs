@@ -62,7 +62,6 @@ public sealed partial class SceneRenderer : IDisposable
     private Scene? _scene;
     private bool _sceneKnown;
     private long _frame, _sceneFrame;
-    private bool _pendingFull;
     private double _now;
     private bool _backdropCovered;
 
@@ -110,13 +109,13 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _frame++;
         _now = runtime.Time;
-        bool created = _layerTexture.Id == 0, resized = !created && (width != _width || height != _height);
         bool full = Prepare(width, height);
         if (box != _box)
         {
             _box = box;
             full = true;
         }
+        if (full) _building = false;
         if (!_sceneKnown || runtime.CurrentScene != _scene)
         {
             // Everything in the new tree, shown or hidden, belongs to the scene as it was built;
@@ -126,33 +125,11 @@ public sealed partial class SceneRenderer : IDisposable
             _sceneFrame = _frame;
             if (_scene != null) MarkOriginal(_scene.Root);
             MarkOriginal(runtime.Overlay);
-            full = true;
-            // A scene is built at the end of a frame and its controllers start at the beginning of
-            // the next, hiding and filling what the builder left shown and empty; until then the
-            // last picture stays on screen rather than a scene not yet set up.
-            if (!resized)
-            {
-                if (created)
-                {
-                    // A new window has no last picture: it shows the bars' colour for that frame.
-                    Raylib.BeginTextureMode(_layerTexture);
-                    Raylib.ClearBackground(Bars);
-                    Raylib.EndTextureMode();
-                }
-                _count = 0;
-                _pendingFull = true;
-                LayerRedrawn = false;
-                return;
-            }
-        }
-        if (full) _building = false;
-        if (_pendingFull)
-        {
-            _pendingFull = false;
             if (_hasPicture && !full)
             {
+                // The last picture stays while the new one is drawn; the frame that built the scene
+                // has work enough of its own, so the drawing begins with the next.
                 StartBuild();
-                // The frame the controllers start in has work enough of its own: the drawing begins with the next.
                 _buildNext = -1;
             }
             else full = true;

@@ -19,6 +19,14 @@ public abstract class Behaviour
     internal bool Removed;
 
     public virtual void Start() { }
+
+    /// <summary>
+    /// Called once when every controller of a newly opened scene has started, before the scene is
+    /// first drawn or given input: the place for work that needs what the others set up in their starts.
+    /// A controller added to a scene that is already running never gets it.
+    /// </summary>
+    public virtual void OnSceneStarted() { }
+
     public virtual void Update(float dt) { }
     /// <summary>
     /// The player asked to go back (Esc). Return true when handled; the scene's controllers are asked
@@ -42,6 +50,8 @@ public abstract class Behaviour
 public sealed class Scene
 {
     internal readonly List<Behaviour> Behaviours = new();
+    /// <summary>True once its controllers have started and been told so.</summary>
+    internal bool Started;
 
     internal Scene(Runtime runtime, string name)
     {

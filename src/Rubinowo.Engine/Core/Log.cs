@@ -1,6 +1,7 @@
 namespace Rubinowo.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a log line matters. Debug lines are for the developer and off by default on the desktop.</summary>
+public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>The diagnostic log. The desktop writes it to stderr and log.txt; tests keep it in memory.</summary>
 public interface ILog
@@ -13,6 +14,7 @@ public static class LogExtensions
     public static void Info(this ILog log, string message) => log.Write(LogLevel.Info, message);
     public static void Warn(this ILog log, string message) => log.Write(LogLevel.Warning, message);
     public static void Error(this ILog log, string message) => log.Write(LogLevel.Error, message);
+    public static void Debug(this ILog log, string message) => log.Write(LogLevel.Debug, message);
 }
 
 /// <summary>Keeps every line; used by tests and as a fan-out target.</summary>

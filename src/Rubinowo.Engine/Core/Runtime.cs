@@ -2,7 +2,8 @@ namespace Rubinowo.Engine;
 
 /// <summary>
 /// The game runtime: the scene catalogue and the current scene, process-wide objects, the frame
-/// loop, input, time, random numbers and the preferences store. One per process (or per test).
+/// loop, input, time, random numbers, sound, the player's settings and the preferences store.
+/// One per process (or per test).
 /// </summary>
 public sealed class Runtime
 {
@@ -14,11 +15,13 @@ public sealed class Runtime
     private string? _pendingScene;
     private TextInput? _focused;
 
-    public Runtime(Prefs prefs, ILog log, RandomService? random = null)
+    public Runtime(Prefs prefs, ILog log, RandomService? random = null, UserSettings? settings = null)
     {
         Prefs = prefs;
         Log = log;
         Random = random ?? new RandomService();
+        UserSettings = settings ?? new UserSettings();
+        Sound = new SoundService(() => Time, UserSettings, log);
         PersistentRoutines = new RoutineScheduler(() => Time);
         PersistentTweens = new TweenRunner();
         Overlay = new Panel("overlay") { Size = new Vec2(VirtualWidth, VirtualHeight) };
@@ -29,6 +32,10 @@ public sealed class Runtime
     public object? Owner { get; set; }
     public ILog Log { get; }
     public RandomService Random { get; }
+    /// <summary>Volumes, mute, fullscreen, language and window: the settings file's values, not progress.</summary>
+    public UserSettings UserSettings { get; }
+    /// <summary>Effects by cue and music by place; silent until the host gives it an output.</summary>
+    public SoundService Sound { get; }
     public InputQueue Input { get; } = new();
 
     /// <summary>Game time in seconds since the runtime started.</summary>
@@ -61,7 +68,10 @@ public sealed class Runtime
         _pendingScene = name;
     }
 
-    /// <summary>Builds the named scene now, ending the current one. Used at start-up and by tests.</summary>
+    /// <summary>
+    /// Builds the named scene now, ending the current one. Used at start-up and by tests; its
+    /// controllers start when the next frame begins, before that frame's input.
+    /// </summary>
     public Scene LoadSceneNow(string name)
     {
         _pendingScene = null;
@@ -74,6 +84,34 @@ public sealed class Runtime
         SceneLoaded?.Invoke(scene);
         return scene;
     }
+
+    /// <summary>
+    /// Starts every controller of a freshly built scene, those added by another's start included, then
+    /// tells each of them that the scene has started. No input reaches a scene before this, and the
+    /// host, which draws after a frame, never sees it unstarted.
+    /// </summary>
+    private static void StartScene(Scene scene)
+    {
+        var list = scene.Behaviours;
+        while (StartNew(list)) { }
+        scene.Started = true;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].Removed) list[i].OnSceneStarted();
+    }
+
+    /// <summary>
+    /// The switch a controller asked for: the new scene is built and started at once, so the host
+    /// draws it as its controllers set it up. A start that asks for yet another switch is followed in
+    /// the same frame, up to a few times, so a scene that only passes the player on is never drawn.
+    /// </summary>
+    private void SwitchScenes()
+    {
+        for (int n = 0; n < MaxSwitchesPerFrame && _pendingScene is { } next; n++)
+            StartScene(LoadSceneNow(next));
+    }
+
+    /// <summary>How many switches one frame's end follows; a longer chain goes on at the next frame's end.</summary>
+    public const int MaxSwitchesPerFrame = 8;
 
     private void EndCurrentScene()
     {
@@ -128,14 +166,28 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// One frame: taps and typing, new controllers start, every update, routines, tweens,
-    /// a pending scene switch, then a changed preferences store is written out once.
+    /// One frame, in this order:
+    /// <list type="number">
+    /// <item>a scene built outside the frame (<see cref="LoadSceneNow"/>) starts, before any input reaches it;</item>
+    /// <item>taps and typing go to the nodes under them;</item>
+    /// <item>controllers added since the last frame start;</item>
+    /// <item>every update, then the routines, then the tweens;</item>
+    /// <item>a switch asked for during the frame happens: the new scene is built and its controllers
+    /// start right there (see <see cref="SwitchScenes"/>);</item>
+    /// <item>a changed preferences store is written out once.</item>
+    /// </list>
+    /// Then the host draws. A scene's controllers set up its first look (which panels show, the
+    /// monster, the texts of the translation pass) in their starts; starting them at the switch, and
+    /// not at the next frame, means the host never draws a scene that has not been set up and a tap
+    /// never reaches a controller that has not started.
     /// </summary>
     public void Frame(float dt)
     {
         if (dt < 0 || float.IsNaN(dt)) dt = 0;
         Time += dt;
         FrameCount++;
+
+        if (CurrentScene is { Started: false } built) StartScene(built);
 
         DispatchInput();
 
@@ -152,7 +204,7 @@ public sealed class Runtime
         PersistentTweens.Advance(dt);
         if (CurrentScene is { } s2) s2.Tweens.Advance(dt);
 
-        if (_pendingScene is { } next) LoadSceneNow(next);
+        SwitchScenes();
 
         try
         {
@@ -164,15 +216,19 @@ public sealed class Runtime
         }
     }
 
-    private static void StartNew(List<Behaviour> list)
+    /// <summary>Starts the controllers of the list that have not started; true when it started any.</summary>
+    private static bool StartNew(List<Behaviour> list)
     {
+        bool any = false;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
             if (b.Started || b.Removed) continue;
             b.Started = true;
             b.Start();
+            any = true;
         }
+        return any;
     }
 
     private void UpdateAll(List<Behaviour> list, float dt)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.hub;
@@ -10,8 +9,8 @@ namespace Rubinowo.economy;
 /// <summary>
 /// A freed village's market. Offer 1 sells the village one unit of its good for rubies, offer 2 buys
 /// one unit of its item. The labels show the stocks and the rubies; a missing stock turns its label
-/// red and an offer that cannot be met dims its button, until the screen is opened again. Every trade
-/// changes the record in memory only: the hub saves it when the player goes back.
+/// red and an offer that cannot be met dims its button, for as long as it cannot. Every trade changes
+/// the record in memory only: the hub saves it when the player goes back.
 /// </summary>
 public abstract class Handel : GameBehaviour
 {
@@ -46,26 +45,32 @@ public abstract class Handel : GameBehaviour
         Odswierzenie();
     }
 
-    /// <summary>Shows the rubies and both stocks, and marks what is missing. It never brightens anything.</summary>
+    /// <summary>Shows the rubies and both stocks, and marks what is missing or can't be afforded, each hint from its own condition.</summary>
     public void Odswierzenie()
     {
         var p = PlayerPrefer;
-        rubiny.Text = FloatText.Format(p.ilosc_rubinow);
-        LicznikTowaru.Text = Towar.ToString(CultureInfo.InvariantCulture);
-        LicznikPrzedmiotu.Text = Przedmiot.ToString(CultureInfo.InvariantCulture);
-        if (Towar <= 0)
-        {
-            LicznikTowaru.Color = Rgba.Red;
-            trade1.Color = Rgba.Dimmed;
-        }
+        rubiny.Text = NumberText.Format(p.ilosc_rubinow);
+        LicznikTowaru.Text = NumberText.Format(Towar);
+        LicznikPrzedmiotu.Text = NumberText.Format(Przedmiot);
+        var hints = Hints;
+        hints[0].Show(Towar <= 0);
+        hints[1].Show(Towar <= 0);
         // Written as "not enough" rather than "less than", so that the hint agrees with the offer's own test.
-        if (!(p.ilosc_rubinow >= Oferta.Cena))
-        {
-            rubinykoszt.Color = Rgba.Red;
-            trade2.Color = Rgba.Dimmed;
-        }
-        if (Przedmiot <= 0) LicznikPrzedmiotu.Color = Rgba.Red;
+        bool cannotAfford = !(p.ilosc_rubinow >= Oferta.Cena);
+        hints[2].Show(cannotAfford);
+        hints[3].Show(cannotAfford || Przedmiot == int.MaxValue);
+        hints[4].Show(Przedmiot <= 0);
     }
+
+    // Made at the first refresh from the colours the scene gave: the good's count and offer 1, then
+    // the price and offer 2, then the item's count.
+    private Hint[]? _hints;
+
+    private Hint[] Hints => _hints ??= new[]
+    {
+        new Hint(LicznikTowaru, Rgba.Red), new Hint(trade1, Rgba.Dimmed),
+        new Hint(rubinykoszt, Rgba.Red), new Hint(trade2, Rgba.Dimmed), new Hint(LicznikPrzedmiotu, Rgba.Red),
+    };
 
     /// <summary>Offer 1: one unit of the good for the village's rubies, if there is one to sell.</summary>
     public void Trade1()

@@ -289,7 +289,7 @@ public sealed class ekwipunekmanager : GameBehaviour
         public override void PokazStaty(PlayerPrefer p)
         {
             czas.Text = czasPotek(p).ToString(CultureInfo.InvariantCulture) + " SEK";
-            naSekunde.Text = FloatText.Format(ileNaSekunde(p)) + "/sek";
+            naSekunde.Text = NumberText.Format(ileNaSekunde(p)) + "/sek";
             pancerz.Text = zbroja(p).ToString(CultureInfo.InvariantCulture);
         }
 
@@ -312,7 +312,7 @@ public sealed class ekwipunekmanager : GameBehaviour
         public override void PokazStaty(PlayerPrefer p)
         {
             obrazenia.Text = obrazeniaPole(p).ToString(CultureInfo.InvariantCulture);
-            mnoznik.Text = FloatText.Format(mnoznikPole(p)) + "x";
+            mnoznik.Text = NumberText.Format(mnoznikPole(p)) + "x";
         }
 
         public override void Dodaj(PlayerPrefer p, int level)

@@ -111,7 +111,8 @@ public sealed class Menu : GameBehaviour
         Prefs.SetInt("numer_postaci", PlayerPrefer.numer_postaci);
         etap1.Hide();
         etap2.Show();
-        idzdalej.Color = Rgba.Dimmed;
+        // The field keeps what was typed before Esc or back, so the button follows the field, not a fresh one.
+        InputNickName();
         Runtime.Focus(NameHeroField);
     }
 
@@ -131,9 +132,13 @@ public sealed class Menu : GameBehaviour
 
     public void Konczedycje()
     {
-        if (pomockoniecedycji != 1) return;
+        if (pomockoniecedycji != 1)
+        {
+            // Refused silently: the tap on the button took the keyboard away, so give it back to the field.
+            Runtime.Focus(NameHeroField);
+            return;
+        }
         PlayerPrefer.stworzonapostac = 1;
-        Prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
         Prefs.SetInt(PlayerKeys.StworzonaPostac, 1);
         PlayerPrefer.NickName = NameHeroField.Text;
         Prefs.SetString("NickName", PlayerPrefer.NickName);

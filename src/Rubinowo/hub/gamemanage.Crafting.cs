@@ -1,13 +1,14 @@
-using System.Globalization;
 using Rubinowo.Engine;
+using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.state;
 
 namespace Rubinowo.hub;
 
 /// <summary>
 /// The potion panel: three recipes, each one bottle of water and two more ingredients for one potion.
 /// The panel shows the stock of every ingredient and potion, dims a recipe that lacks an ingredient
-/// and marks the missing ingredient in red; ten info buttons open a card about an item.
+/// and marks the missing ingredient in red, afresh at every opening; ten info buttons open a card about an item.
 /// </summary>
 public sealed partial class gamemanage
 {
@@ -45,28 +46,16 @@ public sealed partial class gamemanage
         sklep.Hide();
         lochy.Hide();
 
+        // Each row's counts, then its hints, each from its own condition at every refresh: a recipe that
+        // lacks an ingredient is dimmed and each missing ingredient is red, and both turn back once the
+        // stock is there.
         var p = PlayerPrefer;
-        butelka_wody1.Text = Count(p.butelka_wody);
-        roslinka.Text = Count(p.roslinka);
-        proszek.Text = Count(p.proszek_niebieski);
-        potka1.Text = Count(p.mikstura_expa);
-        butelka_wody2.Text = Count(p.butelka_wody);
-        pioro.Text = Count(p.pioro);
-        gluty.Text = Count(p.gluty);
-        potka2.Text = Count(p.mikstura_ciosu_krytycznego);
-        butelka_wody3.Text = Count(p.butelka_wody);
-        patyk.Text = Count(p.patyk);
-        zlote_pioro.Text = Count(p.zlote_pioro);
-        potka3.Text = Count(p.mikstura_obrazen);
-
-        // A recipe with an ingredient missing is dimmed and its missing ingredients turn red. Nothing
-        // here sets a colour back: that happens when the hub is opened again.
-        if (MarkMissing(createpotion1, p.butelka_wody, butelka_wody1, p.roslinka, roslinka, p.proszek_niebieski, proszek)) pomoc1 = 0;
-        if (MarkMissing(createpotion2, p.butelka_wody, butelka_wody2, p.pioro, pioro, p.gluty, gluty)) pomoc2 = 0;
-        if (MarkMissing(createpotion3, p.butelka_wody, butelka_wody3, p.patyk, patyk, p.zlote_pioro, zlote_pioro)) pomoc3 = 0;
-        if (InStock(p.butelka_wody, p.patyk, p.zlote_pioro)) pomoc3 = 1;
-        if (InStock(p.butelka_wody, p.pioro, p.gluty)) pomoc2 = 1;
-        if (InStock(p.butelka_wody, p.roslinka, p.proszek_niebieski)) pomoc1 = 1;
+        ShowRecipe(0, p.butelka_wody, p.roslinka, p.proszek_niebieski, p.mikstura_expa);
+        ShowRecipe(1, p.butelka_wody, p.pioro, p.gluty, p.mikstura_ciosu_krytycznego);
+        ShowRecipe(2, p.butelka_wody, p.patyk, p.zlote_pioro, p.mikstura_obrazen);
+        pomoc1 = InStock(p.butelka_wody, p.roslinka, p.proszek_niebieski) ? 1 : 0;
+        pomoc2 = InStock(p.butelka_wody, p.pioro, p.gluty) ? 1 : 0;
+        pomoc3 = InStock(p.butelka_wody, p.patyk, p.zlote_pioro) ? 1 : 0;
 
         Save();
     }
@@ -144,16 +133,37 @@ public sealed partial class gamemanage
     /// </summary>
     private static bool InStock(int a, int b, int c) => a > 0 && b > 0 && c > 0;
 
-    /// <summary>Dims the craft picture and reddens each missing ingredient's label; true when something was missing.</summary>
-    private static bool MarkMissing(Picture craft, int a, Label la, int b, Label lb, int c, Label lc)
+    // Each recipe's row: its three ingredient labels and its potion's label, and the hints of the
+    // craft picture and the three ingredients, made at the first refresh from the colours the scene gave.
+    private Label[][]? _recipeRows;
+    private Hint[][]? _recipeHints;
+
+    /// <summary>
+    /// Writes recipe <paramref name="row"/>'s (0 to 2) counts, dims its craft picture unless every
+    /// ingredient is in stock, and reddens each missing ingredient.
+    /// </summary>
+    private void ShowRecipe(int row, int a, int b, int c, int potion)
     {
-        if (InStock(a, b, c)) return false;
-        craft.Color = Rgba.Dimmed;
-        if (a <= 0) la.Color = Rgba.Red;
-        if (b <= 0) lb.Color = Rgba.Red;
-        if (c <= 0) lc.Color = Rgba.Red;
-        return true;
+        var labels = (_recipeRows ??= new[]
+        {
+            new[] { butelka_wody1, roslinka, proszek, potka1 },
+            new[] { butelka_wody2, pioro, gluty, potka2 },
+            new[] { butelka_wody3, patyk, zlote_pioro, potka3 },
+        })[row];
+        var hints = (_recipeHints ??= new[]
+        {
+            RowHints(createpotion1, _recipeRows[0]), RowHints(createpotion2, _recipeRows[1]), RowHints(createpotion3, _recipeRows[2]),
+        })[row];
+        labels[0].Text = NumberText.Format(a);
+        labels[1].Text = NumberText.Format(b);
+        labels[2].Text = NumberText.Format(c);
+        labels[3].Text = NumberText.Format(potion);
+        hints[0].Show(!InStock(a, b, c));
+        hints[1].Show(a <= 0);
+        hints[2].Show(b <= 0);
+        hints[3].Show(c <= 0);
     }
 
-    private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static Hint[] RowHints(Picture craft, Label[] labels) =>
+        new[] { new Hint(craft, Rgba.Dimmed), new Hint(labels[0], Rgba.Red), new Hint(labels[1], Rgba.Red), new Hint(labels[2], Rgba.Red) };
 }

@@ -80,7 +80,7 @@ public sealed partial class gamemanage
             ShowTileState(n, flag);
         }
         // Lives bought in the shop since the hub opened must show here too.
-        if (zyciaTablicy != null) zyciaTablicy.Text = Num(PlayerPrefer.zycia_gracza);
+        if (zyciaTablicy != null) zyciaTablicy.Text = NumberText.Format(PlayerPrefer.zycia_gracza);
     }
 
     private void ShowTileState(int n, int flag)
@@ -107,9 +107,9 @@ public sealed partial class gamemanage
         var p = PlayerPrefer;
         info_wioski.Show();
         // "Village N" in the player's language, the same words as the board's tile.
-        Name_Najazd.Text = localisation.TranslateSource.GetTranslation(Runtime, scenes.HubScene.Teksty.Wioska) + Num(n);
+        Name_Najazd.Text = localisation.TranslateSource.GetTranslation(Runtime, scenes.HubScene.Teksty.Wioska) + NumberText.Format(n);
         wyborwioski = n;
-        ilosc_serduszek.Text = Num(p.zycia_gracza);
+        ilosc_serduszek.Text = NumberText.Format(p.zycia_gracza);
         ShowVillagePeople(n);
         int flag = Flaga(p, n);
         if (flag == 0)
@@ -168,6 +168,4 @@ public sealed partial class gamemanage
             if (Flaga(p, n) == 1 && wyborwioski == n)
                 Runtime.LoadScene(scenenames.Handel[n - 1]);
     }
-
-    private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

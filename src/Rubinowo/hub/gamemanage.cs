@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rubinowo.ads;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
@@ -58,6 +57,8 @@ public sealed partial class gamemanage : GameBehaviour
 
     // Shop
     public Picture darmowe1 = null!, darmowe2 = null!;
+    /// <summary>Optional marks on the two free-reward cards, shown while the reward waits to be paid.</summary>
+    public Node? pendingMark1, pendingMark2;
 
     /// <summary>The ten ingredient descriptions of the crafting panel, filled from the language.</summary>
     public string[] skladnikitekst = new string[10];
@@ -94,7 +95,7 @@ public sealed partial class gamemanage : GameBehaviour
 
         DimLockedLevels();
         rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
-        rangtext.Text = PlayerPrefer.ranga_gracza.ToString(CultureInfo.InvariantCulture);
+        rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
         ShowBadge();
         ShowRankNotices();
     }
@@ -187,9 +188,9 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>"experience / requirement"; past the last rank there is no requirement, shown as "MAX".</summary>
     public static string ExperienceText(int experience, int rank, int[] table)
     {
-        string have = experience.ToString(CultureInfo.InvariantCulture);
+        string have = NumberText.Format(experience);
         return rank >= 1 && rank <= table.Length
-            ? have + " / " + table[rank - 1].ToString(CultureInfo.InvariantCulture)
+            ? have + " / " + NumberText.Format(table[rank - 1])
             : have + " / MAX";
     }
 
@@ -240,12 +241,12 @@ public sealed partial class gamemanage : GameBehaviour
         SetUpgradeText(1, p.lvl_ulepszenia_obraz);
         SetUpgradeText(2, p.lvl_ulepszenia_zycia);
         SetUpgradeText(3, p.lvl_ulepszenia_czasu);
-        if (punkty != null) punkty.Text = p.pukty_do_rozdania.ToString(CultureInfo.InvariantCulture);
+        if (punkty != null) punkty.Text = NumberText.Format(p.pukty_do_rozdania);
     }
 
     private void SetUpgradeText(int i, int level)
     {
-        if (ulepszeniaText[i] is { } label) label.Text = level.ToString(CultureInfo.InvariantCulture) + " / 5";
+        if (ulepszeniaText[i] is { } label) label.Text = NumberText.Format(level) + " / 5";
     }
 
     // ---- Level and dungeon boards ----
@@ -312,11 +313,11 @@ public sealed partial class gamemanage : GameBehaviour
     {
         Panels(false, false, false, true, false, false, false, false, false);
         var p = PlayerPrefer;
-        if (p.godziny == 0) czas.Text = p.minuty.ToString(CultureInfo.InvariantCulture) + " min";
+        if (p.godziny == 0) czas.Text = NumberText.Format(p.minuty) + " min";
         else if (p.godziny > 0)
-            czas.Text = p.godziny.ToString(CultureInfo.InvariantCulture) + "h " + p.minuty.ToString(CultureInfo.InvariantCulture) + " min";
-        wyprudukowanepotki.Text = p.wyprudukowanepotki.ToString(CultureInfo.InvariantCulture);
-        zabitepotworki.Text = p.ilosc_zabitychpotworkow.ToString(CultureInfo.InvariantCulture);
+            czas.Text = NumberText.Format(p.godziny) + "h " + NumberText.Format(p.minuty) + " min";
+        wyprudukowanepotki.Text = NumberText.Format(p.wyprudukowanepotki);
+        zabitepotworki.Text = NumberText.Format(p.ilosc_zabitychpotworkow);
     }
 
     // ---- Shop and free rubies ----
@@ -328,23 +329,41 @@ public sealed partial class gamemanage : GameBehaviour
         if (PlayerPrefer.darmowe_rubiny2 == 1) darmowe2.Color = Rgba.Dimmed;
     }
 
-    public void Darmowe_rubiny_1()
+    /// <summary>The tint of a free-reward card whose reward is waiting: lighter than the dimmed look of a claimed one.</summary>
+    public static readonly Rgba Pending = new(0.7f, 0.7f, 0.7f, 1f);
+
+    public void Darmowe_rubiny_1() => ClaimFreeRubies(1, Game.Settings.MakersChannelUrl);
+    public void Darmowe_rubiny_2() => ClaimFreeRubies(2, Game.Settings.StorePageUrl);
+
+    // Which free reward is waiting for its two seconds. The wait belongs to this hub: leaving the
+    // scene ends it unpaid, and the next hub starts with nothing pending.
+    private bool _pending1, _pending2;
+
+    /// <summary>True while free reward <paramref name="offer"/> waits to be paid; a click then does nothing.</summary>
+    public bool FreeRubiesPending(int offer) => offer == 1 ? _pending1 : _pending2;
+
+    private void ClaimFreeRubies(int offer, string page)
     {
-        if (PlayerPrefer.darmowe_rubiny1 != 0) return;
-        OpenPage(Game.Settings.MakersChannelUrl);
-        StartRoutine(FreeRubiesAfterVisit(1));
+        int claimed = offer == 1 ? PlayerPrefer.darmowe_rubiny1 : PlayerPrefer.darmowe_rubiny2;
+        if (claimed != 0 || FreeRubiesPending(offer)) return;
+        SetPending(offer, true);
+        OpenPage(page);
+        StartRoutine(FreeRubiesAfterVisit(offer));
     }
 
-    public void Darmowe_rubiny_2()
+    /// <summary>Marks a free reward as waiting or not, on the card too: a lighter tint and the waiting mark.</summary>
+    private void SetPending(int offer, bool pending)
     {
-        if (PlayerPrefer.darmowe_rubiny2 != 0) return;
-        OpenPage(Game.Settings.StorePageUrl);
-        StartRoutine(FreeRubiesAfterVisit(2));
+        if (offer == 1) _pending1 = pending;
+        else _pending2 = pending;
+        (offer == 1 ? darmowe1 : darmowe2).Color = pending ? Pending : Rgba.White;
+        if ((offer == 1 ? pendingMark1 : pendingMark2) is { } mark) mark.Visible = pending;
     }
 
     private System.Collections.IEnumerator FreeRubiesAfterVisit(int offer)
     {
         yield return Wait.Seconds(FreeRubiesDelay);
+        SetPending(offer, false);
         PlayerPrefer.ilosc_rubinow += FreeRubies;
         if (offer == 1) PlayerPrefer.darmowe_rubiny1 = 1;
         else PlayerPrefer.darmowe_rubiny2 = 1;

@@ -4,7 +4,8 @@ namespace Rubinowo.localisation;
 
 /// <summary>
 /// The translator of one scene, on its object "Translate Scene": it collects the scene's text
-/// markers when it starts, fills their labels on its first frame, and again whenever
+/// markers when it starts, fills their labels once every controller of the scene has started (before
+/// the scene is first drawn), and again whenever
 /// <see cref="Translate"/> is called (a language change). Callbacks registered with
 /// <see cref="AddScript"/> run after the labels at every pass.
 /// </summary>
@@ -41,8 +42,18 @@ public sealed class TranslateScene : Behaviour
         });
     }
 
-    public override void Update(float dt)
+    /// <summary>
+    /// The scene's first pass, once all its controllers have started (so the callbacks they registered
+    /// in their starts run too) and before the scene is first drawn.
+    /// </summary>
+    public override void OnSceneStarted() => FirstPass();
+
+    /// <summary>A translator made while its scene was already running passes at its first frame instead.</summary>
+    public override void Update(float dt) => FirstPass();
+
+    private void FirstPass()
     {
+        if (!Enabled) return;
         TranslateSource.SetLanguage(Runtime, TranslateSource.LastLanguage(Runtime));
         TranslateAll();
         Enabled = false;

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 
 namespace Rubinowo.scenes;
@@ -50,7 +50,7 @@ public static class DungeonScene
         look.PasekPotworaWidth = BarW - 8;
 
         // ---- the dungeon's name and the goal, at the bottom ----
-        var title = Composed(s, root, "tytul", 24, 604, 600, 44, DungeonData.Teksty.Loch, Num(data.Numer), 32, Gold, TextAlign.Start);
+        var title = Composed(s, root, "tytul", 24, 604, 600, 44, DungeonData.Teksty.Loch, NumberText.Format(data.Numer), 32, Gold, TextAlign.Start);
         title.Outline = Outline;
         var name = Text(root, "nazwa", 24, 646, 600, 40, data.Nazwa, 26, Parchment, TextAlign.Start);
         name.Outline = Outline;
@@ -81,9 +81,8 @@ public static class DungeonScene
 
         s.Add(card, "wczytywanie");
         s.Add(fight, "lochy");
+        s.Add(new time(), "time");
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The hero card: portrait, nickname, rank and rubies (filled by the card's own controller), the
@@ -159,7 +158,7 @@ public static class DungeonScene
                 Position = new Vec2(20 + i * 54, 76), Size = new Vec2(44, 40), Color = lochyWidok.Unlit, CornerRadius = 10,
                 BorderColor = GoldDark, BorderWidth = 2,
             });
-            var number = Text(marks[i], "numer", 0, 0, 44, 40, size: 22, color: TextLight, text: Num(i + 1));
+            var number = Text(marks[i], "numer", 0, 0, 44, 40, size: 22, color: TextLight, text: NumberText.Format(i + 1));
             number.Outline = Outline;
         }
         look.ZnacznikiFal = marks;

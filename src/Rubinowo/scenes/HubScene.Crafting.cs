@@ -1,5 +1,6 @@
 using Rubinowo.Engine;
 using Rubinowo.hub;
+using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 
 namespace Rubinowo.scenes;
@@ -64,14 +65,14 @@ public static partial class HubScene
         var buttons = new Picture[3];
         for (int r = 0; r < 3; r++)
         {
-            var row = Frame(panel, "przepis" + Num(r + 1), RowX, RowY + r * RowGap, RowW, RowH, GoldDark);
+            var row = Frame(panel, "przepis" + NumberText.Format(r + 1), RowX, RowY + r * RowGap, RowW, RowH, GoldDark);
             counts[r] = new Label[4];
             for (int i = 0; i < 4; i++)
             {
                 var cell = Recipes[r][i];
                 float x = i < 3 ? 16 + i * 154 : 500;
                 counts[r][i] = ItemTile(row, cell, x, i == 3, cell.Info > 0 ? info[cell.Info - 1] : null);
-                if (i < 2) Outlined(Text(row, "plus" + Num(i + 1), x + TileSize, 34, 50, 60, size: 44, color: Gold, text: "+"));
+                if (i < 2) Outlined(Text(row, "plus" + NumberText.Format(i + 1), x + TileSize, 34, 50, 60, size: 44, color: Gold, text: "+"));
             }
             Outlined(Text(row, "rowna", 434, 34, 60, 60, size: 44, color: Gold, text: "="));
             Outlined(Text(row, "mikstura", 614, 12, 200, TileSize, PotionNames[r], 26, Gold)).Wrap = true;
@@ -91,7 +92,7 @@ public static partial class HubScene
     /// </summary>
     private static Label ItemTile(Node row, Cell cell, float x, bool potion, Action? info)
     {
-        var tile = Frame(row, info != null ? "skladnik" + Num(cell.Info) : "pole_" + cell.Label, x, 12, TileSize, TileSize, potion ? Gold : GoldDark);
+        var tile = Frame(row, info != null ? "skladnik" + NumberText.Format(cell.Info) : "pole_" + cell.Label, x, 12, TileSize, TileSize, potion ? Gold : GoldDark);
         tile.Add(new Picture("obraz", new SpriteRef(cell.Item)) { Position = new Vec2(10, 8), Size = new Vec2(84, 84) });
         var count = Outlined(Text(tile, cell.Label, 36, 68, 64, 34, size: 26, color: TextLight, align: TextAlign.End, text: "0"));
         Text(row, "nazwa_" + cell.Label, x - 30, 118, TileSize + 60, 34, cell.Caption, 18, Parchment);
@@ -112,7 +113,7 @@ public static partial class HubScene
     private static Picture CraftButton(Node row, int k, float x, float y, Action onTap)
     {
         const float w = 166, h = 80;
-        var button = row.Add(new Picture("createpotion" + Num(k), new SpriteRef("ui/button"))
+        var button = row.Add(new Picture("createpotion" + NumberText.Format(k), new SpriteRef("ui/button"))
         {
             Position = new Vec2(x, y), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap,
         });

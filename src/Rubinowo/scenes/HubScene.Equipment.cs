@@ -1,5 +1,6 @@
 using Rubinowo.Engine;
 using Rubinowo.equipment;
+using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using EqTeksty = Rubinowo.scenes.EquipmentData.Teksty;
 
@@ -177,7 +178,7 @@ public static partial class HubScene
         for (int i = 0; i < rows.Length; i++)
         {
             var (label, caption, icon, help) = rows[i];
-            var row = Frame(card, "stat" + Num(i + 1), 262, top + i * (rowH + gap), 368, rowH, GoldDark);
+            var row = Frame(card, "stat" + NumberText.Format(i + 1), 262, top + i * (rowH + gap), 368, rowH, GoldDark);
             Icon(row, "ikona", icon, 10, 10, 44);
             Text(row, "podpis", 62, 0, 172, rowH, caption, 19, Parchment, TextAlign.Start).Wrap = true;
             values[i] = Outlined(Text(row, label, 228, 0, 86, rowH, size: 26, color: TextLight, align: TextAlign.End));

@@ -40,18 +40,18 @@ public static partial class HubScene
             g.villagerlista.Add(new SpriteRef(TradeData.Wioski[i].Przedmiot));
 
             bool freed = gamemanage.Flaga(p, n) == 1;
-            var tile = g.kafelkiWiosek[i] = panel.Add(new Panel("Wioska" + Num(n))
+            var tile = g.kafelkiWiosek[i] = panel.Add(new Panel("Wioska" + NumberText.Format(n))
             {
                 Position = new Vec2(26 + i * VillageGap, VillageY), Size = new Vec2(VillageW, VillageH), Color = Rgba.Hex("#4b3a78"),
                 GradientBottom = Rgba.Hex("#1e1636"), CornerRadius = 14, BorderColor = freed ? Gold : GoldDark, BorderWidth = 3,
                 Shadow = 0.45f, OnTap = choose[i],
             });
             tile.Add(new Picture("tlo", new SpriteRef(raid.Tlo)) { Position = new Vec2(7, 7), Size = new Vec2(VillageW - 14, 170), KeepAspect = false });
-            pictures[i] = tile.Add(new Picture("ImageWioska" + Num(n), lists[i][freed ? 1 : 0])
+            pictures[i] = tile.Add(new Picture("ImageWioska" + NumberText.Format(n), lists[i][freed ? 1 : 0])
             {
                 Position = new Vec2(VillageW / 2 - 56, 54), Size = new Vec2(112, 112),
             });
-            Outlined(Composed(s, tile, "nazwa", 0, 182, VillageW, 40, Teksty.Wioska, Num(n), 28, Gold));
+            Outlined(Composed(s, tile, "nazwa", 0, 182, VillageW, 40, Teksty.Wioska, NumberText.Format(n), 28, Gold));
             var line = tile.Add(new Panel("stan") { Position = new Vec2(12, 228), Size = new Vec2(VillageW - 24, 58), Color = Night.WithAlpha(0.8f), CornerRadius = 10 });
             var raided = g.podNajazdem[i] = Group(line, "pod_najazdem", 0, 0, VillageW - 24, 58);
             Icon(raided, "ikona", "icon/sword", 6, 15, 28);
@@ -70,7 +70,7 @@ public static partial class HubScene
         Icon(lives, "ikona", "icon/heart", 20, 24, 62);
         Text(lives, "podpis", 96, 10, 230, 46, Teksty.Zycia, 28, Gold, TextAlign.Start);
         Text(lives, "opis", 96, 54, 360, 46, TradeData.Teksty.PrzegranyNajazd, 18, Parchment, TextAlign.Start).Wrap = true;
-        g.zyciaTablicy = Outlined(Text(lives, "ilosc", 446, 0, 96, 110, size: 52, color: TextLight, text: Num(p.zycia_gracza)));
+        g.zyciaTablicy = Outlined(Text(lives, "ilosc", 446, 0, 96, 110, size: 52, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
 
         VillageCard(root, g, p);
     }
@@ -88,7 +88,7 @@ public static partial class HubScene
         });
         Icon(heart, "ikona", "icon/heart", 14, 7, 34);
         Text(heart, "podpis", 54, 0, 140, 48, TradeData.Teksty.TwojeZycia, 20, Parchment, TextAlign.Start);
-        g.ilosc_serduszek = Outlined(Text(heart, "ilosc_serduszek", 190, 0, 60, 48, size: 32, color: TextLight, text: Num(p.zycia_gracza)));
+        g.ilosc_serduszek = Outlined(Text(heart, "ilosc_serduszek", 190, 0, 60, 48, size: 32, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
 
         var raid = Frame(card, "strona_najazdu", 24, 134, 308, 262, GoldDark);
         Text(raid, "podpis", 0, 6, 308, 34, TradeData.Teksty.Najezdzcy, 24, RaidedRed);

@@ -99,8 +99,6 @@ public static partial class HubScene
         return list;
     }
 
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
-
     private static Label Outlined(Label label)
     {
         label.Outline = new Rgba(0, 0, 0, 0.7f);
@@ -197,8 +195,8 @@ public static partial class HubScene
         {
             int col = (k - 1) % 5, row = (k - 1) / 5;
             int needed = RankTable.LevelOpensAt(k);
-            var picture = BoardButton(s, g.poziomy, "level" + Num(k), 26 + col * 204, 70 + row * 226, enter[k - 1], "bg/level/" + Num(k),
-                Teksty.Poziom, Num(k), p.ranga_gracza >= needed ? State.Open : State.Locked, Teksty.Ranga, Num(needed));
+            var picture = BoardButton(s, g.poziomy, "level" + NumberText.Format(k), 26 + col * 204, 70 + row * 226, enter[k - 1], "bg/level/" + NumberText.Format(k),
+                Teksty.Poziom, NumberText.Format(k), p.ranga_gracza >= needed ? State.Open : State.Locked, Teksty.Ranga, NumberText.Format(needed));
             if (k >= 2) buttons[k - 2] = picture;
         }
         g.levelButtons = buttons;
@@ -216,8 +214,8 @@ public static partial class HubScene
             int row = (n - 1) / 5, col = (n - 1) % 5;
             float x = row == 0 ? 26 + col * 204 : 128 + col * 204;
             var state = n <= cleared ? State.Cleared : n == cleared + 1 ? State.Next : State.Locked;
-            buttons[n - 1] = BoardButton(s, g.lochy, "loch" + Num(n), x, 70 + row * 226, enter[n - 1], "bg/lochy/" + Num(n),
-                Teksty.Loch, Num(n), state, state switch { State.Cleared => Teksty.Pokonany, State.Next => Teksty.Wejdz, _ => Teksty.Loch }, "");
+            buttons[n - 1] = BoardButton(s, g.lochy, "loch" + NumberText.Format(n), x, 70 + row * 226, enter[n - 1], "bg/lochy/" + NumberText.Format(n),
+                Teksty.Loch, NumberText.Format(n), state, state switch { State.Cleared => Teksty.Pokonany, State.Next => Teksty.Wejdz, _ => Teksty.Loch }, "");
         }
         g.lochyButtons = buttons;
     }
@@ -320,9 +318,9 @@ public static partial class HubScene
         for (int i = 0; i < 4; i++)
         {
             float y = 414 + i * 40;
-            Icon(hero, "ikona_staty" + Num(i + 1), stats[i].Icon, 16, y + 4, 28);
-            Text(hero, "staty" + Num(i + 1), 50, y, 170, 36, stats[i].Text, 17, Parchment, TextAlign.Start);
-            values[i] = Outlined(Text(hero, "wartosc" + Num(i + 1), 204, y, 84, 36, size: 24, color: TextLight, align: TextAlign.End));
+            Icon(hero, "ikona_staty" + NumberText.Format(i + 1), stats[i].Icon, 16, y + 4, 28);
+            Text(hero, "staty" + NumberText.Format(i + 1), 50, y, 170, 36, stats[i].Text, 17, Parchment, TextAlign.Start);
+            values[i] = Outlined(Text(hero, "wartosc" + NumberText.Format(i + 1), 204, y, 84, 36, size: 24, color: TextLight, align: TextAlign.End));
         }
         s.Add(new StatyBohatera { klikniecia = values[0], nasekunde = values[1], zycie = values[2], czasmikstur = values[3] }, "StatyBohatera");
 
@@ -349,11 +347,11 @@ public static partial class HubScene
         for (int i = 0; i < 4; i++)
         {
             int n = i + 1;
-            var row = Frame(panel, "ulepszenie" + Num(n), 720, 60 + i * 118, 316, 110, GoldDark);
-            pictures[i] = row.Add(new Picture("ulepsza" + Num(n) + "_image", new SpriteRef("upgrade/dps/0")) { Position = new Vec2(8, 7), Size = new Vec2(96, 96) });
+            var row = Frame(panel, "ulepszenie" + NumberText.Format(n), 720, 60 + i * 118, 316, 110, GoldDark);
+            pictures[i] = row.Add(new Picture("ulepsza" + NumberText.Format(n) + "_image", new SpriteRef("upgrade/dps/0")) { Position = new Vec2(8, 7), Size = new Vec2(96, 96) });
             Text(row, "nazwa", 112, 6, 128, 56, rows[i].Text, 19, TextLight, TextAlign.Start).Wrap = true;
             g.ulepszeniaText[i] = Outlined(Text(row, "poziom", 112, 62, 120, 40, size: 30, color: Gold, align: TextAlign.Start));
-            plus[i] = Button(row, "plus_ulep" + Num(n), 244, 38, 60, 60, rows[i].Buy, style: ButtonStyle.Emerald, textSize: 44, text: "+");
+            plus[i] = Button(row, "plus_ulep" + NumberText.Format(n), 244, 38, 60, 60, rows[i].Buy, style: ButtonStyle.Emerald, textSize: 44, text: "+");
         }
         g.ulepsza1_image = pictures[0]; g.ulepsza2_image = pictures[1]; g.ulepsza3_image = pictures[2]; g.ulepsza4_image = pictures[3];
         g.plus_ulep1 = plus[0]; g.plus_ulep2 = plus[1]; g.plus_ulep3 = plus[2]; g.plus_ulep4 = plus[3];
@@ -389,7 +387,7 @@ public static partial class HubScene
         var values = new Label[3];
         for (int i = 0; i < 3; i++)
         {
-            var tile = Frame(panel, "kafel" + Num(i + 1), 54 + i * 324, 150, 300, 360, Gold);
+            var tile = Frame(panel, "kafel" + NumberText.Format(i + 1), 54 + i * 324, 150, 300, 360, Gold);
             Icon(tile, "ikona", tiles[i].Icon, 94, 36, 112);
             Text(tile, "podpis", 10, 170, 280, 60, tiles[i].Caption, 26, Parchment).Wrap = true;
             values[i] = Outlined(Text(tile, tiles[i].Name, 10, 250, 280, 72, size: 52, color: Gold, text: "0"));
@@ -409,11 +407,13 @@ public static partial class HubScene
         for (int c = 0; c < 3; c++)
         {
             float x = 24 + c * 344;
-            Icon(panel, "ikona" + Num(c + 1), columns[c].Icon, x + 4, 76, 30);
-            Text(panel, "kolumna" + Num(c + 1), x + 40, 72, 280, 38, columns[c].Title, 26, Gold, TextAlign.Start);
+            Icon(panel, "ikona" + NumberText.Format(c + 1), columns[c].Icon, x + 4, 76, 30);
+            Text(panel, "kolumna" + NumberText.Format(c + 1), x + 40, 72, 280, 38, columns[c].Title, 26, Gold, TextAlign.Start);
         }
         g.darmowe1 = Offer(panel, "Darmowe_rubiny_1", 24, 118, g.Darmowe_rubiny_1, "icon/ruby", 1, "+500", Teksty.ObejrzyjKanal, free: true);
         g.darmowe2 = Offer(panel, "Darmowe_rubiny_2", 24, 278, g.Darmowe_rubiny_2, "icon/star", 1, "+500", Teksty.OcenGre, free: true);
+        g.pendingMark1 = PendingMark(g.darmowe1.Parent!);
+        g.pendingMark2 = PendingMark(g.darmowe2.Parent!);
         var note = Frame(panel, "uwaga", 24, 438, 320, 148, GoldDark);
         Icon(note, "ikona", "icon/check", 16, 50, 48);
         Text(note, "tekst", 76, 0, 230, 148, Teksty.DarmoweRazOpis, 20, Parchment, TextAlign.Start).Wrap = true;
@@ -423,6 +423,18 @@ public static partial class HubScene
         Offer(panel, "Kup_zycia_1", 712, 118, g.Kup_zycia_1, "icon/heart", 1, "+5", Teksty.KilkaSerc);
         Offer(panel, "Kup_zycia_2", 712, 278, g.Kup_zycia_2, "icon/heart", 2, "+10", Teksty.GarscSerc);
         Offer(panel, "Kup_zycia_3", 712, 438, g.Kup_zycia_3, "icon/heart", 3, "+15", Teksty.SkrzyniaSerc);
+    }
+
+    /// <summary>The mark a free card shows while its reward waits: a clock in a dark disc on the card's corner.</summary>
+    private static Panel PendingMark(Node card)
+    {
+        var mark = card.Add(new Panel("pending")
+        {
+            Position = new Vec2(card.Width - 58, 10), Size = new Vec2(48, 48), Color = Night.WithAlpha(0.85f),
+            CornerRadius = 24, BorderColor = Gold, BorderWidth = 2, Visible = false,
+        });
+        Icon(mark, "ikona", "icon/clock", 6, 6, 36);
+        return mark;
     }
 
     /// <summary>A shop tile: its picture (the one that dims once a free offer is taken), the amount and a caption.</summary>
@@ -453,7 +465,7 @@ public static partial class HubScene
             };
             for (int i = 0; i < spots.Length; i++)
             {
-                var pic = tile.Add(new Picture("obraz" + Num(i + 1), new SpriteRef(icon)) { Position = new Vec2(spots[i][0], spots[i][1]), Size = new Vec2(spots[i][2], spots[i][2]) });
+                var pic = tile.Add(new Picture("obraz" + NumberText.Format(i + 1), new SpriteRef(icon)) { Position = new Vec2(spots[i][0], spots[i][1]), Size = new Vec2(spots[i][2], spots[i][2]) });
                 main ??= pic;
             }
         }
@@ -475,9 +487,9 @@ public static partial class HubScene
         for (int b = 0; b < 9; b++)
         {
             bool mine = b == current;
-            var tile = Frame(card, "odznaka" + Num(b), 28 + (b % 3) * 252, 104 + (b / 3) * 128, 240, 116, mine ? Gold : GoldDark);
+            var tile = Frame(card, "odznaka" + NumberText.Format(b), 28 + (b % 3) * 252, 104 + (b / 3) * 128, 240, 116, mine ? Gold : GoldDark);
             if (mine) tile.BorderWidth = 4;
-            tile.Add(new Picture("obraz", new SpriteRef("badge/" + Num(b))) { Position = new Vec2(8, 8), Size = new Vec2(100, 100) });
+            tile.Add(new Picture("obraz", new SpriteRef("badge/" + NumberText.Format(b))) { Position = new Vec2(8, 8), Size = new Vec2(100, 100) });
             Text(tile, "podpis", 112, 14, 120, 26, mine ? Teksty.TwojaRanga : Teksty.Ranga, 18, mine ? Gold : Parchment, TextAlign.Start);
             Outlined(Text(tile, "zakres", 112, 40, 120, 50, size: 34, color: mine ? Gold : TextLight, align: TextAlign.Start, text: ranges[b]));
         }
@@ -494,7 +506,7 @@ public static partial class HubScene
         var gifts = new (string Icon, string Amount)[] { ("icon/ruby", "+750"), ("item/jablko", "×5"), ("item/zlote_pioro", "×5") };
         for (int i = 0; i < 3; i++)
         {
-            var tile = Frame(card, "prezent" + Num(i + 1), 50 + i * 186, 200, 168, 140, Gold);
+            var tile = Frame(card, "prezent" + NumberText.Format(i + 1), 50 + i * 186, 200, 168, 140, Gold);
             tile.Add(new Picture("obraz", new SpriteRef(gifts[i].Icon)) { Position = new Vec2(44, 10), Size = new Vec2(80, 80) });
             Outlined(Text(tile, "ilosc", 0, 92, 168, 44, size: 34, color: Gold, text: gifts[i].Amount));
         }
@@ -523,7 +535,7 @@ public sealed class StatyBohatera : GameBehaviour
         if (p.czastrwaniapotek != _timeValue)
         {
             _timeValue = p.czastrwaniapotek;
-            _timeText = _timeValue.ToString(CultureInfo.InvariantCulture) + " s";
+            _timeText = NumberText.Format(_timeValue) + " s";
         }
         czasmikstur.Text = _timeText;
     }

@@ -2,6 +2,7 @@ using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 
 namespace Rubinowo.scenes;
@@ -87,6 +88,7 @@ public static class LevelScene
 
         s.Add(card, "wczytywanie");
         s.Add(fight, "levelone");
+        s.Add(new time(), "time");
     }
 
     private static void BuildHeroCard(Node root, wczytywanie card, levelone fight)

@@ -2,6 +2,7 @@ using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.raids;
+using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 
 namespace Rubinowo.scenes;
@@ -43,7 +44,7 @@ public static class RaidScene
         fight.PasekZyciaWidth = BarW - 8;
 
         // ---- the village's name and the goal, at the bottom ----
-        var title = Composed(s, root, "tytul", 24, 650, 560, 44, RaidData.Teksty.Tytul, Num(data.Numer), 32, Gold, TextAlign.Start);
+        var title = Composed(s, root, "tytul", 24, 650, 560, 44, RaidData.Teksty.Tytul, NumberText.Format(data.Numer), 32, Gold, TextAlign.Start);
         title.Outline = Outline;
         var goal = Text(root, "cel", 24, 688, 560, 28, RaidData.Teksty.Cel, 20, Parchment, TextAlign.Start);
         goal.Outline = Outline;
@@ -75,9 +76,8 @@ public static class RaidScene
 
         s.Add(card, "wczytywaniewiosek");
         s.Add(fight, "Atakiwiosek");
+        s.Add(new time(), "time");
     }
-
-    private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void BuildHeroCard(Node root, wczytywaniewiosek card, Atakiwiosek fight)
     {
@@ -113,7 +113,7 @@ public static class RaidScene
                 Position = new Vec2(x0 + i * 54, 118), Size = new Vec2(40, 40), Color = Night.WithAlpha(0.85f),
                 CornerRadius = 20, BorderColor = i == 0 ? Rgba.White : GoldDark, BorderWidth = i == 0 ? 4 : 2, Shadow = 0.4f,
             });
-            var digit = Text(marks[i], "numer", 0, 0, 40, 40, size: 22, color: TextLight, text: Num(i + 1));
+            var digit = Text(marks[i], "numer", 0, 0, 40, 40, size: 22, color: TextLight, text: NumberText.Format(i + 1));
             digit.Outline = Outline;
         }
         fight.ZnacznikiFal = marks;

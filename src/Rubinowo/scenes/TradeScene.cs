@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rubinowo.economy;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
@@ -46,7 +45,7 @@ public static class TradeScene
         });
         Frame(bar, "ramka_ikony", 10, 6, 66, 66, Gold);
         bar.Add(new Picture("ikona", new SpriteRef("icon/village")) { Position = new Vec2(16, 12), Size = new Vec2(54, 54) });
-        Composed(s, bar, "tytul", 90, 0, 640, 78, TradeData.Teksty.HandelZWioska, Num(village), 36, Gold, TextAlign.Start).Outline = Outline;
+        Composed(s, bar, "tytul", 90, 0, 640, 78, TradeData.Teksty.HandelZWioska, NumberText.Format(village), 36, Gold, TextAlign.Start).Outline = Outline;
         var purse = bar.Add(new Panel("skarbiec")
         {
             Position = new Vec2(988, 8), Size = new Vec2(266, 62), Color = RubyDark.WithAlpha(0.9f), GradientBottom = Rgba.Hex("#3a0610"),
@@ -65,12 +64,12 @@ public static class TradeScene
 
         // ---- the two offers ----
         var sell = OfferCard(root, "oferta1", 60, TradeData.Teksty.WioskaKupuje, data.Towar, data.TowarNazwa, data.LicznikTowaru);
-        var (payLabel, _) = PriceRow(sell.Card, TradeData.Teksty.Dostajesz, "+" + FloatText.Format(data.Zaplata), "zaplata");
+        var (payLabel, _) = PriceRow(sell.Card, TradeData.Teksty.Dostajesz, "+" + NumberText.Format(data.Zaplata), "zaplata");
         payLabel.Color = Rgba.Hex("#a8f0a8");
         c.trade1 = OfferButton(sell.Card, "trade1", c.Trade1, TradeData.Teksty.Sprzedaj, "icon/ruby");
 
         var buy = OfferCard(root, "oferta2", 660, TradeData.Teksty.WioskaSprzedaje, data.Przedmiot, data.PrzedmiotNazwa, data.LicznikPrzedmiotu);
-        (c.rubinykoszt, _) = PriceRow(buy.Card, TradeData.Teksty.Placisz, FloatText.Format(data.Cena), "rubinykoszt");
+        (c.rubinykoszt, _) = PriceRow(buy.Card, TradeData.Teksty.Placisz, NumberText.Format(data.Cena), "rubinykoszt");
         c.trade2 = OfferButton(buy.Card, "trade2", c.Trade2, TradeData.Teksty.Kup, "icon/shop");
 
         switch (c)
@@ -83,7 +82,8 @@ public static class TradeScene
         }
 
         Button(root, "Wroc", 40, 626, 240, 72, c.Wroc, TradeData.Teksty.Wroc, ButtonStyle.Night, "icon/back", 28);
-        s.Add(c, "handel" + Num(village));
+        s.Add(c, "handel" + NumberText.Format(village));
+        s.Add(new time(), "time");
     }
 
     /// <summary>
@@ -128,8 +128,6 @@ public static class TradeScene
         Text(button, "label", 90, 0, w - 120, h, caption, 34, Ink);
         return button;
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A text made of a translated part and a fixed ending, rebuilt at every translation pass.</summary>
     private static Label Composed(Scene s, Node parent, string name, float x, float y, float w, float h, int textId, string suffix,

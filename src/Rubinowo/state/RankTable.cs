@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Rubinowo.state;
 
 /// <summary>The experience each rank needs, the nine badge bands and the hub's rank thresholds.</summary>
@@ -27,45 +25,4 @@ public static class RankTable
 
     /// <summary>The lowest rank that opens level K (1 to 10).</summary>
     public static int LevelOpensAt(int level) => level <= 1 ? 1 : 5 * (level - 1) + 1;
-}
-
-/// <summary>Floats shown as text: general format, at most 7 significant digits (250 shows as 250, 0.5 as 0.5).</summary>
-public static class FloatText
-{
-    public static string Format(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
-}
-
-/// <summary>Keeps the text of a float and rebuilds it only when the value changes, for per-frame labels.</summary>
-public sealed class CachedFloatText
-{
-    private int _bits;
-    private string? _text;
-
-    public string Get(float value)
-    {
-        int bits = BitConverter.SingleToInt32Bits(value);
-        if (_text is null || bits != _bits)
-        {
-            _bits = bits;
-            _text = FloatText.Format(value);
-        }
-        return _text;
-    }
-}
-
-/// <summary>Keeps the decimal text of an integer and rebuilds it only when the value changes.</summary>
-public sealed class CachedIntText
-{
-    private int _value;
-    private string? _text;
-
-    public string Get(int value)
-    {
-        if (_text is null || value != _value)
-        {
-            _value = value;
-            _text = value.ToString(CultureInfo.InvariantCulture);
-        }
-        return _text;
-    }
 }

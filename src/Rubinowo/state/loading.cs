@@ -4,7 +4,7 @@ using Rubinowo.frontend;
 
 namespace Rubinowo.state;
 
-/// <summary>The scene "loading": reads the whole saved record, then opens the hub after six seconds.</summary>
+/// <summary>The scene "loading": reads the whole saved record (a play time out of range carried), then opens the hub after six seconds.</summary>
 public sealed class loading : GameBehaviour
 {
     public const float Seconds = 6.0f;
@@ -12,6 +12,7 @@ public sealed class loading : GameBehaviour
     public override void Start()
     {
         PlayerKeys.ReadAll(PlayerPrefer, Prefs);
+        time.CarryLoaded(PlayerPrefer, Runtime.Log);
         Game.RecordInUse = true;
         StartRoutine(OpenHub());
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Rubinowo.Engine;
 
 namespace Rubinowo.state;
@@ -20,23 +21,40 @@ public sealed class time : GameBehaviour
         while (true)
         {
             yield return OneSecond;
-            Advance();
+            PlayerPrefer.sekundy++;
+            Carry(PlayerPrefer);
         }
     }
 
-    private void Advance()
+    /// <summary>
+    /// Carries seconds of 60 or more into minutes, and minutes of 60 or more into hours, so both stay
+    /// below 60 whatever the record held (an older or edited store may hold 75 seconds). The hours
+    /// stop at the largest whole number rather than wrap. True when something was carried.
+    /// </summary>
+    public static bool Carry(PlayerPrefer p)
     {
-        var p = PlayerPrefer;
-        p.sekundy++;
-        if (p.sekundy == 60)
+        if (p.sekundy < 60 && p.minuty < 60) return false;
+        long minutes = p.minuty;
+        if (p.sekundy >= 60)
         {
-            p.minuty++;
-            p.sekundy = 0;
+            minutes += p.sekundy / 60;
+            p.sekundy %= 60;
         }
-        if (p.minuty == 60)
+        if (minutes >= 60)
         {
-            p.godziny++;
-            p.minuty = 0;
+            p.godziny = (int)Math.Min(int.MaxValue, p.godziny + minutes / 60);
+            minutes %= 60;
         }
+        p.minuty = (int)minutes;
+        return true;
+    }
+
+    /// <summary>The record has just been read from the store: a time out of range is carried, and the log says so.</summary>
+    public static void CarryLoaded(PlayerPrefer p, ILog log)
+    {
+        int seconds = p.sekundy, minutes = p.minuty;
+        if (!Carry(p)) return;
+        log.Warn($"The stored play time held {seconds.ToString(CultureInfo.InvariantCulture)} s and {minutes.ToString(CultureInfo.InvariantCulture)} min; "
+            + $"carried into {p.godziny.ToString(CultureInfo.InvariantCulture)} h {p.minuty.ToString(CultureInfo.InvariantCulture)} min {p.sekundy.ToString(CultureInfo.InvariantCulture)} s.");
     }
 }

@@ -48,6 +48,34 @@ public sealed class HubWindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public void TwoFastClicksOnAFreeCardPayItOnce()
+    {
+        var hero = Prepare("hub-free-rubies", "EN");
+        var model = hero.Model;
+        hero.Play(output, (app, drive) =>
+        {
+            drive.EnterHub();
+            drive.Click("PokazSklep");
+            // Both clicks land well inside the card's two-second wait.
+            var (x, y) = drive.Centre("Darmowe_rubiny_1");
+            app.Click(x, y);
+            app.Click(x, y);
+            model.Tap("Darmowe_rubiny_1");
+            model.Tap("Darmowe_rubiny_1");
+            app.Screenshot(ScreenshotPath("hub-shop-free-pending-EN.png"));
+            drive.Wait(3f);
+            Assert.Equal(4821.5f, model.PlayerPrefer.ilosc_rubinow);
+            app.Screenshot(ScreenshotPath("hub-shop-free-claimed-EN.png"));
+
+            app.TerminateAndWait();
+            Assert.Equal(0, app.ExitCode);
+            var saved = hero.SaveFile();
+            Assert.Equal(4821.5f, saved.GetFloat("ilosc_rubinow"));
+            Assert.Equal(1, saved.GetInt("darmowe_rubiny1"));
+        });
+    }
+
+    [WindowFact]
     public void EveryHubPanelIsDrawnInBothLanguages()
     {
         foreach (var language in new[] { "PL", "EN" })

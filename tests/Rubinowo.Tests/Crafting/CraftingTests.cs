@@ -175,7 +175,7 @@ public class CraftingTests
     }
 
     [Fact]
-    public void Golden_feathers_gained_in_the_hub_make_the_damage_potion_craftable_but_its_look_waits_for_the_next_visit()
+    public void Golden_feathers_gained_in_the_hub_make_the_damage_potion_craftable_and_bright_at_the_next_opening()
     {
         var prefs = new MemoryPrefs();
         var g = HubFixture.Enter(p => { p.butelka_wody = 2; p.patyk = 2; }, prefs);
@@ -189,8 +189,8 @@ public class CraftingTests
         g.Press("Pokaz_Potki");
         Assert.Equal(1, g.Hub().pomoc3);
         Assert.Equal("5", g.Text("potki/zlote_pioro"));
-        Assert.Equal(Rgba.Dimmed, g.Colour("potki/createpotion3"));
-        Assert.Equal(Rgba.Red, g.Colour("potki/zlote_pioro"));
+        Assert.Equal(Rgba.White, g.Colour("potki/createpotion3"));
+        Assert.Equal(SceneLabelColour, g.Colour("potki/zlote_pioro"));
 
         g.Press("potki/createpotion3");
         Assert.Equal(1, g.PlayerPrefer.mikstura_obrazen);

@@ -45,6 +45,74 @@ public class FrameTests
         Assert.Equal(2, ticks);
     }
 
+    /// <summary>A controller that sets its scene up in its start and records what reaches it.</summary>
+    private sealed class Setup : Behaviour
+    {
+        public readonly List<string> Events = new();
+        public Node Cover = null!;
+        public string? SwitchTo;
+
+        public override void Start()
+        {
+            Events.Add("start");
+            Cover.Hide();
+            if (SwitchTo != null) Runtime.LoadScene(SwitchTo);
+        }
+
+        public override void OnSceneStarted() => Events.Add("scene started");
+        public override void Update(float dt) => Events.Add("update");
+        public void Tapped() => Events.Add(Started ? "tap after start" : "tap before start");
+    }
+
+    [Theory]
+    [InlineData("b", "b")]
+    [InlineData("relay", "b")] // a scene whose start passes the player on is followed in the same frame
+    public void A_scene_switched_to_is_set_up_before_it_is_drawn_or_given_input(string target, string landsOn)
+    {
+        var rt = NewRuntime();
+        void Build(Scene s, string? next)
+        {
+            var c = s.Add(new Setup { SwitchTo = next });
+            c.Cover = s.Root.Add(new Panel("cover") { Size = new Vec2(100, 100) });
+            s.Root.Add(new Panel("button") { Size = new Vec2(100, 100), OnTap = c.Tapped }).BringToFront();
+        }
+        rt.RegisterScene("a", s => Build(s, null));
+        rt.RegisterScene("b", s => Build(s, null));
+        rt.RegisterScene("relay", s => Build(s, "b"));
+        rt.LoadSceneNow("a");
+        rt.Frame(0.1f);
+
+        rt.LoadScene(target);
+        rt.Frame(0.1f);
+        // What the host draws now: the new scene, started and told so, not yet updated.
+        Assert.Equal(landsOn, rt.CurrentScene!.Name);
+        var setup = rt.CurrentScene.Get<Setup>()!;
+        Assert.Equal(new[] { "start", "scene started" }, setup.Events);
+        Assert.False(rt.CurrentScene.Find("cover")!.Visible);
+
+        rt.Input.Tap(50, 50);
+        rt.Frame(0.1f);
+        Assert.Equal(new[] { "start", "scene started", "tap after start", "update" }, setup.Events);
+    }
+
+    [Fact]
+    public void A_scene_built_outside_the_frame_starts_before_the_frame_gives_it_a_tap()
+    {
+        var rt = NewRuntime();
+        Setup setup = null!;
+        rt.RegisterScene("a", s =>
+        {
+            setup = s.Add(new Setup());
+            setup.Cover = s.Root.Add(new Panel("cover"));
+            s.Root.Add(new Panel("button") { Size = new Vec2(100, 100), OnTap = setup.Tapped });
+        });
+        rt.LoadSceneNow("a");
+        Assert.Empty(setup.Events);
+        rt.Input.Tap(50, 50);
+        rt.Frame(0.1f);
+        Assert.Equal(new[] { "start", "scene started", "tap after start", "update" }, setup.Events);
+    }
+
     [Fact]
     public void Unknown_scene_name_logs_and_changes_nothing()
     {

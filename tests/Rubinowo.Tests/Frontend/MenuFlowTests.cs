@@ -148,6 +148,45 @@ public class MenuFlowTests
         Assert.Equal(allowed ? 1 : 0, g.Prefs.GetInt("stworzonapostac"));
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("Ab", true)]
+    [InlineData("Ala", false)]
+    public void The_nickname_field_keeps_the_keyboard_and_the_finish_button_says_what_the_field_holds(string typed, bool finishFirst)
+    {
+        var g = NewGame();
+        var menu = MenuOf(g);
+        g.Tap("menu/graj");
+        g.Tap("etap1/dalej");
+        TypeNick(g, typed);
+        if (finishFirst)
+        {
+            // Refused: the player goes on typing without clicking the field again.
+            g.Tap("etap2/idzdalej");
+            Assert.Equal("menu", g.Runtime.CurrentScene!.Name);
+            Assert.Same(menu.NameHeroField, g.Runtime.FocusedInput);
+            TypeNick(g, "z");
+            Assert.Equal(typed + "z", menu.NameHeroField.Text);
+            typed += "z";
+        }
+
+        // Esc back to the main buttons and in again: the field keeps its text and the button follows it.
+        g.Runtime.Input.Back();
+        g.Runtime.Frame(1f / 60f);
+        Assert.False(Shown(g, "wyborpostaci"));
+        g.Tap("menu/graj");
+        g.Tap("etap1/dalej");
+        bool enough = typed.Length >= Menu.MinNickLength;
+        Assert.Equal(enough ? Rgba.White : Rgba.Dimmed, menu.idzdalej.Color);
+        Assert.Equal(enough ? 1 : 0, menu.pomockoniecedycji);
+
+        TypeNick(g, "xyz");
+        Assert.Equal(Rgba.White, menu.idzdalej.Color);
+        g.Tap("etap2/idzdalej");
+        Assert.Equal("game", g.Runtime.CurrentScene!.Name);
+        Assert.Equal(typed + "xyz", g.PlayerPrefer.NickName);
+    }
+
     [Fact]
     public void Deleting_below_three_characters_disables_finishing_again()
     {

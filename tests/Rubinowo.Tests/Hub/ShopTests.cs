@@ -47,6 +47,38 @@ public class ShopTests
         Assert.Equal(Rgba.Dimmed, g.Colour(button + "/obraz"));
     }
 
+    [Theory]
+    [InlineData(1, "darmowe_rubiny1")]
+    [InlineData(2, "darmowe_rubiny2")]
+    public void A_free_reward_pending_refuses_a_second_click_and_shows_that_it_waits(int offer, string key)
+    {
+        var browser = new RecordingBrowser();
+        var prefs = new MemoryPrefs();
+        var g = HubFixture.Enter(prefs: prefs, browser: browser);
+        string button = $"Darmowe_rubiny_{offer}";
+        g.Press("PokazSklep");
+        Assert.False(g.Shown(button + "/pending"));
+        g.Press(button);
+        Assert.True(g.Shown(button + "/pending"));
+        Assert.NotEqual(Rgba.White, g.Colour(button + "/obraz"));
+
+        g.Run(1f);
+        g.Press(button);
+        g.Press("PokazPoziom"); // the wait goes on while the shop is closed and opened again
+        g.Press("PokazSklep");
+        Assert.True(g.Shown(button + "/pending"));
+        g.Press(button);
+
+        g.Run(1.1f);
+        Assert.Single(browser.Opened);
+        Assert.Equal(500f, g.PlayerPrefer.ilosc_rubinow);
+        Assert.Equal(1, prefs.GetInt(key));
+        Assert.False(g.Shown(button + "/pending"));
+        Assert.Equal(Rgba.Dimmed, g.Colour(button + "/obraz"));
+        g.Run(3f);
+        Assert.Equal(500f, g.PlayerPrefer.ilosc_rubinow);
+    }
+
     [Fact]
     public void Leaving_the_hub_during_the_wait_loses_the_reward_but_not_the_offer()
     {
@@ -65,6 +97,8 @@ public class ShopTests
         g.Runtime.LoadSceneNow("game");
         g.Run(0.1f);
         g.Press("PokazSklep");
+        Assert.False(g.Shown("Darmowe_rubiny_1/pending"));
+        Assert.Equal(Rgba.White, g.Colour("Darmowe_rubiny_1/obraz"));
         g.Press("Darmowe_rubiny_1");
         g.Run(2.1f);
         Assert.Equal(500f, g.PlayerPrefer.ilosc_rubinow);

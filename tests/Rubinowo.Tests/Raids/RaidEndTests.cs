@@ -18,13 +18,23 @@ public class RaidEndTests
         p.ilosc_rubinow = 100f;
     }
 
+    /// <summary>
+    /// The hub starts, and so saves every key, in the frame that switches to it: a bare scene stands
+    /// in for it, so the store shows only what the raid's end wrote itself.
+    /// </summary>
+    private static RaidFixture HubThatDoesNotSave(RaidFixture f)
+    {
+        f.Rt.RegisterScene("game", _ => { });
+        return f;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(5)]
     public void Victory_saves_the_chosen_village_at_once_pays_a_life_and_750_rubies_and_opens_the_hub(int village)
     {
-        var f = Open(village, Hero);
+        var f = HubThatDoesNotSave(Open(village, Hero));
         f.WinAll();
         f.Tap("odbierz");
 
@@ -48,7 +58,7 @@ public class RaidEndTests
     [InlineData(-1)]
     public void Victory_with_no_village_chosen_marks_none_but_still_pays(int chosen)
     {
-        var f = Open(2, Hero, chosen: chosen);
+        var f = HubThatDoesNotSave(Open(2, Hero, chosen: chosen));
         f.WinAll();
         f.Tap("odbierz");
 
@@ -124,6 +134,7 @@ public class RaidEndTests
     public void Defeat_takes_a_life_at_the_press_once_and_returns_to_the_hub_after_the_advertisement()
     {
         var (f, sdk, ad) = WithAdDue(2, p => p.maxzycia = 2);
+        HubThatDoesNotSave(f);
         Assert.True(f.RunUntil(() => f.Shown("przegraniec"), 4f));
         Assert.Equal(3, f.P.zycia_gracza);
 

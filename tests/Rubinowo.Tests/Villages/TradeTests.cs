@@ -57,14 +57,14 @@ public class TradeTests
         var g = Visit(m.Village, p => { SetStock(p, m.Good, 2); SetStock(p, m.Item, 1); p.ilosc_rubinow = m.Price; });
         Assert.Equal("2", g.Text(m.GoodLabel));
         Assert.Equal("1", g.Text(m.ItemLabel));
-        Assert.Equal(FloatText.Format(m.Price), g.Text("rubiny"));
-        Assert.Equal(FloatText.Format(m.Price), g.Text("rubinykoszt"));
+        Assert.Equal(NumberText.Format(m.Price), g.Text("rubiny"));
+        Assert.Equal(NumberText.Format(m.Price), g.Text("rubinykoszt"));
 
         g.Press("trade1");
         Assert.Equal(1, Stock(g, m.Good));
         Assert.Equal(m.Price + m.Paid, g.PlayerPrefer.ilosc_rubinow);
         Assert.Equal("1", g.Text(m.GoodLabel));
-        Assert.Equal(FloatText.Format(m.Price + m.Paid), g.Text("rubiny"));
+        Assert.Equal(NumberText.Format(m.Price + m.Paid), g.Text("rubiny"));
 
         g.Press("trade2");
         Assert.Equal(2, Stock(g, m.Item));
@@ -107,9 +107,9 @@ public class TradeTests
     }
 
     [Fact]
-    public void A_first_item_bought_shows_1_but_stays_red_and_a_dimmed_offer_still_works()
+    public void Sales_that_reach_the_price_brighten_the_offer_and_a_first_item_bought_turns_its_label_back()
     {
-        // Village 5: herbs cost 35, a watermelon pays 20. Two sales reach the price while the offer looks dimmed.
+        // Village 5: herbs cost 35, a watermelon pays 20. Two sales reach the price.
         var m = Markets[4];
         var g = Visit(5, p => { SetStock(p, m.Good, 2); p.ilosc_rubinow = 0f; });
         Assert.Equal(Rgba.Red, g.Colour(m.ItemLabel));
@@ -117,13 +117,13 @@ public class TradeTests
         g.Press("trade1");
         g.Press("trade1");
         Assert.Equal(40f, g.PlayerPrefer.ilosc_rubinow);
-        Assert.Equal(Rgba.Dimmed, g.Colour("trade2"));
+        Assert.Equal(Rgba.White, g.Colour("trade2"));
 
         g.Press("trade2");
         Assert.Equal(1, Stock(g, m.Item));
         Assert.Equal(5f, g.PlayerPrefer.ilosc_rubinow);
         Assert.Equal("1", g.Text(m.ItemLabel));
-        Assert.Equal(Rgba.Red, g.Colour(m.ItemLabel));
+        Assert.Equal(LabelColour, g.Colour(m.ItemLabel));
     }
 
     [Fact]
