@@ -61,7 +61,8 @@ public sealed unsafe class DrawBatch : IDisposable
     private Call[] _calls = new Call[64];
     private int _callCount;
     private Box _bounds = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
-    private bool _newItem = true, _hideCovered;
+    private bool _newItem = true, _hideCovered, _upperLeft;
+    private readonly ClipControl? _clipControl = ClipControl.TryLoad();
     private Matrix4x4 _mvp;
 
     private DrawBatch(FrameBatch stats, Shader[] shaders)
@@ -118,6 +119,9 @@ public sealed unsafe class DrawBatch : IDisposable
     /// no triangle is culled.
     /// </summary>
     /// <remarks>
+    /// Where the driver offers glClipControl, the rows are stored from the top by moving the origin
+    /// rather than by flipping the projection: the pixels then match the window's even where an edge
+    /// falls exactly on pixel centres (see <see cref="ClipControl"/>).
     /// With <paramref name="hideCovered"/> (for a target with a depth buffer), opaque runs are drawn
     /// first, nearest first, each writing its depth, and the others after them in order, tested
     /// against it: a pixel covered by something opaque above it is never coloured twice, and every
@@ -128,7 +132,9 @@ public sealed unsafe class DrawBatch : IDisposable
         _hideCovered = hideCovered;
         _stats.Flush();
         var view = Matrix4x4.CreateScale(box.Scale, box.Scale, 1) * Matrix4x4.CreateTranslation(box.OffsetX, box.OffsetY, 0);
-        var projection = topRowFirst
+        _upperLeft = topRowFirst && _clipControl != null;
+        if (_upperLeft) _clipControl!.UpperLeftOrigin(true);
+        var projection = topRowFirst && !_upperLeft
             ? Matrix4x4.CreateOrthographicOffCenter(0, targetWidth, 0, targetHeight, -1, 1)
             : Matrix4x4.CreateOrthographicOffCenter(0, targetWidth, targetHeight, 0, -1, 1);
         // System.Numerics multiplies row vectors; the shaders multiply column vectors.
@@ -142,6 +148,8 @@ public sealed unsafe class DrawBatch : IDisposable
     public void End()
     {
         Flush();
+        if (_upperLeft) _clipControl!.UpperLeftOrigin(false);
+        _upperLeft = false;
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
     }

@@ -13,7 +13,7 @@ public sealed partial class SceneRenderer
     {
         public NodeState[] Members = new NodeState[16];
         public int Count;
-        /// <summary>The window pixels it covers, and where its picture is in the groups' texture.</summary>
+        /// <summary>The window pixels it covers, and where its picture is in the groups' texture (the same place, or none).</summary>
         public Box Area, Slot;
         public long DrawnFrame = -1, SeenFrame = -1;
     }
@@ -24,7 +24,6 @@ public sealed partial class SceneRenderer
     private readonly List<Group> _groups = new();
     private readonly List<Group> _toDraw = new();
     private RenderTexture2D _groupTexture;
-    private int _slotX, _slotY, _shelf;
 
     /// <summary>Finds this frame's runs of unchanging live nodes and brings their pictures up to date.</summary>
     private void FindGroups()
@@ -107,28 +106,28 @@ public sealed partial class SceneRenderer
         return oldest;
     }
 
-    /// <summary>Draws the groups that changed into their places in the groups' texture, each at whole pixels from where it shows.</summary>
+    /// <summary>
+    /// Draws the groups that changed into the groups' texture, each where it shows on the window (a
+    /// picture drawn anywhere else could pick other texels where an edge falls on a pixel centre).
+    /// A group whose place another group shown this frame holds is not cached: its nodes are drawn
+    /// one by one.
+    /// </summary>
     private void DrawGroups()
     {
-        bool afresh = false;
         if (_groupTexture.Id == 0 || _groupTexture.Texture.Width != _width || _groupTexture.Texture.Height != _height)
         {
             if (_groupTexture.Id != 0) Raylib.UnloadRenderTexture(_groupTexture);
             _groupTexture = Raylib.LoadRenderTexture(_width, _height);
-            afresh = true;
-        }
-        foreach (var g in _toDraw)
-            if (!afresh && !Place(g)) afresh = true;
-        if (afresh)
-        {
-            // A new texture, or one full of older pictures: start it afresh and draw what shows now.
-            ForgetSlots();
             _toDraw.Clear();
-            foreach (var seen in _groups)
-                if (seen.SeenFrame == _frame && seen.Count > 0) _toDraw.Add(seen);
-            foreach (var seen in _toDraw) Place(seen);
+            foreach (var g in _groups)
+            {
+                g.DrawnFrame = -1;
+                if (g.SeenFrame == _frame && g.Count > 0) _toDraw.Add(g);
+            }
         }
+        foreach (var g in _toDraw) Place(g);
         Raylib.BeginTextureMode(_groupTexture);
+        _batch.Begin(_width, _height, _box, topRowFirst: true);
         foreach (var g in _toDraw)
         {
             if (g.Slot.IsEmpty) continue;
@@ -136,51 +135,35 @@ public sealed partial class SceneRenderer
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, w, h);
             Raylib.ClearBackground(Color.Blank);
-            var shifted = _box with { OffsetX = _box.OffsetX + g.Slot.X0 - g.Area.X0, OffsetY = _box.OffsetY + g.Slot.Y0 - g.Area.Y0 };
-            _batch.Begin(_width, _height, shifted, topRowFirst: true);
             for (int i = 0; i < _count; i++)
                 if (ReferenceEquals(_items[i].Group, g)) Emit(ref _items[i]);
-            _batch.End();
+            _batch.Flush();
             g.DrawnFrame = _frame;
         }
+        _batch.End();
         Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
-        // A group too big for the texture is not cached: its nodes are drawn one by one.
         foreach (var g in _toDraw)
             if (g.Slot.IsEmpty)
                 for (int i = 0; i < _count; i++)
                     if (ReferenceEquals(_items[i].Group, g)) _items[i].Group = null;
     }
 
-    private void ForgetSlots()
+    /// <summary>Gives the group its own place in the texture unless a group shown this frame has it; older groups there are forgotten.</summary>
+    private void Place(Group g)
     {
-        _slotX = _slotY = _shelf = 0;
-        foreach (var g in _groups)
+        g.Slot = g.Area;
+        foreach (var other in _groups)
         {
-            g.DrawnFrame = -1;
-            g.Slot = Box.Empty;
+            if (ReferenceEquals(other, g) || other.Slot.IsEmpty || !other.Slot.Intersects(g.Area)) continue;
+            if (other.SeenFrame == _frame)
+            {
+                g.Slot = Box.Empty;
+                return;
+            }
+            other.Slot = Box.Empty;
+            other.DrawnFrame = -1;
         }
-    }
-
-    /// <summary>Finds room on the shelves of the groups' texture; false when it is full.</summary>
-    private bool Place(Group g)
-    {
-        int w = (int)g.Area.Width, h = (int)g.Area.Height;
-        if (w > _width || h > _height)
-        {
-            g.Slot = Box.Empty;
-            return true;
-        }
-        if (_slotX + w > _width)
-        {
-            _slotY += _shelf;
-            _slotX = _shelf = 0;
-        }
-        if (_slotY + h > _height) return false;
-        g.Slot = Box.FromSize(_slotX, _slotY, w, h);
-        _slotX += w;
-        _shelf = Math.Max(_shelf, h);
-        return true;
     }
 
     private void DrawGroup(Group g)
