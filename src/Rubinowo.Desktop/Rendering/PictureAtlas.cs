@@ -22,7 +22,8 @@ public sealed unsafe class PictureAtlas : IDisposable
     /// <summary>Where a picture sits: its page, its rectangle there, and whether every pixel of it is opaque.</summary>
     public readonly record struct Entry(int Page, int X, int Y, int Width, int Height, bool Opaque);
 
-    private sealed class Page(uint[] pixels)
+    /// <summary>One texture's worth of pictures: its pixels, its free space, and its texture once sent.</summary>
+    internal sealed class Page(uint[] pixels)
     {
         public readonly uint[] Pixels = pixels;
         public int ShelfY, ShelfHeight, CursorX;
@@ -130,7 +131,16 @@ public sealed unsafe class PictureAtlas : IDisposable
                 _failures.Add(ids[i]);
             }
         });
-        // Tallest first fills the shelves best; the id settles ties, so the packing is the same every run.
+        return Pack(ids, images);
+    }
+
+    /// <summary>
+    /// Lays the pictures out on shelves of as few pages as they need, tallest first (the id settles
+    /// ties, so the layout is the same every run), and copies their pixels there. A picture that
+    /// could never fit a page is left out.
+    /// </summary>
+    internal static (List<Page> Pages, Dictionary<string, Entry> Entries) Pack(IReadOnlyList<string> ids, IReadOnlyList<PixelImage?> images)
+    {
         var order = Enumerable.Range(0, ids.Count).Where(i => IsUsable(images[i]))
             .OrderByDescending(i => images[i]!.Height).ThenByDescending(i => images[i]!.Width)
             .ThenBy(i => ids[i], StringComparer.Ordinal).ToList();

@@ -96,10 +96,6 @@ public sealed partial class SceneRenderer : IDisposable
     /// </summary>
     public float BuildBudget { get; set; } = float.PositiveInfinity;
 
-    /// <summary>Draw calls' worth of nodes drawn over the cached layer in the last frame.</summary>
-    public int LiveItems { get; private set; }
-    /// <summary>True when the last frame redrew part or all of the cached layer.</summary>
-    public bool LayerRedrawn { get; private set; }
 
     /// <summary>
     /// Finds what changed since the last frame and brings the cached layer up to date, drawing into
@@ -125,7 +121,7 @@ public sealed partial class SceneRenderer : IDisposable
             _sceneFrame = _frame;
             if (_scene != null) MarkOriginal(_scene.Root);
             MarkOriginal(runtime.Overlay);
-            if (_hasPicture && !full)
+            if (_hasPicture && !full && BuildBudget < float.PositiveInfinity)
             {
                 // The last picture stays while the new one is drawn; the frame that built the scene
                 // has work enough of its own, so the drawing begins with the next.
@@ -141,7 +137,6 @@ public sealed partial class SceneRenderer : IDisposable
         Classify();
         if (_building)
         {
-            LayerRedrawn = true;
             BuildSlice();
             Release();
             return;
@@ -154,13 +149,11 @@ public sealed partial class SceneRenderer : IDisposable
             // Most of the picture changed at once (a panel opened over the board): drawn anew
             // like a new scene's, over frames, rather than in one long frame.
             StartBuild();
-            LayerRedrawn = true;
             BuildSlice();
             return;
         }
         full |= mostly;
-        LayerRedrawn = full || _dirty.Count > 0;
-        if (LayerRedrawn) RedrawLayer(full);
+        if (full || _dirty.Count > 0) RedrawLayer(full);
         _hasPicture |= full;
     }
 
@@ -241,7 +234,6 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Flush();
         Rlgl.EnableColorBlend();
 
-        int live = 0;
         ScissorToBox(_height);
         for (int i = 0; i < _count && !_building; i++)
         {
@@ -252,12 +244,10 @@ public sealed partial class SceneRenderer : IDisposable
                 if (item.GroupAnchor) DrawGroup(group);
             }
             else Emit(ref item);
-            live++;
         }
         _batch.Flush();
         Rlgl.DisableScissorTest();
         _batch.End();
-        LiveItems = live;
     }
 
     // ---- finding what to draw ----
