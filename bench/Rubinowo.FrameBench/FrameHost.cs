@@ -24,6 +24,8 @@ public sealed class FrameHost : IDisposable
 
     public int DrawCalls => _window.Batch.DrawCalls;
     public int Vertices => _window.Batch.Vertices;
+    /// <summary>True while the window is still drawing the picture of a change over frames.</summary>
+    public bool Settling => _window.DrawingNewPicture;
 
     /// <summary>One frame of the game: input, game logic, drawing, shown; with a screenshot of it when a path is given.</summary>
     public void Frame(float? fixedStep = null, string? screenshot = null) => _window.Frame(screenshot, fixedStep);

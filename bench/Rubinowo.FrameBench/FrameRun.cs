@@ -20,11 +20,11 @@ public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, d
 public sealed class FrameRun : IDisposable
 {
     /// <summary>
-    /// Frames after a change that count as the change: the switch itself and those that settle it and
-    /// draw the new picture, at least this many and all within <see cref="ChangeSeconds"/>.
+    /// Frames after a change that count as the change: the switch itself, at least this many, and every
+    /// frame while the window still draws the new picture over frames (up to <see cref="ChangeSeconds"/>).
     /// </summary>
     public const int ChangeFrames = 5;
-    public const double ChangeSeconds = 0.25;
+    public const double ChangeSeconds = 1;
     public const float TapInterval = 1f / 8f;
 
     private readonly GameProcess _game;
@@ -66,7 +66,7 @@ public sealed class FrameRun : IDisposable
         {
             enter(_game);
             var since = Stopwatch.StartNew();
-            for (int i = 0; i < ChangeFrames || since.Elapsed.TotalSeconds < ChangeSeconds; i++)
+            for (int i = 0; i < ChangeFrames || _host.Settling && since.Elapsed.TotalSeconds < ChangeSeconds; i++)
             {
                 self.Refresh();
                 var before = self.TotalProcessorTime;

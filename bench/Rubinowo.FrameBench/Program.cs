@@ -58,7 +58,7 @@ public static class Program
                 }
         }
         foreach (var (level, message) in log.Lines)
-            if (level != LogLevel.Info) Console.Error.WriteLine($"{level}: {message}");
+            if (level is LogLevel.Warning or LogLevel.Error) Console.Error.WriteLine($"{level}: {message}");
 
         var startup = startupRounds > 0 ? StartupRun.Measure(startupRounds, Path.Combine(Path.GetTempPath(), $"rubinowo-framebench-{Environment.ProcessId}")) : new();
         Console.Out.Write(Table(rows, results, startup));

@@ -17,7 +17,7 @@ public sealed class GameWindow : IDisposable
     public const int MinWidth = 640, MinHeight = 360;
     public const string Title = "Rubinowo";
     /// <summary>Share of the window's pixels a frame may spend drawing a new scene when the frame rate is not held.</summary>
-    private const float BuildShare = 0.3f;
+    private const float BuildShare = 0.2f;
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
 
@@ -84,6 +84,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>The game running in the window.</summary>
     public Runtime Runtime => _runtime;
+
+    /// <summary>True while a new scene's picture is drawn over frames, the last picture still showing.</summary>
+    public bool DrawingNewPicture => _renderer.Building;
 
     /// <summary>Draw as fast as possible instead of at the game's frame rate (for benchmarks).</summary>
     public bool Uncapped { get; set; }

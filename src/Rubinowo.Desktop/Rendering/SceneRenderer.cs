@@ -96,6 +96,9 @@ public sealed partial class SceneRenderer : IDisposable
     /// </summary>
     public float BuildBudget { get; set; } = float.PositiveInfinity;
 
+    /// <summary>True while a new picture is being drawn over frames and the last one still shows.</summary>
+    public bool Building => _building;
+
 
     /// <summary>
     /// Finds what changed since the last frame and brings the cached layer up to date, drawing into

@@ -95,16 +95,7 @@ public static class Shapes
         float r = ClampRadius(radius, w, h);
         float ri = MathF.Max(0, r - thickness);
         float xi = x + thickness, yi = y + thickness, wi = w - 2 * thickness, hi = h - 2 * thickness;
-        // Outer point i at first + 2i, inner point i at first + 2i + 1.
-        int first = batch.Reserve(2 * OutlinePoints, OutlinePoints * 6, Paint.Flat, 0);
-        for (int i = 0; i < OutlinePoints; i++)
-        {
-            var o = Outline(i, x, y, w, h, r);
-            var n = Outline(i, xi, yi, wi, hi, ri);
-            batch.Add(o.X, o.Y, 0, 0, colour);
-            batch.Add(n.X, n.Y, 0, 0, colour);
-        }
-        Ring(batch, first);
+        Band(batch, x, y, w, h, r, xi, yi, wi, hi, ri, colour);
     }
 
     /// <summary>
@@ -128,15 +119,7 @@ public static class Shapes
         float a = outer.A / 255f, b = inner.A / 255f;
         var both = new Color((byte)0, (byte)0, (byte)0, (byte)(255 * (1 - (1 - a) * (1 - b)) + 0.5f));
         FillRounded(batch, x, iy, w, h, radius, both, both);
-        int first = batch.Reserve(2 * OutlinePoints, OutlinePoints * 6, Paint.Flat, 0);
-        for (int i = 0; i < OutlinePoints; i++)
-        {
-            var o = Outline(i, ox, oy, ow, oh, or);
-            var n = Outline(i, x, iy, w, h, ir);
-            batch.Add(o.X, o.Y, 0, 0, outer);
-            batch.Add(n.X, n.Y, 0, 0, outer);
-        }
-        Ring(batch, first);
+        Band(batch, ox, oy, ow, oh, or, x, iy, w, h, ir, outer);
     }
 
     /// <summary>True when the inner rounded rectangle lies inside the outer one with room to spare, corners included.</summary>
@@ -156,9 +139,18 @@ public static class Shapes
         return true;
     }
 
-    /// <summary>The quads between outer point i (at first + 2i) and inner point i (at first + 2i + 1), all the way round.</summary>
-    private static void Ring(DrawBatch batch, int first)
+    /// <summary>The band between an outer rounded rectangle and one inside it, in one colour: quads between their points, all the way round.</summary>
+    private static void Band(DrawBatch batch, float x, float y, float w, float h, float r, float xi, float yi, float wi, float hi, float ri, Color colour)
     {
+        // Outer point i at first + 2i, inner point i at first + 2i + 1.
+        int first = batch.Reserve(2 * OutlinePoints, OutlinePoints * 6, Paint.Flat, 0);
+        for (int i = 0; i < OutlinePoints; i++)
+        {
+            var o = Outline(i, x, y, w, h, r);
+            var n = Outline(i, xi, yi, wi, hi, ri);
+            batch.Add(o.X, o.Y, 0, 0, colour);
+            batch.Add(n.X, n.Y, 0, 0, colour);
+        }
         for (int i = 0; i < OutlinePoints; i++)
         {
             int o = first + 2 * i, n = o + 1;

@@ -55,6 +55,16 @@ public class Node
         LookVersion++;
     }
 
+    /// <summary>Sets a text-valued look property (null reads as empty); true when the value was new.</summary>
+    protected bool SetText(ref string field, string? value)
+    {
+        value ??= "";
+        if (string.Equals(field, value, StringComparison.Ordinal)) return false;
+        field = value;
+        LookVersion++;
+        return true;
+    }
+
     /// <summary>Counts a change of the look that a kind of node keeps in its own way.</summary>
     protected void LookChanged() => LookVersion++;
 

@@ -51,11 +51,7 @@ public class Label : Node
         get => _text;
         set
         {
-            value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
-            _text = value;
-            Version++;
-            LookChanged();
+            if (SetText(ref _text, value)) Version++;
         }
     }
 
@@ -134,17 +130,7 @@ public class TextInput : Panel
 
     public int Version { get; private set; }
     public int MaxLength { get; set; } = 16;
-    public string Placeholder
-    {
-        get => _placeholder;
-        set
-        {
-            value ??= "";
-            if (string.Equals(_placeholder, value, StringComparison.Ordinal)) return;
-            _placeholder = value;
-            LookChanged();
-        }
-    }
+    public string Placeholder { get => _placeholder; set => SetText(ref _placeholder, value); }
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
     public Rgba TextColor { get => _textColor; set => Set(ref _textColor, value); }
     public bool Focused { get => _focused; internal set => Set(ref _focused, value); }
