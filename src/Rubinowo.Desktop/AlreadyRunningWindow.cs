@@ -35,6 +35,9 @@ public static class AlreadyRunningWindow
             Raylib.SetTargetFPS(30);
             using var font = GameFont.Load(log);
             var lines = Lay(message, font);
+            // The game's renderer is not needed for one message: raylib draws it in the same letters.
+            var cps = GameFont.Codepoints();
+            var letters = font.Path is { } path ? Raylib.LoadFontEx(path, GameFont.BaseSize, cps, cps.Length) : Raylib.GetFontDefault();
             var clock = Stopwatch.StartNew();
             while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < ShownSeconds
                    && !Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.GetKeyPressed() == 0)
@@ -45,11 +48,12 @@ public static class AlreadyRunningWindow
                 float y = Margin;
                 foreach (var line in lines)
                 {
-                    Raylib.DrawTextEx(font.Font, line, new Vector2(Margin, y), FontSize, font.Spacing * FontSize, Color.RayWhite);
+                    Raylib.DrawTextEx(letters, line, new Vector2(Margin, y), FontSize, font.Spacing * FontSize, Color.RayWhite);
                     y += FontSize * TextLayout.LineSpacing;
                 }
                 Raylib.EndDrawing();
             }
+            if (font.Path != null) Raylib.UnloadFont(letters);
         }
         finally
         {
