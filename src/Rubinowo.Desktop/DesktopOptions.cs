@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rubinowo.Engine;
 
 namespace Rubinowo.Desktop;
 
@@ -10,11 +11,19 @@ public sealed record DesktopOptions
 {
     public string DataDir { get; init; } = "";
     public bool ShowHelp { get; init; }
+    /// <summary>Print the game's version and quit.</summary>
+    public bool ShowVersion { get; init; }
+    /// <summary>Write the game's icon as a PNG to this file and quit (used when packaging).</summary>
+    public string? ExportIconPath { get; init; }
+    /// <summary>After the first frame is drawn, print how long start-up took and where the time went, then quit.</summary>
+    public bool StartupReport { get; init; }
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
     /// <summary>Close the game after this much real time (for automation); null runs until closed.</summary>
     public double? QuitAfterSeconds { get; init; }
     /// <summary>Draw this many frames, report the time and allocations per frame to stderr, then quit.</summary>
     public int? BenchFrames { get; init; }
+    /// <summary>Start with the music of this place (to hear it, or to check the sound works); the scenes change it as they open.</summary>
+    public MusicPlace? Music { get; init; }
 
     public const string Usage =
         """
@@ -27,6 +36,10 @@ public sealed record DesktopOptions
           --screenshot-after SECONDS PATH    save a PNG of the window after SECONDS and keep running (repeatable)
           --quit-after SECONDS               close the game cleanly after SECONDS
           --bench-frames N                   draw N frames, report time and allocations per frame, then quit
+          --music PLACE                      start with the music of PLACE: menu, hub, fights, dungeon or raid
+          --startup-report                   once the first frame is drawn, print the start-up times and quit
+          --export-icon PATH                 write the game's icon to PATH as a PNG and quit
+          --version                          print the version and quit
           --help                             show this text
         """;
 
@@ -47,9 +60,11 @@ public sealed record DesktopOptions
     {
         error = null;
         string? dataDir = null;
-        bool help = false;
+        bool help = false, version = false, startupReport = false;
+        string? iconPath = null;
         double? quitAfter = null;
         int? bench = null;
+        MusicPlace? music = null;
         var shots = new List<ScreenshotRequest>();
 
         for (int i = 0; i < args.Count; i++)
@@ -59,6 +74,17 @@ public sealed record DesktopOptions
             {
                 case "--help" or "-h" or "/?":
                     help = true;
+                    break;
+                case "--version":
+                    version = true;
+                    break;
+                case "--startup-report":
+                    startupReport = true;
+                    break;
+                case "--export-icon":
+                    if (!TakeValue(args, ref i, a, out var icon, out error)) return null;
+                    if (icon.Trim().Length == 0) { error = "--export-icon needs a file name"; return null; }
+                    iconPath = icon;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
@@ -84,6 +110,15 @@ public sealed record DesktopOptions
                     }
                     bench = frames;
                     break;
+                case "--music":
+                    if (!TakeValue(args, ref i, a, out var place, out error)) return null;
+                    if (!SoundTable.TryParsePlace(place, out var found))
+                    {
+                        error = $"--music needs one of {string.Join(", ", SoundTable.MusicPlaces.Select(SoundTable.Name))}, not \"{place}\"";
+                        return null;
+                    }
+                    music = found;
+                    break;
                 default:
                     error = $"unknown option \"{a}\" (try --help)";
                     return null;
@@ -94,9 +129,13 @@ public sealed record DesktopOptions
         {
             DataDir = Path.GetFullPath(dataDir ?? (defaultDataDir ?? DefaultDataDir)()),
             ShowHelp = help,
+            ShowVersion = version,
+            ExportIconPath = iconPath,
+            StartupReport = startupReport,
             Screenshots = shots,
             QuitAfterSeconds = quitAfter,
             BenchFrames = bench,
+            Music = music,
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Rubinowo.Engine;
 
 namespace Rubinowo.Desktop;
@@ -6,61 +7,140 @@ namespace Rubinowo.Desktop;
 /// <summary>
 /// The desktop log: every line goes to stderr and is appended to log.txt in the data folder.
 /// A log that grew past a megabyte is moved to log.old.txt at start, so it cannot grow forever.
-/// If the file cannot be opened the log keeps writing to stderr alone.
+/// Each line is written at the file's current end, so a second game that only appends a line (one
+/// that found the folder in use) is never written over.
+///
+/// If the file cannot be written (a full disk, a folder made read-only) the lines go to stderr alone,
+/// and the file is tried again every <see cref="RetryInterval"/> when a line comes, not at every line;
+/// once it takes lines again it says how many it missed. Debug lines are written only when the
+/// environment variable <see cref="DebugVariable"/> is 1.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     public const string FileName = "log.txt";
     public const string OldFileName = "log.old.txt";
+    public const string DebugVariable = "RUBINOWO_DEBUG";
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(30);
     private const long MaxSizeAtStart = 1 << 20;
 
     private readonly object _gate = new();
     private readonly TextWriter _console;
-    private StreamWriter? _file;
+    private readonly Func<string, Stream> _open;
+    private readonly TimeProvider _clock;
+    private readonly bool _debug;
+    private Stream? _file;
+    private DateTimeOffset _retryAt;
+    private int _missedLines;
 
-    public FileLog(string dataDir, TextWriter? console = null)
+    /// <summary>Opens the log of a game that runs in the folder.</summary>
+    public FileLog(string dataDir, TextWriter? console = null, bool? debug = null)
+        : this(dataDir, console, debug, rotate: true, open: null, clock: null)
+    {
+    }
+
+    internal FileLog(string dataDir, TextWriter? console, bool? debug, bool rotate, Func<string, Stream>? open, TimeProvider? clock)
     {
         _console = console ?? Console.Error;
+        _open = open ?? OpenForAppending;
+        _clock = clock ?? TimeProvider.System;
+        _debug = debug ?? Environment.GetEnvironmentVariable(DebugVariable) == "1";
         Path = System.IO.Path.Combine(dataDir, FileName);
         try
         {
             Directory.CreateDirectory(dataDir);
             var info = new FileInfo(Path);
-            if (info.Exists && info.Length > MaxSizeAtStart)
+            if (rotate && info.Exists && info.Length > MaxSizeAtStart)
                 File.Move(Path, System.IO.Path.Combine(dataDir, OldFileName), overwrite: true);
-            _file = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-                AutoFlush = true,
-            };
+            _file = _open(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _file = null;
-            Write(LogLevel.Warning, $"Cannot write the log file {Path}: {e.Message}; logging to the console only.");
+            _retryAt = _clock.GetUtcNow() + RetryInterval;
+            Write(LogLevel.Warning, $"Cannot write the log file {Path}: {e.Message}; logging to the console only, trying the file again every {RetryInterval.TotalSeconds:0} s.");
         }
     }
+
+    /// <summary>
+    /// The log of a game that must leave the folder as it is (another game is using it): lines are
+    /// only appended, and an oversized log is not moved aside.
+    /// </summary>
+    public static FileLog AppendOnly(string dataDir, TextWriter? console = null) =>
+        new(dataDir, console, debug: null, rotate: false, open: null, clock: null);
 
     public string Path { get; }
 
     public void Write(LogLevel level, string message)
     {
-        var tag = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {tag} {message}");
+        if (level == LogLevel.Debug && !_debug) return;
+        var tag = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", LogLevel.Debug => "DEBUG", _ => "INFO " };
+        var now = _clock.GetLocalNow();
+        var line = string.Create(CultureInfo.InvariantCulture, $"{now:yyyy-MM-dd HH:mm:ss.fff} {tag} {message}");
         lock (_gate)
         {
             try { _console.WriteLine(line); } catch (IOException) { }
-            if (_file is null) return;
+            if (_file is null && !TryReopen(now)) return;
             try
             {
-                _file.WriteLine(line);
+                Append(line);
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                _file = null;
-                try { _console.WriteLine($"(log file {Path} failed: {e.Message}; console only from now on)"); } catch (IOException) { }
+                Drop();
+                _missedLines++;
+                try
+                {
+                    _console.WriteLine($"(log file {Path} failed: {e.Message}; console only, trying the file again every {RetryInterval.TotalSeconds:0} s)");
+                }
+                catch (IOException) { }
             }
         }
     }
+
+    /// <summary>Opens the file again once the retry time has come; quiet when it still fails.</summary>
+    private bool TryReopen(DateTimeOffset now)
+    {
+        if (now < _retryAt)
+        {
+            _missedLines++;
+            return false;
+        }
+        try
+        {
+            _file = _open(Path);
+            if (_missedLines > 0)
+                Append(string.Create(CultureInfo.InvariantCulture,
+                    $"{now:yyyy-MM-dd HH:mm:ss.fff} INFO  The log file takes lines again; {_missedLines} lines went to the console only."));
+            _missedLines = 0;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Drop();
+            _missedLines++;
+            return false;
+        }
+    }
+
+    private void Append(string line)
+    {
+        var file = _file!;
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
+        file.Seek(0, SeekOrigin.End);
+        file.Write(bytes);
+        file.Flush();
+    }
+
+    /// <summary>Gives up on the file until the next retry time.</summary>
+    private void Drop()
+    {
+        try { _file?.Dispose(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        _file = null;
+        _retryAt = _clock.GetUtcNow() + RetryInterval;
+    }
+
+    private static Stream OpenForAppending(string path) =>
+        new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
 
     public void Dispose()
     {

@@ -16,44 +16,80 @@ public sealed class GameWindow : IDisposable
     public const int Width = 1280, Height = 720;
     public const int MinWidth = 640, MinHeight = 360;
     public const string Title = "Rubinowo";
+    /// <summary>Share of the window's pixels a frame may spend drawing a new scene when the frame rate is not held.</summary>
+    private const float BuildShare = 0.2f;
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
-
-    private static readonly Color Bars = new(8, 6, 12, 255);
-    private static readonly Color Backdrop = new(18, 14, 26, 255);
 
     private readonly Runtime _runtime;
     private readonly ILog _log;
     private readonly SceneRenderer _renderer;
     private readonly GameFont _font;
+    private readonly PictureAtlas _pictures;
+    private readonly DrawBatch _draw;
+    private readonly FrameBatch _batch;
+    private readonly WindowHabits _habits;
     private int _appliedFrameRate = -1;
-    private bool _uncapped;
 
-    private GameWindow(Runtime runtime, ILog log, GameFont font, SceneRenderer renderer)
+    private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch,
+        WindowHabits habits)
     {
+        _batch = batch;
+        _pictures = pictures;
+        _draw = draw;
+        _habits = habits;
         _runtime = runtime;
         _log = log;
         _font = font;
         _renderer = renderer;
     }
 
-    public static GameWindow Open(Runtime runtime, ILog log)
+    /// <summary>
+    /// Opens the window, the font and the pictures (both made on worker threads meanwhile);
+    /// <paramref name="startup"/>, if given, times the window, the font and the wait for the pictures.
+    /// </summary>
+    public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException("there is no X display to open the window on (DISPLAY is not set)");
         RaylibLog.Attach(log);
+        // The pictures and the font need no window: they are made on worker threads while it opens.
+        var pictures = PictureAtlas.Start(log);
+        var preparedFont = GameFont.Prepare(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var font = GameFont.Load(log);
-        var renderer = new SceneRenderer(font, new SpriteTextures(log));
-        return new GameWindow(runtime, log, font, renderer);
+        var habits = WindowHabits.Apply(runtime.UserSettings, log);
+        startup?.Mark("window");
+        var batch = FrameBatch.Install();
+        var draw = DrawBatch.Create(batch);
+        var font = preparedFont.Finish();
+        startup?.Mark("font");
+        var renderer = new SceneRenderer(font, pictures, draw);
+        renderer.WarmUp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        // The pictures were made on worker threads since the start of this call; what is left is
+        // waiting for the last of them and sending them to the driver.
+        if (startup is null) pictures.Upload();
+        else startup.Within("art", () => { pictures.Upload(); return 0; });
+        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits);
     }
+
+    /// <summary>The draw calls and vertices of the last frame.</summary>
+    public FrameBatch Batch => _batch;
+
+    /// <summary>The game running in the window.</summary>
+    public Runtime Runtime => _runtime;
+
+    /// <summary>True while a new scene's picture is drawn over frames, the last picture still showing.</summary>
+    public bool DrawingNewPicture => _renderer.Building;
+
+    /// <summary>Draw as fast as possible instead of at the game's frame rate (for benchmarks).</summary>
+    public bool Uncapped { get; set; }
 
     /// <summary>Runs until the window closes or <paramref name="shouldQuit"/> says so.</summary>
     public void Run(Func<double, bool> shouldQuit, IReadOnlyList<ScreenshotRequest> screenshots, int? benchFrames = null)
@@ -61,54 +97,48 @@ public sealed class GameWindow : IDisposable
         var pending = new List<ScreenshotRequest>(screenshots);
         pending.Sort((a, b) => a.AfterSeconds.CompareTo(b.AfterSeconds));
         var clock = Stopwatch.StartNew();
-        long benchStart = 0, benchBytes = 0;
-        int frame = 0;
+        var bench = benchFrames is { } n ? new FrameBenchReport(n, _log) : null;
         // A bench measures the work of a frame, so it runs without the frame-rate cap.
-        _uncapped = benchFrames != null;
+        Uncapped = bench != null;
 
         while (!Raylib.WindowShouldClose() && !shouldQuit(clock.Elapsed.TotalSeconds))
         {
-            ApplyFrameRate();
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ReadInput(box);
-
-            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
-            _runtime.Frame(dt);
-
-            Raylib.BeginDrawing();
-            DrawFrame(box);
-            if (pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds)
-            {
-                SaveScreenshot(pending[0].Path);
-                pending.RemoveAt(0);
-            }
-            Raylib.EndDrawing();
-
-            frame++;
-            if (benchFrames is { } n)
-            {
-                // The first frames make textures and layouts; measure the steady frames after them.
-                int warmup = Math.Min(60, n / 4);
-                if (frame == warmup)
-                {
-                    benchStart = Stopwatch.GetTimestamp();
-                    benchBytes = GC.GetAllocatedBytesForCurrentThread();
-                }
-                if (frame == warmup + n)
-                {
-                    double ns = Stopwatch.GetElapsedTime(benchStart).TotalNanoseconds / n;
-                    long bytes = GC.GetAllocatedBytesForCurrentThread() - benchBytes;
-                    _log.Info($"Bench: {n} frames of \"{_runtime.CurrentScene?.Name}\" drawn, {ns / 1000:F1} µs per frame " +
-                              $"without the frame-rate cap, {(double)bytes / n:F1} bytes allocated per frame.");
-                    break;
-                }
-            }
+            bench?.BeginFrame();
+            Frame(pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds ? pending[0].Path : null);
+            if (pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds) pending.RemoveAt(0);
+            if (bench != null && bench.EndFrame(_runtime.CurrentScene?.Name)) break;
         }
+    }
+
+    /// <summary>
+    /// One frame: read the mouse and keys, run the game for the time the last frame took (or for
+    /// <paramref name="fixedStep"/>), draw it, save a screenshot of it when a path is given, show it.
+    /// </summary>
+    public void Frame(string? screenshot = null, float? fixedStep = null)
+    {
+        ApplyFrameRate();
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ReadInput(box);
+        _habits.EachFrame();
+
+        float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        _runtime.Frame(dt);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // Held to a frame rate, a new scene's picture is drawn at once: the frame has time to spare.
+        // Drawing as fast as it can, the window spreads it over frames of about a steady frame's work.
+        _renderer.BuildBudget = _appliedFrameRate > 0 ? float.PositiveInfinity : BuildShare * width * height;
+        _renderer.Prepare(_runtime, width, height, box);
+        Raylib.BeginDrawing();
+        _renderer.Draw();
+        if (screenshot != null) SaveScreenshot(screenshot);
+        _batch.Flush();
+        _batch.EndFrame();
+        Raylib.EndDrawing();
     }
 
     private void ApplyFrameRate()
     {
-        int rate = _uncapped ? 0 : _runtime.TargetFrameRate;
+        int rate = Uncapped ? 0 : _runtime.TargetFrameRate;
         if (rate == _appliedFrameRate) return;
         _appliedFrameRate = rate;
         Raylib.SetTargetFPS(rate > 0 ? rate : 0);
@@ -141,25 +171,6 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Input.Back();
     }
 
-    private void DrawFrame(Letterbox box)
-    {
-        Raylib.ClearBackground(Bars);
-        var camera = new Camera2D
-        {
-            Offset = new Vector2(box.OffsetX, box.OffsetY),
-            Target = Vector2.Zero,
-            Rotation = 0,
-            Zoom = box.Scale,
-        };
-        Raylib.BeginScissorMode((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY),
-            (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
-        Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, Width, Height, Backdrop);
-        _renderer.Draw(_runtime);
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
-    }
-
     /// <summary>Saves what is drawn so far this frame as a PNG.</summary>
     private void SaveScreenshot(string path)
     {
@@ -167,7 +178,7 @@ public sealed class GameWindow : IDisposable
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            Rlgl.DrawRenderBatchActive();
+            _batch.Flush();
             var image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
@@ -182,8 +193,12 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        if (Raylib.IsWindowReady()) _habits.Remember();
         _renderer.Dispose();
+        _draw.Dispose();
+        _pictures.Dispose();
         _font.Dispose();
+        _batch.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         RaylibLog.Detach();
     }

@@ -1,3 +1,4 @@
+using Rubinowo.Desktop.Art;
 using Rubinowo.Engine;
 using Rubinowo.platform;
 
@@ -11,37 +12,65 @@ public static class Program
 {
     public const int ExitOk = 0, ExitBadArguments = 2, ExitFailed = 1;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole program, writing its answers to the given streams (tests pass their own).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        var startup = new StartupTimes();
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine($"Rubinowo: {error}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            stderr.WriteLine($"Rubinowo: {error}");
+            stderr.WriteLine(DesktopOptions.Usage);
             return ExitBadArguments;
         }
         if (options.ShowHelp)
         {
-            Console.Out.WriteLine(DesktopOptions.Usage);
+            stdout.WriteLine(DesktopOptions.Usage);
             return ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            stdout.WriteLine($"Rubinowo {GameVersion.Text}");
+            return ExitOk;
+        }
+        if (options.ExportIconPath is { } iconPath) return ExportIcon(iconPath, stdout, stderr);
 
-        using var log = new FileLog(options.DataDir);
+        // Held until the process ends, past the last save.
+        using var folderLock = SingleInstance.TakeOrRefuse(options.DataDir);
+        if (folderLock is null) return SingleInstance.ExitAlreadyRunning;
+        using var log = new FileLog(options.DataDir, stderr);
         using var signals = new ShutdownSignals();
-        log.Info($"Rubinowo starting; saves in {options.DataDir}.");
+        log.Info($"Rubinowo {GameVersion.Text} starting; saves in {options.DataDir}.");
+        SingleInstance.LogProblem(folderLock, log);
+        startup.Mark("log");
 
         GameProcess? game = null;
+        SettingsKeeper? settings = null;
         int exitCode = ExitOk;
         try
         {
             var prefs = FilePrefs.Open(options.DataDir, log);
+            startup.Mark("store");
+            var settingsFile = new SettingsFile(options.DataDir, log);
             var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame());
-            game = GameProcess.Create(prefs, log, platform, new GameSettings());
+            game = GameProcess.Create(prefs, log, platform, new GameSettings(), userSettings: settingsFile.Load());
+            settings = SettingsKeeper.Attach(game, settingsFile);
             game.Start();
+            startup.Mark("game");
 
-            using var window = GameWindow.Open(game.Runtime, log);
+            using var audio = StartSound(game, log, options);
+            using var window = GameWindow.Open(game.Runtime, log, startup);
+            // The loop asks before every frame whether to stop, so its second question comes right
+            // after the first frame was put on screen.
+            int questions = 0;
             window.Run(
-                elapsed => signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q),
+                elapsed =>
+                {
+                    if (questions < 2 && ++questions == 2 && FirstFrameDrawn(startup, options, log, stdout)) return true;
+                    return signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q);
+                },
                 options.Screenshots, options.BenchFrames);
             log.Info(signals.QuitReason is { } why ? $"Quitting on {why}." : "Window closed.");
         }
@@ -58,16 +87,64 @@ public static class Program
         finally
         {
             if (game != null) Save(game, log);
+            settings?.SaveNow();
         }
         return exitCode;
     }
 
-    private static void Save(GameProcess game, ILog log)
+    /// <summary>Opens the audio device and starts making the sounds; null (after one log line) when there is no device.</summary>
+    private static Audio.RaylibAudio? StartSound(GameProcess game, ILog log, DesktopOptions options)
+    {
+        var audio = Audio.RaylibAudio.Start(game.Runtime, log);
+        if (options.Music is { } place) game.Sound.SetMusic(place);
+        return audio;
+    }
+
+    /// <summary>Notes how long start-up took; true when the start-up report asked to quit now.</summary>
+    private static bool FirstFrameDrawn(StartupTimes startup, DesktopOptions options, ILog log, TextWriter stdout)
+    {
+        startup.Mark("frame");
+        log.Info($"First frame drawn {startup.TotalMs:F0} ms after start.");
+        if (!options.StartupReport) return false;
+        startup.Write(stdout);
+        return true;
+    }
+
+    /// <summary>Writes the game's icon as a PNG, for the packages; needs no window.</summary>
+    private static int ExportIcon(string path, TextWriter stdout, TextWriter stderr)
     {
         try
         {
-            game.SaveOnExit();
-            log.Info("Saved.");
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(full, PngEncoder.Encode(AppIcon.Build()));
+            stdout.WriteLine($"Icon written to {full}.");
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"Rubinowo: cannot write the icon {path}: {e.Message}");
+            return ExitFailed;
+        }
+    }
+
+    internal static void Save(GameProcess game, ILog log)
+    {
+        try
+        {
+            switch (game.SaveOnExit())
+            {
+                case FlushResult.Written:
+                    log.Info("Saved.");
+                    break;
+                case FlushResult.Unchanged:
+                    log.Info("Nothing new to save; the save file is up to date.");
+                    break;
+                default:
+                    log.Error("Saving on exit failed: the save file could not be written (the reason is logged above); " +
+                              "what changed since the last save is lost.");
+                    break;
+            }
         }
         catch (Exception e)
         {

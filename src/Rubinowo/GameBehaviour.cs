@@ -9,4 +9,5 @@ public abstract class GameBehaviour : Behaviour
     public PlayerPrefer PlayerPrefer => Game.PlayerPrefer;
     public Prefs Prefs => Runtime.Prefs;
     public GameCatalog Catalog => Game.Catalog;
+    public SoundService Sound => Runtime.Sound;
 }

@@ -32,6 +32,10 @@ public sealed class GameProcess
     public PlayerKeys RecordKeys { get; }
     public Prefs Prefs => Runtime.Prefs;
     public ILog Log => Runtime.Log;
+    /// <summary>Effects by cue and music by place.</summary>
+    public SoundService Sound => Runtime.Sound;
+    /// <summary>The player's settings kept in settings.json: volumes, mute, fullscreen, language, window.</summary>
+    public UserSettings UserSettings => Runtime.UserSettings;
 
     /// <summary>The player record.</summary>
     public PlayerPrefer PlayerPrefer { get; } = new();
@@ -90,9 +94,11 @@ public sealed class GameProcess
     }
 
     public static GameProcess Create(Prefs? prefs = null, ILog? log = null, PlatformServices? platform = null,
-        GameSettings? settings = null, RandomService? random = null, GameCatalog? catalog = null)
+        GameSettings? settings = null, RandomService? random = null, GameCatalog? catalog = null,
+        ISoundOutput? sound = null, UserSettings? userSettings = null)
     {
-        var runtime = new Runtime(prefs ?? new MemoryPrefs(), log ?? new MemoryLog(), random);
+        var runtime = new Runtime(prefs ?? new MemoryPrefs(), log ?? new MemoryLog(), random, userSettings);
+        runtime.Sound.Output = sound;
         var game = new GameProcess(runtime, platform ?? PlatformServices.Headless(), settings ?? new GameSettings(),
             catalog ?? GameCatalog.Default);
         runtime.SceneLoaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
@@ -122,10 +128,11 @@ public sealed class GameProcess
 
     /// <summary>
     /// Called when the process is about to end: writes the whole record if it is in use, then the store.
+    /// Says whether the store was written, had nothing new, or could not be written.
     /// </summary>
-    public void SaveOnExit()
+    public FlushResult SaveOnExit()
     {
         if (RecordInUse) RecordKeys.Save(PlayerPrefer, Prefs);
-        Prefs.Flush();
+        return Prefs.Flush();
     }
 }

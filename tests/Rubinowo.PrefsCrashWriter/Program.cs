@@ -1,93 +1,47 @@
-using Rubinowo.Engine;
+using System.Globalization;
 
 namespace Rubinowo.PrefsCrashWriter;
 
 /// <summary>
-/// Writes generation after generation of a large store to the folder given as the only argument and
-/// flushes each one, until it is killed. Every value of a generation is derived from its number, so a
-/// reader can tell whether what it loaded is one whole generation. Prints "ready" once the first
-/// generation is on disk. Exits with 3 if the store it opens is not one whole generation, and by
-/// itself after half a minute.
+/// The kill test of the save store, as a tool:
+/// <c>Rubinowo.PrefsCrashWriter [--kills N] [--lanes N] [--seed N] [--folder DIR]</c> runs it and prints
+/// its counts (exit code 0 when nothing was corrupt, unloadable, lost or without a backup);
+/// <c>Rubinowo.PrefsCrashWriter write DIR</c> is the child it kills.
 /// </summary>
 public static class Program
 {
-    public const string GenerationKey = "generation";
-    public const int BlobCount = 16;
-    public const int BlobLength = 64_000;
+    public const string Usage = "usage: Rubinowo.PrefsCrashWriter [--kills N (200)] [--lanes N (4)] [--seed N] [--folder DIR]\n" +
+                                "       Rubinowo.PrefsCrashWriter write DIR   (the child process)";
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
-        {
-            Console.Error.WriteLine("usage: Rubinowo.PrefsCrashWriter <data folder>");
-            return 2;
-        }
-        var log = new ConsoleErrorLog();
-        var prefs = FilePrefs.Open(args[0], log);
-        if (prefs.Report.Outcome == PrefsLoadOutcome.StartedFreshAfterDamage || !IsWholeGeneration(prefs, out _))
-        {
-            Console.Error.WriteLine("store is not one whole generation: " + prefs.Report.Message);
-            return 3;
-        }
+        if (args.Length == 2 && args[0] == "write") return ChildWriter.Run(args[1]);
 
-        int generation = prefs.GetInt(GenerationKey);
-        bool announced = false;
-        // A writer whose test has gone away stops by itself.
-        var lifetime = System.Diagnostics.Stopwatch.StartNew();
-        while (lifetime.Elapsed < MaxLifetime)
+        int kills = 200, lanes = 4, seed = Environment.TickCount;
+        string? folder = null;
+        for (int i = 0; i < args.Length; i++)
         {
-            generation++;
-            Fill(prefs, generation);
-            prefs.Flush();
-            if (!announced && !prefs.IsChanged)
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            bool ok = args[i] switch
             {
-                Console.Out.WriteLine("ready");
-                Console.Out.Flush();
-                announced = true;
+                "--kills" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out kills) && kills > 0,
+                "--lanes" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out lanes) && lanes > 0,
+                "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed),
+                "--folder" => (folder = value) != null,
+                _ => false,
+            };
+            if (!ok)
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
             }
+            i++;
         }
-        return 0;
-    }
 
-    private static readonly TimeSpan MaxLifetime = TimeSpan.FromSeconds(30);
-
-    /// <summary>Sets every value of one generation; the generation number goes last.</summary>
-    public static void Fill(Prefs prefs, int generation)
-    {
-        for (int i = 0; i < BlobCount; i++) prefs.SetString("blob" + i, Blob(generation, i));
-        prefs.SetFloat("half", generation / 2f);
-        prefs.SetInt("twice", generation * 2);
-        prefs.SetInt(GenerationKey, generation);
-    }
-
-    /// <summary>True when the store is empty or holds exactly the values of one generation.</summary>
-    public static bool IsWholeGeneration(Prefs prefs, out int generation)
-    {
-        generation = prefs.GetInt(GenerationKey, -1);
-        if (prefs.Count == 0) { generation = 0; return true; }
-        if (generation < 1 || prefs.Count != BlobCount + 3) return false;
-        if (prefs.GetInt("twice", -1) != generation * 2) return false;
-        if (BitConverter.SingleToInt32Bits(prefs.GetFloat("half", float.NaN)) != BitConverter.SingleToInt32Bits(generation / 2f))
-            return false;
-        for (int i = 0; i < BlobCount; i++)
-            if (!string.Equals(prefs.GetString("blob" + i, ""), Blob(generation, i), StringComparison.Ordinal)) return false;
-        return true;
-    }
-
-    /// <summary>
-    /// A long text of one generation: its number at both ends around a fixed filler, so making it costs
-    /// little next to writing it and the kills land in the write as often as possible.
-    /// </summary>
-    public static string Blob(int generation, int index) => $"{generation}:{index}:{Filler}:{generation}";
-
-    private static readonly string Filler = string.Create(BlobLength, 0, static (span, _) =>
-    {
-        const string letters = "ąęółśżźćńabcdefghijklmnopqrstuvwxyz";
-        for (int k = 0; k < span.Length; k++) span[k] = letters[k % letters.Length];
-    });
-
-    private sealed class ConsoleErrorLog : ILog
-    {
-        public void Write(LogLevel level, string message) => Console.Error.WriteLine($"{level}: {message}");
+        Console.Out.WriteLine($"Kill test: {kills} kills in {lanes} lanes, seed {seed}.");
+        var counts = KillTest.Run(kills, lanes, seed, Console.Out.WriteLine, folder);
+        Console.Out.WriteLine(counts);
+        foreach (var fault in counts.Faults) Console.Out.WriteLine("  " + fault);
+        return counts.Clean ? 0 : 1;
     }
 }

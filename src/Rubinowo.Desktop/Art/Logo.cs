@@ -78,6 +78,19 @@ internal static class Logo
     /// <summary>A cut ruby 17 wide, top at y.</summary>
     static void DrawRuby(PixelImage img, int cx, int y)
     {
+        var framed = Ruby();
+        img.Stamp(framed, cx - framed.Width / 2, y);
+        // Sparkles beside the gem.
+        uint spark = Colour.Hex("#fff6c8");
+        foreach (var (sx, sy) in new[] { (cx - 16, y + 5), (cx + 15, y + 10) })
+        {
+            img.Set(sx, sy, spark); img.Set(sx - 1, sy, spark); img.Set(sx + 1, sy, spark); img.Set(sx, sy - 1, spark); img.Set(sx, sy + 1, spark);
+        }
+    }
+
+    /// <summary>The logo's cut ruby with its gold and dark rims.</summary>
+    internal static PixelImage Ruby()
+    {
         string[] ruby =
         [
             "....kkkkkkkkk....",
@@ -103,13 +116,7 @@ internal static class Logo
         var framed = new PixelImage(gem.Width + 2, gem.Height + 2);
         framed.Stamp(gem, 1, 1);
         framed.Outline(Colour.Rgba(30, 10, 30));
-        img.Stamp(framed, cx - framed.Width / 2, y);
-        // Sparkles beside the gem.
-        uint spark = Colour.Hex("#fff6c8");
-        foreach (var (sx, sy) in new[] { (cx - 16, y + 5), (cx + 15, y + 10) })
-        {
-            img.Set(sx, sy, spark); img.Set(sx - 1, sy, spark); img.Set(sx + 1, sy, spark); img.Set(sx, sy - 1, spark); img.Set(sx, sy + 1, spark);
-        }
+        return framed;
     }
 
     static bool[,] Dilate(bool[,] m, int r)

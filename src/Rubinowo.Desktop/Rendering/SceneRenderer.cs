@@ -1,192 +1,828 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Rubinowo.Engine;
 
 namespace Rubinowo.Desktop.Rendering;
 
 /// <summary>
-/// Draws the node tree of the current scene and then the overlay, in child order, in virtual
-/// units (the caller sets the camera that maps them to the window). Hidden nodes and their
-/// subtrees are skipped. Text layouts are kept per node until the text changes; textures are
-/// made once per sprite id. Drawing an unchanged scene allocates nothing.
+/// Draws the node tree of the current scene and then the overlay, in child order. What does not
+/// change is drawn once into a cached layer the size of the window, at its real pixels, and each
+/// frame starts by copying that layer to the screen; only what changes (and what lies above it)
+/// is drawn again, over the copy. A node whose look changes once is redrawn into the layer in its
+/// own small area; one that keeps changing (a moving drop, a counting number) is drawn every frame
+/// until it rests. Hidden, fully transparent, off-screen and fully covered nodes cost nothing.
+/// A new scene or window size redraws the whole layer. Drawing an unchanged scene allocates nothing.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
+    public static readonly Color Bars = new(8, 6, 12, 255);
+    public static readonly Color Backdrop = new(18, 14, 26, 255);
     private const float InputPadding = 14f;
+    /// <summary>A node that changed twice within this time is drawn every frame until it rests this long.</summary>
+    private const double HotSeconds = 0.5;
+    /// <summary>Past this many separate areas to redraw, or this share of the window, the whole layer is redrawn.</summary>
+    private const int MaxDirtyAreas = 12;
+    private const float MaxDirtyShare = 0.4f;
+    /// <summary>Frames after a scene switch in which changes are the scene setting itself up.</summary>
+    private const int SettlingFrames = 3;
     private static readonly Rgba Placeholder = new(1, 1, 1, 0.42f);
+    private static readonly Box Screen = new(0, 0, Runtime.VirtualWidth, Runtime.VirtualHeight);
+
+    private enum Kind : byte { Panel, Picture, Label, Input }
+
+    private struct Item
+    {
+        public NodeState State;
+        public Kind Kind;
+        /// <summary>Live: drawn over the layer each frame; hot: because it changes, not only because it lies over what does.</summary>
+        public bool Live, Hot, Covered;
+        /// <summary>The cached group this live node is drawn in, if any; only its first member draws the group.</summary>
+        public Group? Group;
+        public bool GroupAnchor;
+    }
 
     private readonly GameFont _font;
-    private readonly SpriteTextures _textures;
-    private readonly ConditionalWeakTable<Node, TextLayout> _layouts = new();
+    private readonly PictureAtlas _pictures;
+    private readonly DrawBatch _batch;
+    private readonly float _glyphLeft, _glyphRight, _glyphTop, _glyphBottom;
+    private readonly Stack<NodeState> _pool = new();
+    private readonly List<Box> _live = new();
+    private readonly List<Box> _opaque = new();
+    private readonly List<Box> _dirty = new();
+    private Item[] _items = new Item[256];
+    private int _count;
+    private NodeState[] _layer = new NodeState[256], _nextLayer = new NodeState[256];
+    private int _layerCount;
+    private NodeState[] _seen = new NodeState[256], _nextSeen = new NodeState[256];
+    private int _seenCount, _nextSeenCount;
+    private RenderTexture2D _layerTexture, _buildTexture;
+    private bool _building, _hasPicture;
+    private int _buildNext;
+    private int _width, _height;
+    private Letterbox _box;
+    private Scene? _scene;
+    private bool _sceneKnown;
+    private long _frame, _sceneFrame;
+    private double _now;
+    private bool _backdropCovered;
 
-    public SceneRenderer(GameFont font, SpriteTextures textures)
+    public SceneRenderer(GameFont font, PictureAtlas pictures, DrawBatch batch)
     {
         _font = font;
-        _textures = textures;
-    }
-
-    /// <summary>Draws the scene, then the overlay. <paramref name="time"/> drives the caret's blink.</summary>
-    public void Draw(Runtime runtime)
-    {
-        if (runtime.CurrentScene is { } scene) DrawNode(scene.Root, Vector2.Zero, runtime.Time);
-        DrawNode(runtime.Overlay, Vector2.Zero, runtime.Time);
-    }
-
-    private void DrawNode(Node node, Vector2 parentOrigin, double time)
-    {
-        if (!node.Visible || node.Destroyed) return;
-        var origin = parentOrigin + new Vector2(node.Position.X, node.Position.Y);
-        var rect = Scaled(origin, node.Size, node.Scale);
-
-        switch (node)
+        _pictures = pictures;
+        _batch = batch;
+        // How far a letter's picture can reach past its pen position and line, in font sizes.
+        float left = 0, right = 0, top = 0, bottom = 1;
+        for (int cp = 0x20; cp < 0x180; cp++)
         {
-            case TextInput input:
-                DrawPanel(input, rect);
-                DrawInput(input, rect, time);
-                break;
-            case Panel panel:
-                DrawPanel(panel, rect);
-                break;
-            case Label label:
-                DrawLabel(label, rect);
-                break;
-            case Picture picture:
-                DrawPicture(picture, rect);
-                break;
+            ref readonly var g = ref font.Glyph(cp);
+            float pad = font.Padding, size = font.Size;
+            float advance = g.AdvanceX == 0 ? g.Width : g.AdvanceX;
+            left = MathF.Min(left, (g.OffsetX - pad) / size);
+            right = MathF.Max(right, (g.OffsetX + g.Width + pad - advance) / size);
+            top = MathF.Min(top, (g.OffsetY - pad) / size);
+            bottom = MathF.Max(bottom, (g.OffsetY + g.Height + pad) / size);
+        }
+        _glyphLeft = left;
+        _glyphRight = right;
+        _glyphTop = top;
+        _glyphBottom = bottom;
+    }
+
+    /// <summary>
+    /// How much drawing a frame may spend on the layer of a new scene, in window pixels' worth
+    /// (a shadowed panel or an outlined text counts its area more than once). A new scene's layer
+    /// is drawn into a second texture over as many frames as that takes, the last picture staying on
+    /// screen meanwhile; without a limit it is drawn at once.
+    /// </summary>
+    public float BuildBudget { get; set; } = float.PositiveInfinity;
+
+    /// <summary>True while a new picture is being drawn over frames and the last one still shows.</summary>
+    public bool Building => _building;
+
+
+    /// <summary>
+    /// Finds what changed since the last frame and brings the cached layer up to date, drawing into
+    /// it where needed. Call before the window's frame begins, then <see cref="Draw"/> inside it.
+    /// </summary>
+    public void Prepare(Runtime runtime, int width, int height, Letterbox box)
+    {
+        _frame++;
+        _now = runtime.Time;
+        bool full = Prepare(width, height);
+        if (box != _box)
+        {
+            _box = box;
+            full = true;
+        }
+        if (full) _building = false;
+        if (!_sceneKnown || runtime.CurrentScene != _scene)
+        {
+            // Everything in the new tree, shown or hidden, belongs to the scene as it was built;
+            // a node that turns up later was made during play and is expected to move.
+            _scene = runtime.CurrentScene;
+            _sceneKnown = true;
+            _sceneFrame = _frame;
+            if (_scene != null) MarkOriginal(_scene.Root);
+            MarkOriginal(runtime.Overlay);
+            if (_hasPicture && !full && BuildBudget < float.PositiveInfinity)
+            {
+                // The last picture stays while the new one is drawn; the frame that built the scene
+                // has work enough of its own, so the drawing begins with the next.
+                StartBuild();
+                _buildNext = -1;
+            }
+            else full = true;
         }
 
+        _count = 0;
+        if (runtime.CurrentScene is { } scene) Walk(scene.Root, 0, 0);
+        Walk(runtime.Overlay, 0, 0);
+        Classify();
+        if (_building)
+        {
+            BuildSlice();
+            Release();
+            return;
+        }
+        bool mostly = FindChanges();
+        Release();
+        FindGroups();
+        if (mostly && !full && _hasPicture && BuildBudget < float.PositiveInfinity)
+        {
+            // Most of the picture changed at once (a panel opened over the board): drawn anew
+            // like a new scene's, over frames, rather than in one long frame.
+            StartBuild();
+            BuildSlice();
+            return;
+        }
+        full |= mostly;
+        if (full || _dirty.Count > 0) RedrawLayer(full);
+        _hasPicture |= full;
+    }
+
+    /// <summary>
+    /// Draws a speck with every shader in every state the frames use, into the layer and the window,
+    /// and clears both. A software driver compiles a shader for each state on its first use; done
+    /// here, while the pictures are still being made, the first frames do not wait for it.
+    /// </summary>
+    public unsafe void WarmUp(int width, int height, Letterbox box)
+    {
+        Prepare(width, height);
+        _box = box;
+        var white = stackalloc uint[] { 0xFFFFFFFF, 0xFFFFFFFF, 0x80FFFFFF, 0x80FFFFFF };
+        uint texture = Rlgl.LoadTexture(white, 2, 2, PixelFormat.UncompressedR8G8B8A8, 1);
+        var dummy = new Texture2D { Id = texture, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(dummy, TextureFilter.Point);
+        Raylib.SetTextureWrap(dummy, TextureWrap.Clamp);
+
+        Raylib.BeginTextureMode(_layerTexture);
+        _batch.Begin(_width, _height, box, topRowFirst: true, hideCovered: true);
+        Specks(texture);
+        _batch.End();
+        Raylib.ClearBackground(Bars);
+        Raylib.EndTextureMode();
+
+        _batch.Begin(_width, _height, box);
+        Rlgl.DisableColorBlend();
+        _batch.Item(Screen);
+        _batch.Quad(0, 0, 1, 1, 0, 0, 1, 1, Color.White, Paint.Layer, _layerTexture.Texture.Id);
+        _batch.Flush();
+        Rlgl.EnableColorBlend();
+        ScissorToBox(_height);
+        Specks(texture);
+        _batch.Flush();
+        Rlgl.DisableScissorTest();
+        _batch.End();
+        Raylib.ClearBackground(Bars);
+        Rlgl.UnloadTexture(texture);
+    }
+
+    private void Specks(uint picture)
+    {
+        uint glyphs = _font.Texture;
+        for (int i = 0; i < 6; i++)
+        {
+            _batch.Item(new Box(i * 4, 0, i * 4 + 2, 2));
+            var colour = i % 2 == 0 ? Color.White : new Color(255, 255, 255, 128);
+            switch (i)
+            {
+                case 0 or 1: Rect(i * 4, 0, 2, 2, colour); break;
+                case 2 or 3: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 1, 1, colour, Paint.Picture, picture, 0, 0, 0, 0, 2, 2, opaque: i == 2); break;
+                case 4: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 4, 4, colour, Paint.Glyph, glyphs); break;
+                default: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 4, 4, colour, Paint.Outline, glyphs, 1, 1, 0, 0, 4, 4); break;
+            }
+        }
+    }
+
+    /// <summary>Makes the layer the window's size (anew when that changed); true when it was made now.</summary>
+    private bool Prepare(int width, int height)
+    {
+        if (width == _width && height == _height && _layerTexture.Id != 0) return false;
+        if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+        _layerTexture = Raylib.LoadRenderTexture(_width, _height);
+        return true;
+    }
+
+    /// <summary>Copies the cached layer to the window and draws the live nodes over it.</summary>
+    public void Draw()
+    {
+        _batch.Begin(_width, _height, _box);
+        Rlgl.DisableColorBlend();
+        float s = _box.Scale;
+        _batch.Item(Screen);
+        _batch.Quad(-_box.OffsetX / s, -_box.OffsetY / s, (_width - _box.OffsetX) / s, (_height - _box.OffsetY) / s,
+            0, 0, _width, _height, Color.White, Paint.Layer, _layerTexture.Texture.Id);
+        _batch.Flush();
+        Rlgl.EnableColorBlend();
+
+        ScissorToBox(_height);
+        for (int i = 0; i < _count && !_building; i++)
+        {
+            ref var item = ref _items[i];
+            if (!item.Live || item.Covered) continue;
+            if (item.Group is { } group)
+            {
+                if (item.GroupAnchor) DrawGroup(group);
+            }
+            else Emit(ref item);
+        }
+        _batch.Flush();
+        Rlgl.DisableScissorTest();
+        _batch.End();
+    }
+
+    // ---- finding what to draw ----
+
+    private NodeState StateOf(Node node, bool original)
+    {
+        if (node.HostState is NodeState st) return st;
+        st = _pool.Count > 0 ? _pool.Pop() : new NodeState();
+        st.Reset(node, original);
+        node.HostState = st;
+        return st;
+    }
+
+    private void MarkOriginal(Node node)
+    {
+        if (node.Destroyed) return;
+        StateOf(node, original: true);
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i], origin, time);
+        for (int i = 0; i < children.Count; i++) MarkOriginal(children[i]);
+    }
+
+    private void Walk(Node node, float parentX, float parentY)
+    {
+        if (!node.Visible || node.Destroyed) return;
+        float x = parentX + node.Position.X, y = parentY + node.Position.Y;
+        switch (node)
+        {
+            case TextInput: Add(node, Kind.Input, x, y); break;
+            case Panel: Add(node, Kind.Panel, x, y); break;
+            case Label: Add(node, Kind.Label, x, y); break;
+            case Picture: Add(node, Kind.Picture, x, y); break;
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], x, y);
+    }
+
+    private void Add(Node node, Kind kind, float x, float y)
+    {
+        var st = StateOf(node, original: false);
+        st.SeenFrame = _frame;
+        if (_nextSeenCount == _nextSeen.Length) Array.Resize(ref _nextSeen, _nextSeen.Length * 2);
+        _nextSeen[_nextSeenCount++] = st;
+        bool caret = node is TextInput { Focused: true } && _now % 1.0 < 0.55;
+        if (!st.Known || st.Version != node.LookVersion || st.X != x || st.Y != y || st.CaretOn != caret)
+        {
+            // What the scene's controllers set up in its first frames is not a sign of movement.
+            st.PreviousChangeAt = _frame - _sceneFrame <= SettlingFrames ? double.NegativeInfinity
+                : st.Known ? st.ChangedAt : st.Original ? double.NegativeInfinity : _now;
+            st.ChangedAt = _now;
+            st.ChangedFrame = _frame;
+            st.Known = true;
+            st.Version = node.LookVersion;
+            st.X = x;
+            st.Y = y;
+            st.CaretOn = caret;
+            st.Bounds = Measure(node, kind, st);
+        }
+        if (!st.Bounds.Intersects(Screen)) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[_count++] = new Item { State = st, Kind = kind };
+    }
+
+    /// <summary>Where the node's drawing reaches, or empty when it draws nothing.</summary>
+    private Box Measure(Node node, Kind kind, NodeState st)
+    {
+        var r = Scaled(st.X, st.Y, node.Size, node.Scale);
+        st.HasSprite = false;
+        switch (kind)
+        {
+            case Kind.Picture:
+            {
+                var picture = (Picture)node;
+                if (picture.Color.A <= 0 || r.IsEmpty || !_pictures.TryGet(picture.Sprite.Id, out st.Sprite)) return Box.Empty;
+                st.HasSprite = true;
+                return PictureRect(picture, r, st.Sprite);
+            }
+            case Kind.Panel:
+            case Kind.Input:
+            {
+                var panel = (Panel)node;
+                st.HasSprite = !panel.Background.IsNone && _pictures.TryGet(panel.Background.Id, out st.Sprite);
+                bool draws = kind == Kind.Input || panel.Color.A > 0 || st.HasSprite
+                    || (panel.BorderWidth > 0 && panel.BorderColor.A > 0) || (panel.Shadow > 0 && !r.IsEmpty);
+                if (!draws) return Box.Empty;
+                var bounds = r;
+                if (panel.Shadow > 0 && !r.IsEmpty) bounds = bounds.Union(new Box(r.X0 - 2, r.Y0 + 3, r.X1 + 2, r.Y1 + 9));
+                if (kind == Kind.Input)
+                {
+                    var input = (TextInput)node;
+                    bool empty = input.Text.Length == 0;
+                    string text = empty ? input.Placeholder : input.Text;
+                    if (text.Length > 0) LayoutFor(st, empty ? -1 : input.Version, text, input.FontSize, 0, wrap: false);
+                }
+                return bounds;
+            }
+            default:
+            {
+                var label = (Label)node;
+                if (label.Color.A <= 0 && label.Outline.A <= 0) return Box.Empty;
+                var layout = LayoutFor(st, label.Version, label.Text, label.FontSize, label.Width, label.Wrap);
+                if (layout.Lines.Count == 0) return Box.Empty;
+                float size = label.FontSize * label.Scale;
+                float y = LabelTop(label, r, layout);
+                float o = label.Outline.A > 0 ? OutlineWidth(size) : 0;
+                var bounds = Box.Empty;
+                var lines = layout.Lines;
+                float step = size * TextLayout.LineSpacing;
+                for (int i = 0; i < lines.Count; i++)
+                {
+                    if (lines[i].Length == 0) continue;
+                    float left = r.X0 + TextLayout.AlignX(label.Align, r.Width, lines[i].Width * size);
+                    float top = y + i * step;
+                    bounds = bounds.Union(new Box(left + _glyphLeft * size - o, top + _glyphTop * size - o,
+                        left + lines[i].Width * size + _glyphRight * size + o, top + _glyphBottom * size + o));
+                }
+                return bounds.Grow(1);
+            }
+        }
+    }
+
+    private TextLayout LayoutFor(NodeState st, int version, string text, float fontSize, float width, bool wrap)
+    {
+        var layout = st.Layout ??= new TextLayout();
+        if (!layout.Fits(version, text, fontSize, width, wrap) || layout.Lines.Count == 0 && text.Length > 0)
+        {
+            layout.Update(text, fontSize, width, wrap, _font);
+            layout.Version = version;
+        }
+        return layout;
+    }
+
+    /// <summary>Covered and live nodes: what lies under an opaque picture is not drawn; what changes, and what lies above it, is drawn every frame.</summary>
+    private void Classify()
+    {
+        _opaque.Clear();
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var item = ref _items[i];
+            var b = item.State.Bounds;
+            bool covered = false;
+            foreach (var o in _opaque)
+                if (o.Contains(b)) { covered = true; break; }
+            item.Covered = covered;
+            if (!covered && item.Kind == Kind.Picture && item.State.Sprite.Opaque && ((Picture)item.State.Node!).Color.A >= 1f) _opaque.Add(b);
+        }
+        _backdropCovered = false;
+        foreach (var o in _opaque)
+            if (o.Contains(Screen)) _backdropCovered = true;
+
+        _live.Clear();
+        for (int i = 0; i < _count; i++)
+        {
+            ref var item = ref _items[i];
+            if (item.Covered) continue;
+            var st = item.State;
+            bool hot = (_now - st.ChangedAt < HotSeconds && st.ChangedAt - st.PreviousChangeAt < HotSeconds)
+                || st.Node is TextInput { Focused: true };
+            bool live = hot;
+            if (!live)
+                foreach (var b in _live)
+                    if (b.Intersects(st.Bounds)) { live = true; break; }
+            item.Live = live;
+            item.Hot = hot;
+            item.Group = null;
+            item.GroupAnchor = false;
+            if (live) _live.Add(st.Bounds);
+        }
+    }
+
+    /// <summary>
+    /// Works out which areas of the cached layer no longer match what it should hold: nodes that
+    /// joined or left it, changed, or changed places in the drawing order. True when the whole layer
+    /// is better redrawn.
+    /// </summary>
+    private bool FindChanges()
+    {
+        _dirty.Clear();
+        bool full = false;
+        int next = 0, highest = -1;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var item = ref _items[i];
+            if (item.Live || item.Covered) continue;
+            var st = item.State;
+            if (st.LayerFrame != _frame - 1) full |= Dirty(st.Bounds);
+            else
+            {
+                if (st.ChangedFrame > st.DrawnFrame) full |= Dirty(st.LayerBounds) | Dirty(st.Bounds);
+                if (st.LayerIndex < highest) full |= Dirty(st.Bounds);
+                else highest = st.LayerIndex;
+            }
+            st.LayerMark = _frame;
+            if (next == _nextLayer.Length) Array.Resize(ref _nextLayer, _nextLayer.Length * 2);
+            _nextLayer[next++] = st;
+        }
+        for (int i = 0; i < _layerCount; i++)
+            if (_layer[i].LayerMark != _frame) full |= Dirty(_layer[i].LayerBounds);
+        for (int i = 0; i < next; i++)
+        {
+            var st = _nextLayer[i];
+            st.LayerFrame = _frame;
+            st.DrawnFrame = _frame;
+            st.LayerIndex = i;
+            st.LayerBounds = st.Bounds;
+        }
+        Array.Clear(_layer, 0, _layerCount);
+        (_layer, _nextLayer) = (_nextLayer, _layer);
+        _layerCount = next;
+        return full;
+    }
+
+    /// <summary>Adds an area to redraw, in window pixels, merged with any it touches; true when there are too many.</summary>
+    private bool Dirty(Box virtualBox)
+    {
+        if (virtualBox.IsEmpty) return false;
+        var d = ToWindow(virtualBox).Intersect(new Box(0, 0, _width, _height));
+        if (d.IsEmpty) return false;
+        for (int i = 0; i < _dirty.Count; i++)
+        {
+            if (!_dirty[i].Intersects(d)) continue;
+            d = d.Union(_dirty[i]);
+            _dirty.RemoveAt(i);
+            i = -1;
+        }
+        _dirty.Add(d);
+        float area = 0;
+        foreach (var b in _dirty) area += b.Area;
+        return _dirty.Count > MaxDirtyAreas || area > MaxDirtyShare * _width * _height;
+    }
+
+    /// <summary>The whole window pixels a virtual box touches, and two more around it.</summary>
+    private Box ToWindow(in Box b) => new(
+        MathF.Floor(_box.OffsetX + b.X0 * _box.Scale) - 2, MathF.Floor(_box.OffsetY + b.Y0 * _box.Scale) - 2,
+        MathF.Ceiling(_box.OffsetX + b.X1 * _box.Scale) + 2, MathF.Ceiling(_box.OffsetY + b.Y1 * _box.Scale) + 2);
+
+    /// <summary>Gives back the state of nodes destroyed since the last frame, for nodes made later to reuse.</summary>
+    private void Release()
+    {
+        for (int i = 0; i < _seenCount; i++)
+        {
+            var st = _seen[i];
+            if (st.SeenFrame == _frame || st.Node is not { Destroyed: true } node) continue;
+            if (ReferenceEquals(node.HostState, st)) node.HostState = null;
+            st.Node = null;
+            _pool.Push(st);
+        }
+        Array.Clear(_seen, 0, _seenCount);
+        (_seen, _nextSeen) = (_nextSeen, _seen);
+        _seenCount = _nextSeenCount;
+        _nextSeenCount = 0;
+    }
+
+    // ---- drawing the cached layer ----
+
+    private void RedrawLayer(bool full)
+    {
+        Raylib.BeginTextureMode(_layerTexture);
+        _batch.Begin(_width, _height, _box, topRowFirst: true, hideCovered: true);
+        if (full)
+        {
+            // The depth the covered pixels are hidden by starts afresh with the colour.
+            Raylib.ClearBackground(Bars);
+            ScissorToBox(_height, topRowFirst: true);
+            EmitLayer(Screen, all: true);
+        }
+        else
+        {
+            var box = new Box(_box.OffsetX, _box.OffsetY, _box.OffsetX + _box.Width, _box.OffsetY + _box.Height);
+            foreach (var d in _dirty)
+            {
+                var area = d.Intersect(box);
+                if (area.IsEmpty) continue;
+                int x = (int)MathF.Floor(area.X0), y = (int)MathF.Floor(area.Y0);
+                int w = (int)MathF.Ceiling(area.X1) - x, h = (int)MathF.Ceiling(area.Y1) - y;
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(x, y, w, h);
+                // The area's depth starts afresh (and its colour: everything in it is drawn again).
+                Raylib.ClearBackground(Bars);
+                // The area back in virtual units, to pick the nodes that reach into it.
+                float s = _box.Scale;
+                EmitLayer(new Box((area.X0 - _box.OffsetX) / s, (area.Y0 - _box.OffsetY) / s, (area.X1 - _box.OffsetX) / s, (area.Y1 - _box.OffsetY) / s), all: false);
+                _batch.Flush();
+            }
+        }
+        _batch.Flush();
+        Rlgl.DisableScissorTest();
+        _batch.End();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>True when the scene covers every pixel of the window (no bars).</summary>
+    private bool FillsWindow => MathF.Round(_box.OffsetX) <= 0 && MathF.Round(_box.OffsetY) <= 0
+        && MathF.Round(_box.Width) >= _width && MathF.Round(_box.Height) >= _height;
+
+    private void StartBuild()
+    {
+        if (_buildTexture.Id == 0 || _buildTexture.Texture.Width != _width || _buildTexture.Texture.Height != _height)
+        {
+            if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
+            _buildTexture = Raylib.LoadRenderTexture(_width, _height);
+        }
+        _building = true;
+        _buildNext = 0;
+        _layerCount = 0;
+        Array.Clear(_layer);
+    }
+
+    /// <summary>
+    /// Draws the next nodes of the new scene, in order, into the second texture, up to the frame's
+    /// budget; when the last is drawn the new picture takes the old one's place. Whatever changes
+    /// meanwhile is caught the frame after, as any change is.
+    /// </summary>
+    private void BuildSlice()
+    {
+        if (_buildNext < 0)
+        {
+            _buildNext = 0;
+            return;
+        }
+        Raylib.BeginTextureMode(_buildTexture);
+        _batch.Begin(_width, _height, _box, topRowFirst: true);
+        if (_buildNext == 0)
+        {
+            // Where an opaque picture covers the whole window, clearing it first would be wasted
+            // (a new scene's picture is drawn in order, without depth).
+            if (!_backdropCovered || !FillsWindow) Raylib.ClearBackground(Bars);
+            ScissorToBox(_height, topRowFirst: true);
+            if (!_backdropCovered)
+            {
+                _batch.Item(Screen);
+                Rect(0, 0, Runtime.VirtualWidth, Runtime.VirtualHeight, Backdrop);
+            }
+        }
+        else ScissorToBox(_height, topRowFirst: true);
+        float spent = 0, perPixel = _box.Scale * _box.Scale;
+        while (_buildNext < _count && spent < BuildBudget)
+        {
+            ref var item = ref _items[_buildNext++];
+            if (item.Live || item.Covered) continue;
+            Emit(ref item);
+            spent += item.State.Bounds.Area * perPixel * Weight(ref item);
+            var st = item.State;
+            if (_layerCount == _layer.Length) Array.Resize(ref _layer, _layer.Length * 2);
+            st.LayerIndex = _layerCount;
+            st.LayerBounds = st.Bounds;
+            st.DrawnFrame = _frame;
+            _layer[_layerCount++] = st;
+        }
+        _batch.Flush();
+        Rlgl.DisableScissorTest();
+        _batch.End();
+        Raylib.EndTextureMode();
+        if (_buildNext < _count) return;
+        (_layerTexture, _buildTexture) = (_buildTexture, _layerTexture);
+        for (int i = 0; i < _layerCount; i++) _layer[i].LayerFrame = _frame;
+        _building = false;
+    }
+
+    /// <summary>
+    /// Roughly what a node's drawing costs per pixel of its box, against a picture's: a shadowed panel
+    /// colours its box about twice; a letter's outline samples the font eight times with mipmaps,
+    /// which on a software rasteriser costs tens of plain pixels.
+    /// </summary>
+    private static float Weight(ref Item item) => item.Kind switch
+    {
+        Kind.Panel => ((Panel)item.State.Node!).Shadow > 0 ? 2.5f : 1.2f,
+        Kind.Label => ((Label)item.State.Node!).Outline.A > 0 ? 16f : 3f,
+        Kind.Input => 3f,
+        _ => 1f,
+    };
+
+    private void EmitLayer(Box area, bool all)
+    {
+        if (!_backdropCovered)
+        {
+            _batch.Item(Screen);
+            Rect(0, 0, Runtime.VirtualWidth, Runtime.VirtualHeight, Backdrop);
+        }
+        for (int i = 0; i < _count; i++)
+        {
+            ref var item = ref _items[i];
+            if (item.Live || item.Covered) continue;
+            if (!all && !item.State.Bounds.Intersects(area)) continue;
+            Emit(ref item);
+        }
+    }
+
+    /// <summary>Limits drawing to the letterboxed scene, as the window did before anything was cached.</summary>
+    private void ScissorToBox(int targetHeight, bool topRowFirst = false)
+    {
+        int x = (int)MathF.Round(_box.OffsetX), y = (int)MathF.Round(_box.OffsetY);
+        int w = (int)MathF.Round(_box.Width), h = (int)MathF.Round(_box.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, topRowFirst ? y : targetHeight - y - h, w, h);
+    }
+
+    // ---- drawing one node ----
+
+    private void Emit(ref Item item)
+    {
+        var st = item.State;
+        var node = st.Node!;
+        var r = Scaled(st.X, st.Y, node.Size, node.Scale);
+        _batch.Item(st.Bounds);
+        switch (item.Kind)
+        {
+            case Kind.Input:
+                DrawPanel((Panel)node, r, st);
+                DrawInput((TextInput)node, r, st);
+                break;
+            case Kind.Panel:
+                DrawPanel((Panel)node, r, st);
+                break;
+            case Kind.Label:
+                DrawLabel((Label)node, r, st);
+                break;
+            case Kind.Picture:
+                DrawPicture((Picture)node, r, st);
+                break;
+        }
     }
 
     /// <summary>The node's rectangle, scaled around its centre.</summary>
-    private static Rectangle Scaled(Vector2 origin, Vec2 size, float scale)
+    private static Box Scaled(float x, float y, Vec2 size, float scale)
     {
-        if (scale == 1f) return new Rectangle(origin.X, origin.Y, size.X, size.Y);
+        if (scale == 1f) return Box.FromSize(x, y, size.X, size.Y);
         float w = size.X * scale, h = size.Y * scale;
-        return new Rectangle(origin.X + (size.X - w) / 2, origin.Y + (size.Y - h) / 2, w, h);
+        return Box.FromSize(x + (size.X - w) / 2, y + (size.Y - h) / 2, w, h);
     }
 
-    private void DrawPanel(Panel panel, Rectangle r)
+    private static Box PictureRect(Picture picture, Box r, in PictureAtlas.Entry sprite)
+    {
+        if (!picture.KeepAspect) return r;
+        float k = MathF.Min(r.Width / sprite.Width, r.Height / sprite.Height);
+        float w = sprite.Width * k, h = sprite.Height * k;
+        return Box.FromSize(r.X0 + (r.Width - w) / 2, r.Y0 + (r.Height - h) / 2, w, h);
+    }
+
+    private void DrawPanel(Panel panel, Box r, NodeState st)
     {
         float scale = panel.Scale;
         float radius = panel.CornerRadius * scale;
-        if (panel.Shadow > 0 && r.Width > 0 && r.Height > 0)
+        if (panel.Shadow > 0 && !r.IsEmpty)
         {
             // Two soft layers, slightly below the panel.
             float a = Math.Clamp(panel.Shadow, 0, 1);
             var outer = Shapes.ToColor(new Rgba(0, 0, 0, a * 0.35f));
             var inner = Shapes.ToColor(new Rgba(0, 0, 0, a * 0.5f));
-            Shapes.FillRounded(r.X - 2, r.Y + 3, r.Width + 4, r.Height + 6, radius + 3, outer, outer);
-            Shapes.FillRounded(r.X, r.Y + 4, r.Width, r.Height, radius, inner, inner);
+            Shapes.Shadow(_batch, r.X0, r.Y0, r.Width, r.Height, radius, outer, inner);
         }
         if (panel.Color.A > 0)
         {
             var top = Shapes.ToColor(panel.Color);
             var bottom = panel.GradientBottom is { } g ? Shapes.ToColor(g) : top;
-            Shapes.FillRounded(r.X, r.Y, r.Width, r.Height, radius, top, bottom);
+            Shapes.FillRounded(_batch, r.X0, r.Y0, r.Width, r.Height, radius, top, bottom);
         }
-        if (!panel.Background.IsNone && _textures.TryGet(panel.Background, out var bg))
-        {
-            Raylib.DrawTexturePro(bg, new Rectangle(0, 0, bg.Width, bg.Height), r, Vector2.Zero, 0, Color.White);
-        }
+        if (st.HasSprite) Sprite(st.Sprite, r, flip: false, Color.White);
         if (panel.BorderWidth > 0 && panel.BorderColor.A > 0)
-            Shapes.StrokeRounded(r.X, r.Y, r.Width, r.Height, radius, panel.BorderWidth * scale, Shapes.ToColor(panel.BorderColor));
+            Shapes.StrokeRounded(_batch, r.X0, r.Y0, r.Width, r.Height, radius, panel.BorderWidth * scale, Shapes.ToColor(panel.BorderColor));
     }
 
-    private void DrawPicture(Picture picture, Rectangle r)
+    private void DrawPicture(Picture picture, Box r, NodeState st)
     {
-        if (picture.Color.A <= 0 || r.Width <= 0 || r.Height <= 0) return;
-        if (!_textures.TryGet(picture.Sprite, out var tex)) return;
-        var dest = r;
-        if (picture.KeepAspect)
-        {
-            float k = MathF.Min(r.Width / tex.Width, r.Height / tex.Height);
-            float w = tex.Width * k, h = tex.Height * k;
-            dest = new Rectangle(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
-        }
-        var source = new Rectangle(0, 0, picture.FlipX ? -tex.Width : tex.Width, tex.Height);
-        Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, Shapes.ToColor(picture.Color));
+        if (!st.HasSprite) return;
+        Sprite(st.Sprite, PictureRect(picture, r, st.Sprite), picture.FlipX, Shapes.ToColor(picture.Color));
     }
 
-    private void DrawLabel(Label label, Rectangle r)
+    private void Sprite(in PictureAtlas.Entry e, Box dest, bool flip, Color tint)
     {
-        if (label.Color.A <= 0 && label.Outline.A <= 0) return;
-        var layout = LayoutFor(label, label.Version, label.Text, label.FontSize, label.Width, label.Wrap);
-        if (layout.Lines.Count == 0) return;
-        float size = label.FontSize * label.Scale;
+        float u0 = flip ? 1 : 0, u1 = flip ? 0 : 1;
+        _batch.Quad(dest.X0, dest.Y0, dest.X1, dest.Y1, u0, 0, u1, 1, tint, Paint.Picture, _pictures.Texture(e.Page), 0, 0, e.X, e.Y, e.Width, e.Height,
+            opaque: e.Opaque);
+    }
+
+    private static float LabelTop(Label label, Box r, TextLayout layout)
+    {
         float height = layout.Height * label.Scale;
-        float y = label.VerticalAlign switch
+        return label.VerticalAlign switch
         {
-            TextAlign.Start => r.Y,
-            TextAlign.End => r.Y + r.Height - height,
-            _ => r.Y + (r.Height - height) / 2,
+            TextAlign.Start => r.Y0,
+            TextAlign.End => r.Y0 + r.Height - height,
+            _ => r.Y0 + (r.Height - height) / 2,
         };
-        DrawLines(layout, label.Align, r.X, y, r.Width, size, Shapes.ToColor(label.Color), label.Outline);
     }
 
-    private void DrawInput(TextInput input, Rectangle r, double time)
+    private void DrawLabel(Label label, Box r, NodeState st)
+    {
+        var layout = st.Layout!;
+        float size = label.FontSize * label.Scale;
+        DrawLines(layout, label.Align, r.X0, LabelTop(label, r, layout), r.Width, size, Shapes.ToColor(label.Color), label.Outline);
+    }
+
+    private void DrawInput(TextInput input, Box r, NodeState st)
     {
         bool empty = input.Text.Length == 0;
         string text = empty ? input.Placeholder : input.Text;
         float size = input.FontSize * input.Scale;
         float pad = InputPadding * input.Scale;
-        float x = r.X + pad;
-        float y = r.Y + (r.Height - size) / 2;
+        float x = r.X0 + pad;
+        float y = r.Y0 + (r.Height - size) / 2;
         float lineWidth = 0;
-        if (text.Length > 0)
+        if (text.Length > 0 && st.Layout is { } layout)
         {
-            var layout = LayoutFor(input, empty ? -1 : input.Version, text, input.FontSize, 0, wrap: false);
             var colour = empty ? input.TextColor.WithAlpha(input.TextColor.A * Placeholder.A) : input.TextColor;
             DrawLines(layout, TextAlign.Start, x, y, r.Width - 2 * pad, size, Shapes.ToColor(colour), Rgba.Clear);
             if (!empty && layout.Lines.Count > 0) lineWidth = layout.Lines[0].Width * size;
         }
-        if (input.Focused && time % 1.0 < 0.55)
+        if (st.CaretOn)
         {
-            float caretX = MathF.Min(x + lineWidth + 2, r.X + r.Width - pad);
-            Raylib.DrawRectangleRec(new Rectangle(caretX, y + size * 0.08f, MathF.Max(2, size * 0.07f), size * 0.9f),
-                Shapes.ToColor(input.TextColor));
+            float caretX = MathF.Min(x + lineWidth + 2, r.X1 - pad);
+            Rect(caretX, y + size * 0.08f, MathF.Max(2, size * 0.07f), size * 0.9f, Shapes.ToColor(input.TextColor));
         }
     }
 
-    private TextLayout LayoutFor(Node node, int version, string text, float fontSize, float width, bool wrap)
-    {
-        if (_layouts.TryGetValue(node, out var layout) && layout.Fits(version, text, fontSize, width, wrap)) return layout;
-        layout = TextLayout.Build(text, fontSize, width, wrap, _font);
-        layout.Version = version;
-        _layouts.AddOrUpdate(node, layout);
-        return layout;
-    }
+    /// <summary>A flat rectangle.</summary>
+    private void Rect(float x, float y, float w, float h, Color colour) =>
+        _batch.Quad(x, y, x + w, y + h, 0, 0, 0, 0, colour, Paint.Flat, 0);
 
+    private static float OutlineWidth(float size) => MathF.Max(1f, size / 22f);
+
+    /// <summary>
+    /// Each line's outline first (one quad per letter, the eight shifted copies made by the shader),
+    /// then its letters, at the positions raylib gives them.
+    /// </summary>
     private void DrawLines(TextLayout layout, TextAlign align, float x, float y, float boxWidth, float size, Color colour, Rgba outline)
     {
-        var font = _font.Font;
-        float spacing = _font.Spacing * size;
         float step = size * TextLayout.LineSpacing;
         bool outlined = outline.A > 0;
         var outlineColour = Shapes.ToColor(outline);
-        float o = MathF.Max(1f, size / 22f);
+        float o = OutlineWidth(size);
         var lines = layout.Lines;
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.Codepoints.Length == 0) continue;
-            var pos = new Vector2(x + TextLayout.AlignX(align, boxWidth, line.Width * size), y + i * step);
-            fixed (int* cps = line.Codepoints)
-            {
-                if (outlined)
-                {
-                    for (int dy = -1; dy <= 1; dy++)
-                        for (int dx = -1; dx <= 1; dx++)
-                            if (dx != 0 || dy != 0)
-                                Raylib.DrawTextCodepoints(font, cps, line.Codepoints.Length,
-                                    new Vector2(pos.X + dx * o, pos.Y + dy * o), size, spacing, outlineColour);
-                }
-                if (colour.A > 0) Raylib.DrawTextCodepoints(font, cps, line.Codepoints.Length, pos, size, spacing, colour);
-            }
+            if (line.Length == 0) continue;
+            float px = x + TextLayout.AlignX(align, boxWidth, line.Width * size), py = y + i * step;
+            if (outlined) Letters(line.Codepoints, px, py, size, outlineColour, o);
+            if (colour.A > 0) Letters(line.Codepoints, px, py, size, colour, 0);
         }
     }
 
-    public void Dispose() => _textures.Dispose();
+    private void Letters(ReadOnlySpan<int> codepoints, float x, float y, float size, Color colour, float outline)
+    {
+        var font = _font;
+        float scale = size / font.Size;
+        float spacing = font.Spacing * size;
+        float pad = font.Padding;
+        float o = outline / scale;
+        float offset = 0;
+        foreach (int cp in codepoints)
+        {
+            ref readonly var g = ref font.Glyph(cp);
+            if (cp != ' ' && cp != '\t')
+            {
+                float px = x + offset;
+                float x0 = px + g.OffsetX * scale - pad * scale, y0 = y + g.OffsetY * scale - pad * scale;
+                float x1 = x0 + (g.Width + 2f * pad) * scale, y1 = y0 + (g.Height + 2f * pad) * scale;
+                float sx = g.X - pad, sy = g.Y - pad, sx1 = sx + g.Width + 2f * pad, sy1 = sy + g.Height + 2f * pad;
+                if (outline > 0)
+                    _batch.Quad(x0 - outline, y0 - outline, x1 + outline, y1 + outline, sx - o, sy - o, sx1 + o, sy1 + o,
+                        colour, Paint.Outline, font.Texture, o, o, sx, sy, sx1, sy1);
+                else _batch.Quad(x0, y0, x1, y1, sx, sy, sx1, sy1, colour, Paint.Glyph, font.Texture);
+            }
+            offset += g.AdvanceX == 0 ? g.Width * scale + spacing : g.AdvanceX * scale + spacing;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
+        if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
+        if (_groupTexture.Id != 0) Raylib.UnloadRenderTexture(_groupTexture);
+        _layerTexture = _buildTexture = _groupTexture = default;
+    }
 }

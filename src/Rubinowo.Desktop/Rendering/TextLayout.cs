@@ -11,43 +11,42 @@ public interface IGlyphMetrics
 /// <summary>One line of laid-out text: its codepoints and its width at font size 1.</summary>
 public sealed class TextLine
 {
-    public TextLine(int[] codepoints, float width)
-    {
-        Codepoints = codepoints;
-        Width = width;
-    }
+    private readonly TextLayout _owner;
 
-    public int[] Codepoints { get; }
-    public float Width { get; }
+    internal TextLine(TextLayout owner) => _owner = owner;
+
+    internal int Start { get; set; }
+    internal int Length { get; set; }
+    public ReadOnlySpan<int> Codepoints => _owner.LineBuffer.AsSpan(Start, Length);
+    public float Width { get; internal set; }
 }
 
 /// <summary>
 /// A text broken into lines for a given box width, kept until the text, size or width change,
-/// so drawing an unchanged label measures and allocates nothing.
+/// so drawing an unchanged label measures and allocates nothing. Laying out a new text again
+/// reuses the buffers of the last one, so a number that changes often allocates nothing either.
 /// </summary>
 public sealed class TextLayout
 {
     /// <summary>Distance between baselines, in font sizes.</summary>
     public const float LineSpacing = 1.12f;
 
-    private TextLayout(string text, float fontSize, float maxWidth, bool wrap, List<TextLine> lines)
-    {
-        Text = text;
-        FontSize = fontSize;
-        MaxWidth = maxWidth;
-        Wrap = wrap;
-        Lines = lines;
-    }
+    private readonly List<TextLine> _lines = new();
+    private readonly List<TextLine> _spare = new();
+    private int[] _codepoints = new int[16];
+    private int _count;
 
-    public string Text { get; }
-    public float FontSize { get; }
-    public float MaxWidth { get; }
-    public bool Wrap { get; }
-    public IReadOnlyList<TextLine> Lines { get; }
+    public string Text { get; private set; } = "";
+    public float FontSize { get; private set; }
+    public float MaxWidth { get; private set; }
+    public bool Wrap { get; private set; }
+    public IReadOnlyList<TextLine> Lines => _lines;
     /// <summary>The version of the node's text it was built for (set by the cache).</summary>
     public int Version { get; set; }
+    internal int[] LineBuffer { get; private set; } = new int[16];
+    private int _lineLength;
 
-    public float Height => Lines.Count == 0 ? 0 : FontSize * (1 + (Lines.Count - 1) * LineSpacing);
+    public float Height => _lines.Count == 0 ? 0 : FontSize * (1 + (_lines.Count - 1) * LineSpacing);
 
     /// <summary>True when this layout still shows the text at the given version, size and width.</summary>
     public bool Fits(int version, string text, float fontSize, float maxWidth, bool wrap) =>
@@ -60,27 +59,42 @@ public sealed class TextLayout
     /// </summary>
     public static TextLayout Build(string text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
     {
-        var lines = new List<TextLine>();
-        var cps = ToCodepoints(text);
+        var layout = new TextLayout();
+        layout.Update(text, fontSize, maxWidth, wrap, metrics);
+        return layout;
+    }
+
+    /// <summary>Lays out a new text in place of the old one, in the same buffers.</summary>
+    public void Update(string text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
+    {
+        Text = text;
+        FontSize = fontSize;
+        MaxWidth = maxWidth;
+        Wrap = wrap;
+        _spare.AddRange(_lines);
+        _lines.Clear();
+        _lineLength = 0;
+        Convert(text);
+        var cps = _codepoints.AsSpan(0, _count);
         float limit = wrap && fontSize > 0 ? maxWidth / fontSize : float.PositiveInfinity;
 
         int start = 0;
-        for (int i = 0; i <= cps.Count; i++)
+        for (int i = 0; i <= cps.Length; i++)
         {
-            if (i < cps.Count && cps[i] != '\n') continue;
+            if (i < cps.Length && cps[i] != '\n') continue;
             int end = i > start && cps[i - 1] == '\r' ? i - 1 : i;
-            if (wrap) WrapParagraph(cps, start, end, limit, metrics, lines);
-            else lines.Add(MakeLine(cps, start, end, metrics));
+            if (wrap) WrapParagraph(start, end, limit, metrics);
+            else AddLine(start, end, metrics);
             start = i + 1;
         }
-        return new TextLayout(text, fontSize, maxWidth, wrap, lines);
     }
 
-    private static void WrapParagraph(List<int> cps, int start, int end, float limit, IGlyphMetrics metrics, List<TextLine> lines)
+    private void WrapParagraph(int start, int end, float limit, IGlyphMetrics metrics)
     {
+        var cps = _codepoints;
         if (start >= end)
         {
-            lines.Add(MakeLine(cps, start, start, metrics));
+            AddLine(start, start, metrics);
             return;
         }
         int lineStart = start;
@@ -98,46 +112,65 @@ public sealed class TextLayout
             }
             if (i >= end)
             {
-                lines.Add(MakeLine(cps, lineStart, end, metrics));
+                AddLine(lineStart, end, metrics);
                 break;
             }
             int cut = lastSpace > lineStart ? lastSpace : i;
-            lines.Add(MakeLine(cps, lineStart, cut, metrics));
+            AddLine(lineStart, cut, metrics);
             lineStart = cut;
             while (lineStart < end && cps[lineStart] == ' ') lineStart++;
         }
     }
 
-    private static TextLine MakeLine(List<int> cps, int start, int end, IGlyphMetrics metrics)
+    private void AddLine(int start, int end, IGlyphMetrics metrics)
     {
+        var cps = _codepoints;
         while (end > start && cps[end - 1] == ' ') end--;
-        var line = new int[end - start];
+        int n = end - start;
+        if (_lineLength + n > LineBuffer.Length)
+        {
+            var bigger = new int[Math.Max(LineBuffer.Length * 2, _lineLength + n)];
+            LineBuffer.AsSpan(0, _lineLength).CopyTo(bigger);
+            LineBuffer = bigger;
+        }
         float width = 0;
         for (int i = start; i < end; i++)
         {
-            line[i - start] = cps[i];
+            LineBuffer[_lineLength + i - start] = cps[i];
             width += metrics.Advance(cps[i]);
         }
-        return new TextLine(line, width);
+        TextLine line;
+        if (_spare.Count > 0)
+        {
+            line = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+        }
+        else line = new TextLine(this);
+        line.Start = _lineLength;
+        line.Length = n;
+        line.Width = width;
+        _lineLength += n;
+        _lines.Add(line);
     }
 
-    /// <summary>UTF-16 to codepoints; a lone surrogate becomes U+FFFD.</summary>
-    public static List<int> ToCodepoints(string text)
+    /// <summary>UTF-16 to codepoints into the layout's buffer; a lone surrogate becomes U+FFFD, a tab a space.</summary>
+    private void Convert(string text)
     {
-        var result = new List<int>(text.Length);
+        if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
+        int n = 0;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
-                result.Add(char.ConvertToUtf32(c, text[i + 1]));
+                _codepoints[n++] = char.ConvertToUtf32(c, text[i + 1]);
                 i++;
             }
-            else if (char.IsSurrogate(c)) result.Add(0xFFFD);
-            else if (c == '\t') result.Add(' ');
-            else result.Add(c);
+            else if (char.IsSurrogate(c)) _codepoints[n++] = 0xFFFD;
+            else if (c == '\t') _codepoints[n++] = ' ';
+            else _codepoints[n++] = c;
         }
-        return result;
+        _count = n;
     }
 
     /// <summary>Left edge of a line inside a box of the given width.</summary>

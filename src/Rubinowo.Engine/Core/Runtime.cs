@@ -2,7 +2,8 @@ namespace Rubinowo.Engine;
 
 /// <summary>
 /// The game runtime: the scene catalogue and the current scene, process-wide objects, the frame
-/// loop, input, time, random numbers and the preferences store. One per process (or per test).
+/// loop, input, time, random numbers, sound, the player's settings and the preferences store.
+/// One per process (or per test).
 /// </summary>
 public sealed class Runtime
 {
@@ -14,11 +15,13 @@ public sealed class Runtime
     private string? _pendingScene;
     private TextInput? _focused;
 
-    public Runtime(Prefs prefs, ILog log, RandomService? random = null)
+    public Runtime(Prefs prefs, ILog log, RandomService? random = null, UserSettings? settings = null)
     {
         Prefs = prefs;
         Log = log;
         Random = random ?? new RandomService();
+        UserSettings = settings ?? new UserSettings();
+        Sound = new SoundService(() => Time, UserSettings, log);
         PersistentRoutines = new RoutineScheduler(() => Time);
         PersistentTweens = new TweenRunner();
         Overlay = new Panel("overlay") { Size = new Vec2(VirtualWidth, VirtualHeight) };
@@ -29,6 +32,10 @@ public sealed class Runtime
     public object? Owner { get; set; }
     public ILog Log { get; }
     public RandomService Random { get; }
+    /// <summary>Volumes, mute, fullscreen, language and window: the settings file's values, not progress.</summary>
+    public UserSettings UserSettings { get; }
+    /// <summary>Effects by cue and music by place; silent until the host gives it an output.</summary>
+    public SoundService Sound { get; }
     public InputQueue Input { get; } = new();
 
     /// <summary>Game time in seconds since the runtime started.</summary>

@@ -20,16 +20,53 @@ public class Node
 
     public Node(string name = "") => Name = name;
 
+    private bool _visible = true;
+    private Vec2 _size;
+    private float _scale = 1f;
+    private Rgba _color = Rgba.White;
+
     public string Name { get; set; }
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => _children;
-    public bool Visible { get; set; } = true;
+    public bool Visible { get => _visible; set => Set(ref _visible, value); }
     public Vec2 Position { get; set; }
-    public Vec2 Size { get; set; }
+    public Vec2 Size { get => _size; set => Set(ref _size, value); }
     /// <summary>Drawing scale around the node's centre; affects this node's own drawing only.</summary>
-    public float Scale { get; set; } = 1f;
-    public Rgba Color { get; set; } = Rgba.White;
+    public float Scale { get => _scale; set => Set(ref _scale, value); }
+    public Rgba Color { get => _color; set => Set(ref _color, value); }
     public bool Destroyed { get; private set; }
+
+    /// <summary>
+    /// Grows whenever something about how this node itself is drawn changes: its size, scale,
+    /// colour or visibility, or a look property of its kind (a label's text, a panel's border...).
+    /// Where it sits is not part of its look, so moving it leaves this alone. A host that caches
+    /// what it drew compares versions instead of every property.
+    /// </summary>
+    public int LookVersion { get; private set; }
+
+    /// <summary>Whatever the host that draws the tree keeps about this node; the engine never reads it and a clone starts without it.</summary>
+    public object? HostState { get; set; }
+
+    /// <summary>Sets a look property and counts the change, if the value is new.</summary>
+    protected void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        LookVersion++;
+    }
+
+    /// <summary>Sets a text-valued look property (null reads as empty); true when the value was new.</summary>
+    protected bool SetText(ref string field, string? value)
+    {
+        value ??= "";
+        if (string.Equals(field, value, StringComparison.Ordinal)) return false;
+        field = value;
+        LookVersion++;
+        return true;
+    }
+
+    /// <summary>Counts a change of the look that a kind of node keeps in its own way.</summary>
+    protected void LookChanged() => LookVersion++;
 
     /// <summary>Called when a tap lands on this node and no visible tappable node lies above it.</summary>
     public Action? OnTap { get; set; }

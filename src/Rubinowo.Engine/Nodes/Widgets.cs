@@ -5,16 +5,30 @@ public class Panel : Node
 {
     public Panel(string name = "") : base(name) => Color = Rgba.Clear;
 
+    private float _cornerRadius, _borderWidth, _shadow;
+    private Rgba _borderColor = Rgba.Clear;
+    private Rgba? _gradientBottom;
+    private SpriteRef _background = SpriteRef.None;
+
     /// <summary>Fill colour is <see cref="Node.Color"/>; clear means no fill.</summary>
-    public float CornerRadius { get; set; }
-    public Rgba BorderColor { get; set; } = Rgba.Clear;
-    public float BorderWidth { get; set; }
+    public float CornerRadius { get => _cornerRadius; set => Set(ref _cornerRadius, value); }
+    public Rgba BorderColor { get => _borderColor; set => Set(ref _borderColor, value); }
+    public float BorderWidth { get => _borderWidth; set => Set(ref _borderWidth, value); }
     /// <summary>Optional second colour: the fill fades from Color at the top to this at the bottom.</summary>
-    public Rgba? GradientBottom { get; set; }
+    public Rgba? GradientBottom
+    {
+        get => _gradientBottom;
+        set
+        {
+            if (_gradientBottom == value) return;
+            _gradientBottom = value;
+            LookChanged();
+        }
+    }
     /// <summary>Optional background picture stretched over the panel.</summary>
-    public SpriteRef Background { get; set; } = SpriteRef.None;
+    public SpriteRef Background { get => _background; set => Set(ref _background, value); }
     /// <summary>Alpha of a soft drop shadow under the panel; 0 for none.</summary>
-    public float Shadow { get; set; }
+    public float Shadow { get => _shadow; set => Set(ref _shadow, value); }
 
     protected override Node CloneSelf() => new Panel
     {
@@ -37,21 +51,30 @@ public class Label : Node
         get => _text;
         set
         {
-            value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
-            _text = value;
-            Version++;
+            if (SetText(ref _text, value)) Version++;
         }
     }
 
+    private float _fontSize = 28;
+    private TextAlign _align = TextAlign.Center, _verticalAlign = TextAlign.Center;
+    private bool _wrap;
+    private Rgba _outline = Rgba.Clear;
+
     /// <summary>Grows each time the text changes, so the renderer can cache its layout.</summary>
     public int Version { get; private set; }
-    public float FontSize { get; set; } = 28;
-    public TextAlign Align { get; set; } = TextAlign.Center;
-    public TextAlign VerticalAlign { get; set; } = TextAlign.Center;
-    public bool Wrap { get; set; }
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
+    public TextAlign Align { get => _align; set => SetAlign(ref _align, value); }
+    public TextAlign VerticalAlign { get => _verticalAlign; set => SetAlign(ref _verticalAlign, value); }
+    public bool Wrap { get => _wrap; set => Set(ref _wrap, value); }
     /// <summary>Colour of a one-unit outline around the glyphs; clear for none.</summary>
-    public Rgba Outline { get; set; } = Rgba.Clear;
+    public Rgba Outline { get => _outline; set => Set(ref _outline, value); }
+
+    private void SetAlign(ref TextAlign field, TextAlign value)
+    {
+        if (field == value) return;
+        field = value;
+        LookChanged();
+    }
 
     protected override Node CloneSelf() => new Label
     {
@@ -64,10 +87,13 @@ public class Picture : Node
 {
     public Picture(string name = "", SpriteRef sprite = default) : base(name) => Sprite = sprite;
 
-    public SpriteRef Sprite { get; set; }
+    private SpriteRef _sprite;
+    private bool _keepAspect = true, _flipX;
+
+    public SpriteRef Sprite { get => _sprite; set => Set(ref _sprite, value); }
     /// <summary>Keep the picture's own aspect ratio inside the rectangle.</summary>
-    public bool KeepAspect { get; set; } = true;
-    public bool FlipX { get; set; }
+    public bool KeepAspect { get => _keepAspect; set => Set(ref _keepAspect, value); }
+    public bool FlipX { get => _flipX; set => Set(ref _flipX, value); }
 
     protected override Node CloneSelf() => new Picture { Sprite = Sprite, KeepAspect = KeepAspect, FlipX = FlipX };
 }
@@ -92,16 +118,22 @@ public class TextInput : Panel
             if (string.Equals(_text, value, StringComparison.Ordinal)) return;
             _text = value;
             Version++;
+            LookChanged();
             OnChanged?.Invoke(_text);
         }
     }
 
+    private string _placeholder = "";
+    private float _fontSize = 30;
+    private Rgba _textColor = Rgba.White;
+    private bool _focused;
+
     public int Version { get; private set; }
     public int MaxLength { get; set; } = 16;
-    public string Placeholder { get; set; } = "";
-    public float FontSize { get; set; } = 30;
-    public Rgba TextColor { get; set; } = Rgba.White;
-    public bool Focused { get; internal set; }
+    public string Placeholder { get => _placeholder; set => SetText(ref _placeholder, value); }
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
+    public Rgba TextColor { get => _textColor; set => Set(ref _textColor, value); }
+    public bool Focused { get => _focused; internal set => Set(ref _focused, value); }
     /// <summary>Called after every change of the text, with the new text.</summary>
     public Action<string>? OnChanged { get; set; }
 

@@ -5,13 +5,19 @@ namespace Rubinowo.Engine;
 /// <summary>
 /// The preferences store kept in a file, <c>prefs.dat</c> in the data folder (format: <see cref="PrefsFileFormat"/>).
 ///
-/// Writing is atomic: the whole store goes to <c>prefs.dat.tmp</c>, is flushed to the disk, the current
-/// <c>prefs.dat</c> becomes the backup <c>prefs.bak</c> (a hard link or copy, so the old file never stops
-/// existing) and the temporary file is renamed over <c>prefs.dat</c>. At every instant <c>prefs.dat</c> is
-/// either the old or the new complete file; a process killed mid-write leaves at most a stray temporary
-/// file, which the next open removes. A failed write is logged and retried at the next flush.
+/// Writing is atomic: the whole store goes to <c>prefs.dat.tmp</c> and is flushed to the disk; the
+/// current <c>prefs.dat</c> gets a second name, <c>prefs.bak.tmp</c> (a hard link, or a flushed copy),
+/// which is renamed over <c>prefs.bak</c>; the temporary file is renamed over <c>prefs.dat</c>; and the
+/// folder is synced so the renames themselves reach the disk. Every rename replaces its target in one
+/// step, so at every instant <c>prefs.dat</c> is the old or the new complete file and a backup that
+/// existed still exists, whether the process is killed or the power goes between any two steps. A
+/// write cut short leaves at most a stray temporary file, which the next open removes. A failed write
+/// is logged and retried at the next flush; a backup that cannot be refreshed is logged and the save
+/// is written anyway.
 ///
-/// Opening never destroys a file. A damaged or unreadable <c>prefs.dat</c> is renamed to
+/// Opening never destroys a file and never opens anything but a regular file: a FIFO, a device or a
+/// dangling link in the save's place is never opened (so it cannot hang the game) and is treated as
+/// damaged. A damaged or unreadable <c>prefs.dat</c> is renamed to
 /// <c>prefs.damaged-YYYYMMDD-HHMMSS[-n].dat</c> and the backup is used if it is sound, otherwise the store
 /// starts empty; a damaged backup is set aside the same way. If a damaged file cannot even be renamed,
 /// it is left exactly as it is: a damaged <c>prefs.dat</c> blocks all writing (the game keeps running
@@ -19,14 +25,17 @@ namespace Rubinowo.Engine;
 /// soon as that works), and a damaged <c>prefs.bak</c> that cannot be moved is simply never replaced.
 /// <see cref="Report"/> tells what happened.
 ///
-/// One process is expected to use a data folder at a time. All calls come from the main loop; writes
-/// are serialised anyway so a last flush from an exit handler cannot interleave with another one.
+/// One process uses a data folder at a time (the desktop holds a <see cref="DataFolderLock"/>). All
+/// calls come from the main loop; writes are serialised anyway so a last flush from an exit handler
+/// cannot interleave with another one. Every file operation goes through <see cref="PrefsFileSystem"/>.
 /// </summary>
 public sealed class FilePrefs : Prefs
 {
     public const string FileName = "prefs.dat";
     public const string BackupName = "prefs.bak";
     public const string TempName = "prefs.dat.tmp";
+    /// <summary>The backup's next generation, a second name for prefs.dat until it is renamed over prefs.bak.</summary>
+    public const string BackupStagingName = "prefs.bak.tmp";
 
     private readonly ILog _log;
     private readonly PrefsFileSystem _fs;
@@ -34,6 +43,8 @@ public sealed class FilePrefs : Prefs
     private string? _damagedPrimaryReason;
     private bool _backupBlocked;
     private string? _lastWriteError;
+    private string? _lastBackupError;
+    private bool _folderSyncRefusalSaid;
     private int _failedWrites;
 
     private FilePrefs(string directory, ILog log, PrefsFileSystem fs)
@@ -44,6 +55,7 @@ public sealed class FilePrefs : Prefs
         FilePath = Path.Combine(DirectoryPath, FileName);
         BackupPath = Path.Combine(DirectoryPath, BackupName);
         TempPath = Path.Combine(DirectoryPath, TempName);
+        BackupStagingPath = Path.Combine(DirectoryPath, BackupStagingName);
         Report = Load();
     }
 
@@ -56,6 +68,7 @@ public sealed class FilePrefs : Prefs
     public string FilePath { get; }
     public string BackupPath { get; }
     public string TempPath { get; }
+    public string BackupStagingPath { get; }
 
     /// <summary>What opening the store found: loaded, fresh, restored from the backup, or started afresh after damage.</summary>
     public PrefsLoadReport Report { get; }
@@ -72,7 +85,7 @@ public sealed class FilePrefs : Prefs
     {
         try
         {
-            Directory.CreateDirectory(DirectoryPath);
+            _fs.CreateFolder(DirectoryPath);
         }
         catch (Exception e)
         {
@@ -81,7 +94,8 @@ public sealed class FilePrefs : Prefs
             return new PrefsLoadReport(PrefsLoadOutcome.Fresh, null, text, Array.Empty<string>(), false) { NeedsNotice = true };
         }
 
-        RemoveLeftoverTemp();
+        RemoveLeftover(TempPath);
+        RemoveLeftover(BackupStagingPath);
 
         var setAside = new List<string>();
         var primary = ReadStore(FilePath, out bool primaryMissing, out string primaryReason);
@@ -90,6 +104,7 @@ public sealed class FilePrefs : Prefs
             Adopt(primary);
             string text = $"Save loaded ({primary.Count} values).";
             string? backupNote = CheckBackupBesideGoodFile(setAside);
+            // The player's progress loaded as it was: a bad backup is the log's business, not a banner's.
             if (backupNote != null)
             {
                 text += " " + backupNote;
@@ -100,7 +115,7 @@ public sealed class FilePrefs : Prefs
                 _log.Info($"{text} File: {FilePath}");
             }
             return new PrefsLoadReport(PrefsLoadOutcome.Loaded, setAside.Count > 0 ? setAside[0] : null, text,
-                setAside, false) { NeedsNotice = backupNote != null };
+                setAside, false);
         }
 
         var message = new List<string>();
@@ -194,26 +209,20 @@ public sealed class FilePrefs : Prefs
         reason = "";
         try
         {
-            if (Directory.Exists(path))
+            switch (_fs.Inspect(path, out string what))
             {
-                reason = "a folder is in its place";
-                return null;
+                case EntryKind.Missing:
+                    missing = true;
+                    return null;
+                case EntryKind.Folder:
+                    reason = "a folder is in its place";
+                    return null;
+                case EntryKind.Special:
+                    reason = $"it is {what}, not a regular file, so it was not opened";
+                    return null;
             }
-            if (!File.Exists(path))
-            {
-                missing = true;
-                return null;
-            }
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            long length = stream.Length;
-            if (length > PrefsFileFormat.MaxFileSize)
-            {
-                reason = $"it is {length} bytes long, far larger than any save";
-                return null;
-            }
-            var data = new byte[length];
-            stream.ReadExactly(data);
-            return PrefsFileFormat.TryDecode(data, out reason);
+            var data = _fs.ReadAll(path, PrefsFileFormat.MaxFileSize, out reason);
+            return data is null ? null : PrefsFileFormat.TryDecode(data, out reason);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -227,18 +236,18 @@ public sealed class FilePrefs : Prefs
         }
     }
 
-    private void RemoveLeftoverTemp()
+    /// <summary>Removes what an earlier run left of a write it did not finish.</summary>
+    private void RemoveLeftover(string path)
     {
-        if (!_fs.Exists(TempPath)) return;
         try
         {
-            if (Directory.Exists(TempPath)) Directory.Delete(TempPath, recursive: false);
-            else File.Delete(TempPath);
-            _log.Info($"Removed an unfinished save left by an earlier run: {TempPath}");
+            if (!_fs.Exists(path)) return;
+            _fs.Delete(path);
+            _log.Info($"Removed an unfinished save left by an earlier run: {path}");
         }
         catch (Exception e)
         {
-            _log.Warn($"Could not remove the unfinished save {TempPath}: {e.Message}");
+            _log.Warn($"Could not remove the unfinished save {path}: {e.Message}");
         }
     }
 
@@ -278,22 +287,17 @@ public sealed class FilePrefs : Prefs
             try
             {
                 if (!ClearDamagedFilesBeforeWrite()) return false;
-                Directory.CreateDirectory(DirectoryPath);
+                _fs.CreateFolder(DirectoryPath);
                 byte[] bytes = PrefsFileFormat.Encode(Values);
-                WriteDurably(TempPath, bytes);
-                if (File.Exists(FilePath))
+                _fs.Delete(TempPath);
+                using (var file = _fs.Create(TempPath))
                 {
-                    if (_backupBlocked) File.Move(TempPath, FilePath, overwrite: true);
-                    else File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+                    _fs.Write(file, bytes);
+                    _fs.Flush(file);
                 }
-                else if (Directory.Exists(FilePath))
-                {
-                    throw new IOException("a folder is in the save file's place");
-                }
-                else
-                {
-                    File.Move(TempPath, FilePath, overwrite: false);
-                }
+                if (ClearSaveFilePlace()) RefreshBackup();
+                _fs.Rename(TempPath, FilePath);
+                SyncFolder();
                 WriteCount++;
                 if (_failedWrites > 0)
                     _log.Info($"The save file was written again after {_failedWrites} failed attempts.");
@@ -307,6 +311,47 @@ public sealed class FilePrefs : Prefs
                 return Fail(e.Message);
             }
         }
+    }
+
+    /// <summary>
+    /// Looks at what holds the save file's name before the new file takes it: true when it is a regular
+    /// file, the one to keep as the backup. Anything else that appeared there since the store was opened
+    /// (a folder, a FIFO) is set aside rather than replaced or copied.
+    /// </summary>
+    private bool ClearSaveFilePlace()
+    {
+        var kind = _fs.Inspect(FilePath, out string what);
+        if (kind is EntryKind.RegularFile) return true;
+        if (kind is EntryKind.Missing) return false;
+        if (!TrySetAside(FilePath, out string aside, out string error))
+            throw new IOException($"{what} is in the save file's place and could not be moved aside ({error})");
+        _log.Warn($"{char.ToUpperInvariant(what[0])}{what[1..]} had taken the save file's place; it has been set aside as {Path.GetFileName(aside)}.");
+        return false;
+    }
+
+    /// <summary>The current prefs.dat becomes prefs.bak. A failure costs only the backup's freshness, never the save.</summary>
+    private void RefreshBackup()
+    {
+        if (_backupBlocked) return;
+        try
+        {
+            _fs.ReplaceBackup(FilePath, BackupPath, BackupStagingPath);
+            _lastBackupError = null;
+        }
+        catch (Exception e)
+        {
+            TryDelete(BackupStagingPath);
+            if (string.Equals(e.Message, _lastBackupError, StringComparison.Ordinal)) return;
+            _lastBackupError = e.Message;
+            _log.Warn($"Could not refresh the backup {BackupPath}: {e.Message}. The save is written anyway; the backup keeps an older save.");
+        }
+    }
+
+    private void SyncFolder()
+    {
+        if (_fs.SyncFolder(DirectoryPath) || _folderSyncRefusalSaid) return;
+        _folderSyncRefusalSaid = true;
+        _log.Info($"The folder {DirectoryPath} cannot be synced here; the save's renames reach the disk when the system decides.");
     }
 
     /// <summary>Retries moving aside damaged files that could not be moved when the store was opened.</summary>
@@ -333,14 +378,6 @@ public sealed class FilePrefs : Prefs
         return true;
     }
 
-    private static void WriteDurably(string path, byte[] bytes)
-    {
-        TryDelete(path);
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
     private bool Fail(string error)
     {
         _failedWrites++;
@@ -352,32 +389,15 @@ public sealed class FilePrefs : Prefs
         return false;
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            _fs.Delete(path);
         }
         catch (Exception)
         {
-            // The next write reports the problem if the temporary file stays in the way.
+            // The next write reports the problem if the file stays in the way.
         }
-    }
-}
-
-/// <summary>The few file-system steps the store takes that tests need to make fail or pin down.</summary>
-internal class PrefsFileSystem
-{
-    public static readonly PrefsFileSystem Real = new();
-
-    public virtual DateTime Now() => DateTime.Now;
-
-    public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
-
-    /// <summary>Renames a file or folder; fails rather than replace anything at <paramref name="to"/>.</summary>
-    public virtual void MoveAside(string from, string to)
-    {
-        if (Directory.Exists(from)) Directory.Move(from, to);
-        else File.Move(from, to, overwrite: false);
     }
 }

@@ -54,11 +54,13 @@ public abstract class Prefs
         _ => string.Equals(a.String, b.String, StringComparison.Ordinal),
     };
 
-    /// <summary>Writes the store out if it changed since the last write.</summary>
-    public void Flush()
+    /// <summary>Writes the store out if it changed since the last write, and says whether it did.</summary>
+    public FlushResult Flush()
     {
-        if (!IsChanged) return;
-        if (WriteOut()) IsChanged = false;
+        if (!IsChanged) return FlushResult.Unchanged;
+        if (!WriteOut()) return FlushResult.Failed;
+        IsChanged = false;
+        return FlushResult.Written;
     }
 
     /// <summary>Persists <see cref="Values"/>; returns false when the write failed and must be retried.</summary>

@@ -26,8 +26,10 @@ public sealed record PrefsLoadReport(
     IReadOnlyList<string> SetAsidePaths,
     bool SavingBlocked)
 {
-    /// <summary>True when the player should be told about the save: something was damaged, lost or cannot be saved.</summary>
+    /// <summary>
+    /// True when the player should be told about the save: progress was restored or lost, or cannot be
+    /// saved. A save that loaded as it was needs no notice, even when its damaged backup was set aside.
+    /// </summary>
     public bool NeedsNotice { get; init; } =
-        Outcome is PrefsLoadOutcome.RestoredFromBackup or PrefsLoadOutcome.StartedFreshAfterDamage
-        || SetAsidePaths.Count > 0 || SavingBlocked;
+        Outcome is PrefsLoadOutcome.RestoredFromBackup or PrefsLoadOutcome.StartedFreshAfterDamage || SavingBlocked;
 }

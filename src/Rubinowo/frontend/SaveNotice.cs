@@ -7,8 +7,9 @@ namespace Rubinowo.frontend;
 
 /// <summary>
 /// Tells the player, in a banner above every screen, that the save file was found damaged and what
-/// the game did about it (loaded the backup, or started afresh). The banner fades out after a while
-/// or when tapped.
+/// the game did about it (loaded the backup, or started afresh), or that the game cannot save at all.
+/// A save that loaded as it was shows no banner, whatever was wrong with its backup (the log says
+/// that). The banner fades out after a while or when tapped.
 /// </summary>
 public sealed class SaveNotice : GameBehaviour
 {
@@ -20,11 +21,24 @@ public sealed class SaveNotice : GameBehaviour
     public static void ShowIfNeeded(GameProcess game)
     {
         if (game.Prefs is not FilePrefs { Report: { NeedsNotice: true } report }) return;
-        var text = report.SavingBlocked ? MenuTexts.CannotSave
-            : report.Outcome == PrefsLoadOutcome.RestoredFromBackup ? MenuTexts.BackupLoaded : MenuTexts.StartedAfresh;
+        if (TextFor(report) is not { } text) return;
         game.Log.Warn("Save notice shown: " + report.Message);
         var notice = game.Runtime.AddPersistent(new SaveNotice(), "SaveNotice");
         notice.Build(game.Runtime.Overlay, text);
+    }
+
+    /// <summary>The banner's text for what opening the store found, or null when the player's progress loaded as it was.</summary>
+    public static GameText? TextFor(PrefsLoadReport report)
+    {
+        if (report.SavingBlocked) return MenuTexts.CannotSave;
+        return report.Outcome switch
+        {
+            PrefsLoadOutcome.RestoredFromBackup => MenuTexts.BackupLoaded,
+            PrefsLoadOutcome.StartedFreshAfterDamage => MenuTexts.StartedAfresh,
+            // Nothing was loaded because the data folder itself could not be made.
+            PrefsLoadOutcome.Fresh => MenuTexts.NoDataFolder,
+            _ => null,
+        };
     }
 
     private void Build(Panel overlay, GameText text)

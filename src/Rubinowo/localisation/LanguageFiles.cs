@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 
@@ -64,19 +65,24 @@ public static class LanguageFiles
         return line.Replace("\n", "\\n", StringComparison.Ordinal);
     }
 
-    /// <summary>The static texts of the text tables: every public static text, or list of texts, of a class in the shared folder.</summary>
-    public static IEnumerable<GameText> TableTexts()
+    /// <summary>
+    /// The static texts of the text tables: every public static text, or list of texts, of each table of
+    /// the shared folder. The tables are named here rather than found by looking through the assembly, so
+    /// a trimmed build keeps their fields; a test fails when a table of the shared folder is missing here.
+    /// </summary>
+    public static IEnumerable<GameText> TableTexts() =>
+        TextsOf(typeof(MenuTexts)).Concat(TextsOf(typeof(HubTexts))).Concat(TextsOf(typeof(FightTexts)))
+            .Concat(TextsOf(typeof(DungeonTexts))).Concat(TextsOf(typeof(RaidTexts))).Concat(TextsOf(typeof(VillageTexts)))
+            .Concat(TextsOf(typeof(EquipmentTexts))).Concat(TextsOf(typeof(CraftingTexts)));
+
+    private static IEnumerable<GameText> TextsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type table)
     {
-        foreach (var type in typeof(GameText).Assembly.GetTypes())
+        foreach (var field in table.GetFields(BindingFlags.Public | BindingFlags.Static))
         {
-            if (type.Namespace != typeof(GameText).Namespace) continue;
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            switch (field.GetValue(null))
             {
-                switch (field.GetValue(null))
-                {
-                    case GameText text: yield return text; break;
-                    case ImmutableArray<GameText> list: foreach (var t in list) yield return t; break;
-                }
+                case GameText text: yield return text; break;
+                case ImmutableArray<GameText> list: foreach (var t in list) yield return t; break;
             }
         }
     }

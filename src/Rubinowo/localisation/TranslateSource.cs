@@ -52,7 +52,7 @@ public sealed class TranslateSource : GameBehaviour
     public void LoadFile()
     {
         Translation = new List<TlanslationStyle>();
-        LanguagesFiles = LoadOrder(ReadFolder());
+        LanguagesFiles = LoadOrder(Usable(ReadFolder()));
         _reportedIds = null;
         if (LanguagesFiles.Count == 0)
         {
@@ -76,6 +76,44 @@ public sealed class TranslateSource : GameBehaviour
             Runtime.Log.Error($"Could not read the language files: {e.Message}");
             return Array.Empty<(string, string)>();
         }
+    }
+
+    /// <summary>
+    /// The files that can be language files. An empty file (no line with any text) or a binary one is
+    /// left out with a log line, so the game falls back to the other languages instead of showing
+    /// every text as its id.
+    /// </summary>
+    private List<(string Name, string Text)> Usable(IReadOnlyList<(string Name, string Text)> files)
+    {
+        var usable = new List<(string Name, string Text)>(files.Count);
+        var refused = new List<(string Name, string Problem)>();
+        foreach (var file in files)
+        {
+            if (WhyNotText(file.Text) is { } problem) refused.Add((file.Name, problem));
+            else usable.Add(file);
+        }
+        foreach (var (name, problem) in refused)
+        {
+            string instead = usable.Count == 0 ? "there is no other language to show instead"
+                : $"the game shows its texts in \"{LoadOrder(usable)[0].Code}\" instead";
+            Runtime.Log.Error($"Language file \"{name}\" {problem}; it is not used and {instead}.");
+        }
+        return usable;
+    }
+
+    /// <summary>Why a file's text cannot be a language file, or null when it can.</summary>
+    public static string? WhyNotText(string text)
+    {
+        bool anyText = false;
+        foreach (char c in text)
+        {
+            // Invalid UTF-8 reads as U+FFFD; NUL and other control characters do not belong in a text file.
+            if (c == '\uFFFD') return "is not valid UTF-8 text";
+            if (c < ' ' && c != '\n' && c != '\r' && c != '\t')
+                return c == '\0' ? "holds NUL bytes, so it is not a text file" : $"holds the control character U+{(int)c:X4}, so it is not a text file";
+            if (!char.IsWhiteSpace(c) && c != '\uFEFF') anyText = true;
+        }
+        return anyText ? null : "is empty";
     }
 
     /// <summary>"PL" first, then the other files by name (ordinal), so the default language is Polish.</summary>
@@ -111,7 +149,7 @@ public sealed class TranslateSource : GameBehaviour
                 {
                     if (i == 0)
                     {
-                        log.Info(raw);
+                        log.Debug(raw);
                         var text = Unescape(raw);
                         var entry = new TlanslationStyle();
                         int id = Translation.Count;

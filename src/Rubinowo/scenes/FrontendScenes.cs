@@ -16,6 +16,9 @@ public static class FrontendScenes
     {
         var root = s.Root;
         Backdrop(root, "bg/menu");
+        // Small in the corner, so a player reporting a problem can say which game they have.
+        Text(root, "wersja", 1080, 690, 190, 24, size: 18, color: Parchment.WithAlpha(0.6f), align: TextAlign.End,
+            text: "v" + GameVersion.Text);
         var m = s.Add(new Menu(), "Menu");
         m.avatrypostaci = new List<SpriteRef>(Portraits);
 

@@ -29,6 +29,9 @@ public static class MenuTexts
     public static readonly GameText PortraitHint = new(90, "Strzałkami zmienisz portret. Gotowy? Naciśnij „Dalej”.", "Use the arrows to change the portrait. Ready? Press Next.");
     public static readonly GameText CannotSave = new(91, "Nie można zapisać gry: uszkodzonego pliku zapisu nie da się odłożyć. Gra spróbuje ponownie.", "The game cannot save: the damaged save file cannot be set aside. It will keep trying.");
 
+    public static readonly GameText AlreadyRunning = new(590, "Rubinowo już działa z tym folderem zapisu. Zamknij tamtą grę i uruchom ją ponownie.", "Rubinowo is already running with this save folder. Close that game, then start it again.");
+    public static readonly GameText NoDataFolder = new(591, "Gra nie może zapisywać w swoim folderze danych. Postępy przepadną po wyjściu.", "The game cannot save in its data folder. Progress will be lost when you quit.");
+
     /// <summary>The tips the loading screen shows, one at a time.</summary>
     public static readonly ImmutableArray<GameText> Tips =
     [

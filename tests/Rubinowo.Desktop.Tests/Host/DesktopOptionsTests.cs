@@ -20,6 +20,10 @@ public class DesktopOptionsTests
         Assert.Empty(o.Screenshots);
         Assert.Null(o.QuitAfterSeconds);
         Assert.Null(o.BenchFrames);
+        Assert.Null(o.Music);
+        Assert.False(o.ShowVersion);
+        Assert.False(o.StartupReport);
+        Assert.Null(o.ExportIconPath);
     }
 
     [Fact]
@@ -35,12 +39,16 @@ public class DesktopOptionsTests
     public void EveryOptionIsRead()
     {
         var o = Parse("--data-dir", "saves here", "--screenshot-after", "2.5", "a.png", "--screenshot-after", "1", "b.png",
-            "--quit-after", "7", "--bench-frames", "300", "--help");
+            "--quit-after", "7", "--bench-frames", "300", "--music", "dungeon", "--help", "--version", "--startup-report", "--export-icon", "icon.png");
         Assert.Equal(Path.GetFullPath("saves here"), o.DataDir);
         Assert.Equal(new[] { new ScreenshotRequest(2.5, "a.png"), new ScreenshotRequest(1, "b.png") }, o.Screenshots);
         Assert.Equal(7, o.QuitAfterSeconds);
         Assert.Equal(300, o.BenchFrames);
+        Assert.Equal(Rubinowo.Engine.MusicPlace.Dungeon, o.Music);
         Assert.True(o.ShowHelp);
+        Assert.True(o.ShowVersion);
+        Assert.True(o.StartupReport);
+        Assert.Equal("icon.png", o.ExportIconPath);
     }
 
     [Theory]
@@ -53,7 +61,13 @@ public class DesktopOptionsTests
     [InlineData("--screenshot-after", "x", "a.png")]
     [InlineData("--bench-frames", "0")]
     [InlineData("--bench-frames", "1e3")]
+    [InlineData("--export-icon")]
+    [InlineData("--export-icon", " ")]
+    [InlineData("--version=1")]
     [InlineData("--fullscreen")]
+    [InlineData("--music")]
+    [InlineData("--music", "Menu")]
+    [InlineData("--music", "")]
     [InlineData("game.sav")]
     public void MistakesAreRefusedWithAMessage(params string[] args)
     {

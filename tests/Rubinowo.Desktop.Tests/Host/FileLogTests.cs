@@ -54,4 +54,125 @@ public sealed class FileLogTests : IDisposable
         Assert.Contains("still here", console.ToString());
         Assert.Contains("console only", console.ToString());
     }
+
+    [Fact]
+    public void DebugLinesAreWrittenOnlyWhenAskedFor()
+    {
+        foreach (bool debug in new[] { false, true })
+        {
+            var dir = Path.Combine(_dir, debug ? "on" : "off");
+            var console = new StringWriter();
+            using (var log = new FileLog(dir, console, debug))
+            {
+                log.Debug("raw line");
+                log.Info("always");
+            }
+            var lines = File.ReadAllLines(Path.Combine(dir, FileLog.FileName));
+            Assert.Equal(debug ? 2 : 1, lines.Length);
+            Assert.Equal(debug, lines[0].EndsWith("DEBUG raw line", StringComparison.Ordinal));
+            Assert.Equal(debug, console.ToString().Contains("raw line"));
+        }
+    }
+
+    [Fact]
+    public void ASecondGamesLineIsNeverWrittenOverAndItsLogIsNotRotated()
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, FileLog.FileName);
+        var earlier = new string('x', (1 << 20) + 10) + "\n";
+        File.WriteAllText(path, earlier);
+
+        using (var second = FileLog.AppendOnly(_dir, new StringWriter())) second.Error("another game has the folder");
+        Assert.False(File.Exists(Path.Combine(_dir, FileLog.OldFileName)));
+        Assert.StartsWith(earlier, File.ReadAllText(path));
+
+        // The first game's log was open all along, and writes on at the file's end.
+        File.WriteAllText(path, "");
+        using var first = new FileLog(_dir, new StringWriter());
+        first.Info("one");
+        using (var second = FileLog.AppendOnly(_dir, new StringWriter())) second.Error("another game has the folder");
+        first.Info("two");
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith("INFO  one", lines[0]);
+        Assert.EndsWith("ERROR another game has the folder", lines[1]);
+        Assert.EndsWith("INFO  two", lines[2]);
+    }
+
+    [Fact]
+    public void AfterAFullDiskTheFileIsTriedAgainEveryIntervalQuietlyAndSaysWhatItMissed()
+    {
+        var disk = new FakeDisk();
+        var clock = new StepClock();
+        var console = new StringWriter();
+        using var log = new FileLog(_dir, console, debug: false, rotate: true, open: disk.Open, clock: clock);
+
+        log.Info("a");
+        disk.Full = true;
+        log.Info("b");
+        log.Info("c");
+        clock.Advance(FileLog.RetryInterval - TimeSpan.FromSeconds(1));
+        log.Info("d");
+        Assert.Equal(1, disk.Opens); // no retry before the interval is up
+        clock.Advance(TimeSpan.FromSeconds(2));
+        log.Info("e");
+        Assert.Equal(2, disk.Opens); // one quiet retry, still full
+        disk.Full = false;
+        log.Info("f");
+        Assert.Equal(2, disk.Opens);
+        clock.Advance(FileLog.RetryInterval);
+        log.Info("g");
+
+        Assert.Equal(3, disk.Opens);
+        var lines = disk.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith("INFO  a", lines[0]);
+        Assert.EndsWith("5 lines went to the console only.", lines[1]);
+        Assert.EndsWith("INFO  g", lines[2]);
+        Assert.Single(console.ToString().Split('\n'), l => l.Contains("failed"));
+        foreach (var letter in "abcdefg") Assert.Contains("INFO  " + letter, console.ToString());
+    }
+
+    /// <summary>A log file on a disk that can be made full: every write fails until there is room again.</summary>
+    private sealed class FakeDisk
+    {
+        private readonly List<byte> _bytes = new();
+        public bool Full { get; set; }
+        public int Opens { get; private set; }
+        public string Text => System.Text.Encoding.UTF8.GetString(_bytes.ToArray());
+
+        public Stream Open(string path)
+        {
+            Opens++;
+            if (Full) throw new IOException("No space left on device");
+            return new File(this);
+        }
+
+        private sealed class File(FakeDisk disk) : Stream
+        {
+            public override bool CanRead => false;
+            public override bool CanSeek => true;
+            public override bool CanWrite => true;
+            public override long Length => disk._bytes.Count;
+            public override long Position { get; set; }
+            public override void Flush() { }
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+            public override long Seek(long offset, SeekOrigin origin) => Position = origin == SeekOrigin.End ? Length + offset : offset;
+            public override void SetLength(long value) => throw new NotSupportedException();
+
+            public override void Write(byte[] buffer, int offset, int count)
+            {
+                if (disk.Full) throw new IOException("No space left on device");
+                disk._bytes.AddRange(buffer.AsSpan(offset, count).ToArray());
+            }
+        }
+    }
+
+    private sealed class StepClock : TimeProvider
+    {
+        private DateTimeOffset _now = new(2025, 3, 1, 12, 0, 0, TimeSpan.Zero);
+        public void Advance(TimeSpan by) => _now += by;
+        public override DateTimeOffset GetUtcNow() => _now;
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
 }

@@ -84,4 +84,17 @@ public class TextLayoutTests
         var layout = TextLayout.Build("a\nb\nc", 10, 0, false, new FixedMetrics());
         Assert.Equal(10 * (1 + 2 * TextLayout.LineSpacing), layout.Height, 3);
     }
+
+    [Fact]
+    public void LayingOutANewTextInPlaceGivesWhatAFreshLayoutGives()
+    {
+        var metrics = new FixedMetrics();
+        var layout = TextLayout.Build("jeden dwa trzy cztery", 20, 90, wrap: true, metrics);
+        foreach (var (text, width, wrap) in new[] { ("a\nbb\nccc", 500f, false), ("", 90f, true), ("rubinowo rubinowo", 60f, true), ("x", 10f, false) })
+        {
+            layout.Update(text, 20, width, wrap, metrics);
+            Assert.Equal(Lines(TextLayout.Build(text, 20, width, wrap, metrics)), Lines(layout));
+            Assert.Same(text, layout.Text);
+        }
+    }
 }

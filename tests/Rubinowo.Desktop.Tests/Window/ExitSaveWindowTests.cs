@@ -15,8 +15,7 @@ public sealed class ExitSaveWindowTests(ITestOutputHelper output)
         {
             drive.EnterHub();
             drive.Click("poziomy/level1");
-            var (x, y) = drive.Centre("imagae_zwierz");
-            for (int i = 0; i < 50; i++) app.Click(x, y);
+            drive.TapMonster(50);
             Thread.Sleep(1000);
 
             // No way back to the hub: the process is told to end while the fight is on screen.

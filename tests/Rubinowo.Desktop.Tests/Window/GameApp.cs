@@ -56,20 +56,32 @@ public sealed class GameApp : IDisposable
         return dir;
     }
 
+    /// <summary>
+    /// A published game to test instead of the built one (set RUBINOWO_GAME_EXE to its executable),
+    /// so the same tests can go through every screen of what players download.
+    /// </summary>
+    public static string? PublishedGame() => Environment.GetEnvironmentVariable("RUBINOWO_GAME_EXE") is { Length: > 0 } exe ? exe : null;
+
     /// <summary>Starts the game and waits until its window is on screen.</summary>
-    public static GameApp Start(string dataDir, params string[] extraArgs)
+    public static GameApp Start(string dataDir, params string[] extraArgs) =>
+        Start(dataDir, new Dictionary<string, string>(), extraArgs);
+
+    /// <summary>Starts the game with more environment variables (its own sound device, say) and waits for its window.</summary>
+    public static GameApp Start(string dataDir, IReadOnlyDictionary<string, string> environment, params string[] extraArgs)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        var published = PublishedGame();
+        var psi = new ProcessStartInfo(published ?? "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        psi.ArgumentList.Add(GameDll());
+        if (published is null) psi.ArgumentList.Add(GameDll());
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         var process = Process.Start(psi) ?? throw new InvalidOperationException("dotnet did not start");
         var app = new GameApp(process, dataDir);
         try
@@ -107,6 +119,20 @@ public sealed class GameApp : IDisposable
     }
 
     public void Type(string text) => Run("xdotool", "type", "--delay", "50", "--window", WindowId, text);
+
+    /// <summary>Presses a key (or a chord such as "alt+Return"), held for a few frames.</summary>
+    public void PressKey(string key) =>
+        Run("xdotool", "keydown", "--window", WindowId, key, "sleep", "0.1", "keyup", "--window", WindowId, key);
+
+    /// <summary>The window's inside on the screen, as xdotool reports it.</summary>
+    public ScreenArea Geometry()
+    {
+        var (code, output) = Tool("xdotool", TimeSpan.FromSeconds(10), "getwindowgeometry", "--shell", WindowId);
+        Assert.True(code == 0, $"xdotool getwindowgeometry failed: {output}");
+        var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=', 2)).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => int.Parse(kv[1]));
+        return new ScreenArea(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
 
     /// <summary>Where a test's screenshot goes: a "screenshots" folder next to the tests.</summary>
     public static string ScreenshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "screenshots", name);
@@ -206,6 +232,42 @@ internal static class X11
     [DllImport("libX11.so.6")] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, IntPtr ev);
     [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length,
+        bool delete, ulong type, out ulong actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
+    [DllImport("libX11.so.6")] private static extern int XFree(IntPtr data);
+
+    /// <summary>The window's icon as the window manager reads it (_NET_WM_ICON): width, height and pixels (0xAARRGGBB), or null.</summary>
+    public static (int Width, int Height, uint[] Pixels)? Icon(ulong window)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        Assert.True(display != IntPtr.Zero, "cannot open the X display");
+        try
+        {
+            ulong atom = XInternAtom(display, "_NET_WM_ICON", false);
+            const ulong AnyPropertyType = 0;
+            if (XGetWindowProperty(display, window, atom, 0, 1 << 20, false, AnyPropertyType,
+                    out _, out int format, out ulong items, out _, out var data) != 0 || data == IntPtr.Zero) return null;
+            try
+            {
+                // Format 32 comes as longs, whatever their size on this machine.
+                if (format != 32 || items < 2) return null;
+                long Item(int i) => Marshal.ReadInt64(data, i * 8);
+                int w = (int)Item(0), h = (int)Item(1);
+                if ((ulong)(2 + w * h) > items) return null;
+                var pixels = new uint[w * h];
+                for (int i = 0; i < pixels.Length; i++) pixels[i] = (uint)Item(2 + i);
+                return (w, h, pixels);
+            }
+            finally
+            {
+                XFree(data);
+            }
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
 
     public static void SendDeleteWindow(ulong window)
     {

@@ -47,6 +47,13 @@ public sealed class WindowDriver(GameApp app, GameProcess model)
         return (p.X + node.Width / 2, p.Y + node.Height / 2);
     }
 
+    /// <summary>Taps the fight's monster in the window only (the copy's fight would go another way).</summary>
+    public void TapMonster(int taps)
+    {
+        var (x, y) = Centre("imagae_zwierz");
+        for (int i = 0; i < taps; i++) app.Click(x, y);
+    }
+
     /// <summary>Types into the focused field of both.</summary>
     public void Type(string text)
     {

@@ -299,7 +299,7 @@ public class LevelFightTests
             var f = Open(level: level, row: 3, look: 5);
             Assert.Equal(data.Monsters[3].HitPoints, f.Fight.aktualnezyciezwierzaka);
             Assert.DoesNotContain("[", f.Label("namezwierz").Text);
-            Assert.DoesNotContain(((MemoryLog)f.Game.Log).Lines, l => l.Level != LogLevel.Info);
+            Assert.DoesNotContain(((MemoryLog)f.Game.Log).Lines, l => l.Level is LogLevel.Warning or LogLevel.Error);
         }
     }
 }

@@ -26,21 +26,34 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Null(Notice(Open()));
     }
 
-    [Fact]
-    public void A_damaged_save_with_a_backup_says_the_backup_was_loaded_and_keeps_the_hero()
+    /// <summary>A damaged save beside a sound backup says the backup was loaded; a damaged backup beside a sound save says nothing (the log does).</summary>
+    [Theory]
+    [InlineData("prefs.dat", "Zapis gry był uszkodzony. Wczytano kopię zapasową.")]
+    [InlineData("prefs.bak", null)]
+    public void One_damaged_file_keeps_the_hero_and_only_a_damaged_save_shows_a_banner(string damaged, string? banner)
     {
         var first = Open();
         first.Prefs.SetString("NickName", "Ala");
         first.Run(0.1f);
         first.Prefs.SetInt("stworzonapostac", 1);
         first.Run(0.1f); // prefs.bak now holds the nickname, prefs.dat the flag as well
-        File.WriteAllBytes(Path.Combine(_dir, "prefs.dat"), new byte[] { 1, 2, 3 });
+        File.WriteAllBytes(Path.Combine(_dir, damaged), new byte[] { 1, 2, 3 });
 
         var second = Open();
         Assert.Equal("menu", second.Runtime.CurrentScene!.Name);
-        Assert.Equal("Zapis gry był uszkodzony. Wczytano kopię zapasową.", Notice(second)!.Text);
+        Assert.Equal(banner, Notice(second)?.Text);
         Assert.Equal("Ala", second.Prefs.GetString("NickName"));
         Assert.Single(Directory.GetFiles(_dir, "prefs.damaged-*"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_says_the_game_cannot_save()
+    {
+        var notAFolder = Path.Combine(_dir, "a file");
+        File.WriteAllText(notAFolder, "");
+        var game = GameProcess.Create(FilePrefs.Open(notAFolder, new MemoryLog())).Start();
+        game.Run(0.2f);
+        Assert.Equal("Gra nie może zapisywać w swoim folderze danych. Postępy przepadną po wyjściu.", Notice(game)!.Text);
     }
 
     [Fact]

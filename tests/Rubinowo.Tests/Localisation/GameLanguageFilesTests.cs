@@ -19,6 +19,6 @@ public class GameLanguageFilesTests
         Assert.Equal("PL", store.View);
         Assert.NotEmpty(store.Translation);
         Assert.All(store.Translation, e => Assert.Equal(2, e.TlanslationLine.Count));
-        Assert.DoesNotContain(t.Log.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level is LogLevel.Warning or LogLevel.Error);
     }
 }

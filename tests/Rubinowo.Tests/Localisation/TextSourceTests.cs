@@ -31,6 +31,24 @@ public class TextSourceTests
         }
     }
 
+    [Fact]
+    public void Every_text_table_of_the_shared_folder_is_read()
+    {
+        var read = LanguageFiles.TableTexts().ToHashSet();
+        foreach (var type in typeof(GameText).Assembly.GetTypes().Where(t => t.Namespace == typeof(GameText).Namespace))
+            foreach (var field in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            {
+                var texts = field.GetValue(null) switch
+                {
+                    GameText text => [text],
+                    System.Collections.Immutable.ImmutableArray<GameText> list => list.ToArray(),
+                    _ => Array.Empty<GameText>(),
+                };
+                foreach (var text in texts)
+                    Assert.True(read.Contains(text), $"{type.Name}.{field.Name} (text {text.Id}) is not read by LanguageFiles.TableTexts");
+            }
+    }
+
     public static TheoryData<GameText> AllTexts()
     {
         var data = new TheoryData<GameText>();

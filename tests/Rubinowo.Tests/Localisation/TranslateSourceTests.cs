@@ -26,7 +26,7 @@ public class TranslateSourceTests
     [InlineData("a\n\nb\n", new[] { "a", "", "b" })]
     [InlineData("\uFEFFa\nb", new[] { "a", "b" })]
     [InlineData("only", new[] { "only" })]
-    [InlineData("\n", new[] { "" })]
+    [InlineData("\n\nx", new[] { "", "", "x" })]
     public void Lines_end_at_LF_CR_or_CRLF_and_a_final_ending_adds_no_line(string text, string[] expected)
     {
         var t = new TestGame(("PL", text));
@@ -35,7 +35,7 @@ public class TranslateSourceTests
     }
 
     [Fact]
-    public void The_store_reads_the_files_once_PL_first_and_logs_the_raw_lines_of_the_first()
+    public void The_store_reads_the_files_once_PL_first_and_logs_the_raw_lines_of_the_first_at_debug_level()
     {
         var t = new TestGame(("EN", "Play\\nnow\nBack"), ("DE", "Spielen\nZurück"), ("PL", "Graj\\nteraz\nWróć"));
         t.EnterWithMarker();
@@ -46,10 +46,11 @@ public class TranslateSourceTests
         Assert.Equal(new[] { "PL", "DE", "EN" }, store.LanguagesFiles.Select(f => f.Code));
         Assert.Equal("PL", store.View);
         Assert.Equal(new[] { "Graj\nteraz", "Spielen", "Play\nnow" }, store.Translation[0].TlanslationLine);
-        var info = t.Log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message).ToList();
-        Assert.Contains("Graj\\nteraz", info);
-        Assert.Contains("Wróć", info);
-        Assert.DoesNotContain("Back", info);
+        var debug = t.Log.Lines.Where(l => l.Level == LogLevel.Debug).Select(l => l.Message).ToList();
+        Assert.Contains("Graj\\nteraz", debug);
+        Assert.Contains("Wróć", debug);
+        Assert.DoesNotContain("Back", debug);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level != LogLevel.Debug && l.Message.Contains("Wróć"));
         Assert.Equal(0, t.Errors);
     }
 
@@ -230,6 +231,43 @@ public class TranslateSourceTests
 
         // A marker later still builds the real store.
         Assert.Equal("a", t.EnterWithMarker().Text);
+    }
+
+    [Theory]
+    [InlineData("", "is empty")]
+    [InlineData("\uFEFF", "is empty")]
+    [InlineData("\n \n\t\n", "is empty")]
+    [InlineData("Graj\0\0\0Wróć", "NUL bytes")]
+    [InlineData("Gr\uFFFDaj\nWróć", "not valid UTF-8")]
+    [InlineData("Graj\u0003\nWróć", "control character U+0003")]
+    public void An_empty_or_binary_first_file_is_refused_and_the_other_language_shows(string pl, string problem)
+    {
+        var t = new TestGame(("PL", pl), ("EN", "Play\nBack"));
+        var label = t.EnterWithMarker(1);
+
+        var store = StoreOf(t);
+        Assert.Equal(new[] { "EN" }, store.LanguagesFiles.Select(f => f.Code));
+        Assert.Equal("Back", label.Text);
+        Assert.Equal("Play", TranslateSource.GetTranslation(t.Runtime, 0));
+        TranslateSource.SetLanguage(t.Runtime, "PL"); // the menu's Polish button still leads somewhere readable
+        Assert.Equal("Play", TranslateSource.GetTranslation(t.Runtime, 0));
+        Assert.Equal(1, t.Errors);
+        Assert.True(t.Log.Contains($"\"PL\" ", LogLevel.Error) && t.Log.Contains(problem, LogLevel.Error)
+                    && t.Log.Contains("texts in \"EN\" instead", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_binary_later_file_is_refused_too_and_with_every_file_refused_texts_show_their_ids()
+    {
+        var t = new TestGame(("PL", "Graj"), ("EN", "\0\u0001\u0002"));
+        t.EnterWithMarker();
+        Assert.Equal(new[] { "PL" }, StoreOf(t).LanguagesFiles.Select(f => f.Code));
+        TranslateSource.SetLanguage(t.Runtime, "EN");
+        Assert.Equal("Graj", TranslateSource.GetTranslation(t.Runtime, 0));
+
+        var none = new TestGame(("PL", ""), ("EN", "\0"));
+        Assert.Equal("[0]", none.EnterWithMarker().Text);
+        Assert.True(none.Log.Contains("no other language to show instead", LogLevel.Error));
     }
 
     [Fact]

@@ -189,7 +189,7 @@ public class FilePrefsDamageTests
         var prefs = FilePrefs.Open(dir.Path, log);
         Assert.Equal(PrefsLoadOutcome.Loaded, prefs.Report.Outcome);
         Assert.Equal(2, prefs.GetInt("generation"));
-        Assert.True(prefs.Report.NeedsNotice);
+        Assert.False(prefs.Report.NeedsNotice); // the progress loaded as it was: the log says it, no banner
         Assert.Equal(backup, File.ReadAllBytes(prefs.Report.SetAsidePath!));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning);
     }
@@ -237,7 +237,7 @@ public class FilePrefsDamageTests
 
         var prefs = FilePrefs.Open(dir.Path, new MemoryLog(), new FixedClock { MoveFails = true });
         Assert.Equal(PrefsLoadOutcome.Loaded, prefs.Report.Outcome);
-        Assert.True(prefs.Report.NeedsNotice);
+        Assert.False(prefs.Report.NeedsNotice);
         for (int i = 3; i <= 5; i++)
         {
             prefs.SetInt("generation", i);

@@ -185,15 +185,16 @@ public class FilePrefsTests
         var blocker = dir.File(FilePrefs.TempName);
         Directory.CreateDirectory(Path.Combine(blocker, "inside"));
         prefs.SetInt("gold", 20);
-        for (int i = 0; i < 5; i++) prefs.Flush();
+        for (int i = 0; i < 5; i++) Assert.Equal(FlushResult.Failed, prefs.Flush());
         Assert.True(prefs.IsChanged);
         Assert.Equal(1, prefs.WriteCount);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(10, Reopen(dir.File(FilePrefs.FileName)).GetInt("gold"));
 
         Directory.Delete(blocker, recursive: true);
-        prefs.Flush();
+        Assert.Equal(FlushResult.Written, prefs.Flush());
         Assert.False(prefs.IsChanged);
+        Assert.Equal(FlushResult.Unchanged, prefs.Flush());
         Assert.Equal(20, Reopen(dir.File(FilePrefs.FileName)).GetInt("gold"));
         Assert.Equal(10, Reopen(dir.File(FilePrefs.BackupName)).GetInt("gold"));
     }

@@ -58,4 +58,23 @@ public class PrefsFileFormatTests
         var b = new Dictionary<string, PrefValue> { ["a"] = PrefValue.Of("x"), ["b"] = PrefValue.Of(1) };
         Assert.Equal(PrefsFileFormat.Encode(a), PrefsFileFormat.Encode(b));
     }
+
+    /// <summary>A store as the game writes it today, byte for byte: it must keep loading, and the same values must keep giving these bytes.</summary>
+    private const string StoreOfToday =
+        "5242504601000000030000004F0000000300080000004E69636B4E616D650006" +
+        "000000C58175636A6101000B0000006B6C696B6E696563696120040000000200" +
+        "170000006D6E6F7A6E696B63696F73756B797479637A6E65676F20CDCC8C3F71" +
+        "A22A9BB3563FFA994C7037F589401920450A41FB5E2CDA0725D82E976DC18D";
+
+    [Fact]
+    public void A_store_written_today_loads_unchanged_and_is_written_the_same_way()
+    {
+        var bytes = Convert.FromHexString(StoreOfToday);
+        var values = PrefsFileFormat.TryDecode(bytes, out var reason);
+        Assert.True(values != null, reason);
+        Assert.Equal(PrefValue.Of(4), values["klikniecia "]);
+        Assert.Equal(BitConverter.SingleToInt32Bits(1.1f), BitConverter.SingleToInt32Bits(values["mnoznikciosukytycznego "].Float));
+        Assert.Equal("Łucja", values["NickName"].String);
+        Assert.Equal(StoreOfToday, Convert.ToHexString(SmallStore()));
+    }
 }

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Rubinowo.Desktop.Rendering;
+using Rubinowo.Engine;
+
+namespace Rubinowo.FrameBench;
+
+/// <summary>What one round measured of one row.</summary>
+public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, double Calls, double Vertices, double BytesPerFrame,
+    int Frames, int Taps, long Bytes, double ChangeWorstMs, double ChangeWorstCpuMs);
+
+/// <summary>
+/// Runs the rows in one window, round after round, each row entered afresh every round: the frames
+/// of the change into it are timed for the worst one, a short warm-up follows, then frames are drawn
+/// for a fixed time with the row's taps at eight a second. Besides the wall time it takes the
+/// processor time of every thread of the process per frame: the software rasteriser's threads do
+/// most of the drawing, and that figure moves far less than wall time when other work shares the machine.
+/// </summary>
+public sealed class FrameRun : IDisposable
+{
+    /// <summary>
+    /// Frames after a change that count as the change: the switch itself, at least this many, and every
+    /// frame while the window still draws the new picture over frames (up to <see cref="ChangeSeconds"/>).
+    /// </summary>
+    public const int ChangeFrames = 5;
+    public const double ChangeSeconds = 1;
+    public const float TapInterval = 1f / 8f;
+
+    private readonly GameProcess _game;
+    private readonly FrameHost _host;
+    private readonly double _seconds;
+    private readonly Texture2D _quad;
+    private readonly Font _font;
+    private readonly double[] _times = new double[100_000];
+
+    public FrameRun(double seconds, ILog log)
+    {
+        _seconds = seconds;
+        _game = GameProcess.Create(new MemoryPrefs(), log, random: new RandomService(2024)).Start();
+        _host = FrameHost.Open(_game.Runtime, log);
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.2f, Color.Gold, Color.Maroon);
+        _quad = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // The typical frame's texts use the game's font file as the game first loaded it.
+        var path = FontLocator.Find(log);
+        _font = path != null ? Raylib.LoadFontEx(path, 64, null, 0) : Raylib.GetFontDefault();
+        Raylib.GenTextureMipmaps(ref _font.Texture);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        // The first frame opens the menu.
+        _host.Frame();
+    }
+
+    public RoundResult Measure(BenchCase row)
+    {
+        Action frame = row.Name switch
+        {
+            _ when row.GameFrames => () => _host.Frame(),
+            "typical frame" => () => _host.Custom(Typical),
+            _ => () => _host.Custom(() => Raylib.ClearBackground(Color.Black)),
+        };
+
+        double changeWorst = 0, changeWorstCpu = 0;
+        using var self = Process.GetCurrentProcess();
+        if (row.Enter is { } enter)
+        {
+            enter(_game);
+            var since = Stopwatch.StartNew();
+            for (int i = 0; i < ChangeFrames || _host.Settling && since.Elapsed.TotalSeconds < ChangeSeconds; i++)
+            {
+                self.Refresh();
+                var before = self.TotalProcessorTime;
+                changeWorst = Math.Max(changeWorst, Time(frame));
+                self.Refresh();
+                changeWorstCpu = Math.Max(changeWorstCpu, (self.TotalProcessorTime - before).TotalMilliseconds);
+            }
+        }
+        if (row.TapPath is { } monster)
+        {
+            // Wait out a countdown without drawing, so the measured frames are of the fight.
+            for (int i = 0; i < 60 * 12 && !Heroes.Centre(_game.Runtime, monster, out _); i++) _game.Runtime.Frame(1f / 60f);
+        }
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 0.3) frame();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        int frames = 0, taps = 0;
+        double calls = 0, vertices = 0, sinceTap = 0;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        self.Refresh();
+        var cpu0 = self.TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < _seconds && frames < _times.Length)
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (row.TapPath is { } path && sinceTap >= TapInterval && Heroes.Centre(_game.Runtime, path, out var p))
+            {
+                _game.Runtime.Input.Tap(p);
+                sinceTap -= TapInterval;
+                taps++;
+            }
+            frame();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            sinceTap = Math.Min(sinceTap + ms / 1000, 1);
+            _times[frames++] = ms;
+            calls += _host.DrawCalls;
+            vertices += _host.Vertices;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        self.Refresh();
+        double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
+        var span = _times.AsSpan(0, frames);
+        double mean = 0;
+        foreach (var t in span) mean += t;
+        mean /= frames;
+        span.Sort();
+        return new RoundResult(mean, span[frames / 2], cpu, calls / frames, vertices / frames, (double)bytes / frames,
+            frames, taps, bytes, changeWorst, changeWorstCpu);
+    }
+
+    private static double Time(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>200 textured 64×64 quads and 50 texts of 20 characters.</summary>
+    private void Typical()
+    {
+        Raylib.ClearBackground(Color.Black);
+        for (int i = 0; i < 200; i++) Raylib.DrawTexture(_quad, i % 20 * 64, i / 20 * 72, Color.White);
+        for (int i = 0; i < 50; i++)
+            Raylib.DrawTextEx(_font, "Twenty letters here!", new Vector2(i % 5 * 256, i / 5 * 72 + 20), 24, 0, Color.White);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_quad);
+        Raylib.UnloadFont(_font);
+        _host.Dispose();
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text;
+using Rubinowo.Engine;
+
+namespace Rubinowo.FrameBench;
+
+/// <summary>
+/// The frame benchmark: in one process and one window, the empty Raylib frame, a typical frame and
+/// each scene of the game, several rounds interleaved; then start-up against an empty window.
+/// Prints a table of medians over the rounds. Needs a display (run it under xvfb-run).
+///
+///   dotnet run -c Release --project bench/Rubinowo.FrameBench -- [--rounds 3] [--seconds 2] [--startup-rounds 5] [--only TEXT]
+///   ... -- --screens DIR [--size WxH]     saves a PNG of every screen instead (see Screens)
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int rounds = 3, startupRounds = 5;
+        double seconds = 2;
+        string? only = null, screens = null, size = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--startup-child" when i + 2 < args.Length:
+                    return StartupRun.RunChild(args[i + 1], args[i + 2]);
+                case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--seconds" when i + 1 < args.Length: seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--startup-rounds" when i + 1 < args.Length: startupRounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--only" when i + 1 < args.Length: only = args[++i]; break;
+                case "--screens" when i + 1 < args.Length: screens = args[++i]; break;
+                case "--size" when i + 1 < args.Length: size = args[++i]; break;
+                default:
+                    Console.Error.WriteLine($"unknown or incomplete option \"{args[i]}\"");
+                    return 2;
+            }
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("The frame benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return 1;
+        }
+        var log = new MemoryLog();
+        if (screens != null) return Screens.Take(screens, size, log);
+
+        var rows = BenchCase.All.Where(r => only is null || r.GameFrames == false || r.Name.Contains(only, StringComparison.Ordinal)).ToList();
+        var results = rows.ToDictionary(r => r, _ => new List<RoundResult>());
+        using (var run = new FrameRun(seconds, log))
+        {
+            for (int round = 0; round < rounds; round++)
+                foreach (var row in rows)
+                {
+                    var r = run.Measure(row);
+                    results[row].Add(r);
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"round {round + 1} {row.Name}: {r.MeanMs:F3} ms mean, {r.MedianMs:F3} median, {r.CpuMs:F2} cpu ms, {r.Calls:F0} calls, {r.Vertices:F0} vertices, {r.BytesPerFrame:F1} B/frame, {r.Taps} taps, change {r.ChangeWorstMs:F1} ms"));
+                }
+        }
+        foreach (var (level, message) in log.Lines)
+            if (level is LogLevel.Warning or LogLevel.Error) Console.Error.WriteLine($"{level}: {message}");
+
+        var startup = startupRounds > 0 ? StartupRun.Measure(startupRounds, Path.Combine(Path.GetTempPath(), $"rubinowo-framebench-{Environment.ProcessId}")) : new();
+        Console.Out.Write(Table(rows, results, startup));
+        return 0;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var v = values.OrderBy(x => x).ToArray();
+        return v.Length == 0 ? double.NaN : v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
+    }
+
+    private static string Table(List<BenchCase> rows, Dictionary<BenchCase, List<RoundResult>> results, List<(double Empty, double Game)> startup)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var s = new StringBuilder();
+        int rounds = results[rows[0]].Count;
+        s.AppendLine(string.Create(c, $"Medians of {rounds} interleaved rounds; window {Desktop.GameWindow.Width}×{Desktop.GameWindow.Height}, {Environment.ProcessorCount} cores."));
+        s.AppendLine();
+        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | × empty | draw calls | vertices | bytes/frame | bytes/tap | worst change frame, ms (first round) | × steady | its CPU ms | × steady |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        double empty = Median(results[rows[0]].Select(r => r.MeanMs));
+        double emptyCpu = Median(results[rows[0]].Select(r => r.CpuMs));
+        foreach (var row in rows)
+        {
+            var rs = results[row];
+            double ms = Median(rs.Select(r => r.MeanMs));
+            int taps = rs.Sum(r => r.Taps);
+            string perTap = taps > 0 ? (rs.Sum(r => (double)r.Bytes) / taps).ToString("F0", c) : "";
+            string change = row.Enter is null ? "" : string.Create(c, $"{Median(rs.Select(r => r.ChangeWorstMs)):F2} ({rs[0].ChangeWorstMs:F1})");
+            string changeRatio = row.Enter is null ? "" : (Median(rs.Select(r => r.ChangeWorstMs)) / ms).ToString("F1", c);
+            double cpu = Median(rs.Select(r => r.CpuMs));
+            string changeCpu = row.Enter is null ? "" : Median(rs.Select(r => r.ChangeWorstCpuMs)).ToString("F1", c);
+            string changeCpuRatio = row.Enter is null ? "" : (Median(rs.Select(r => r.ChangeWorstCpuMs)) / cpu).ToString("F1", c);
+            s.AppendLine(string.Create(c,
+                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {cpu:F1} | {cpu / emptyCpu:F2} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} | {changeCpu} | {changeCpuRatio} |"));
+        }
+        if (startup.Count > 0)
+        {
+            double e = Median(startup.Select(x => x.Empty)), g = Median(startup.Select(x => x.Game));
+            s.AppendLine();
+            s.AppendLine(string.Create(c, $"Start-up to the first frame on screen, {startup.Count} rounds: empty window {e:F0} ms, game (menu drawn) {g:F0} ms, {g / e:F2}×."));
+        }
+        return s.ToString();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Rubinowo.Desktop.Audio;
+
+internal enum FilterMode
+{
+    None,
+    LowPass,
+    BandPass,
+    HighPass,
+}

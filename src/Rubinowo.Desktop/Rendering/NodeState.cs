@@ -1,0 +1,45 @@
+using Rubinowo.Engine;
+
+namespace Rubinowo.Desktop.Rendering;
+
+/// <summary>
+/// What the renderer keeps about a node between frames (in <see cref="Node.HostState"/>): the look
+/// and place it was last drawn with, when that last changed, whether it is in the cached layer and
+/// where, and its text layout.
+/// </summary>
+internal sealed class NodeState
+{
+    public Node? Node;
+    /// <summary>Seen in the frame a scene was first drawn, or shown later from that tree; false for nodes made since.</summary>
+    public bool Original;
+    public bool Known;
+    public int Version;
+    public float X, Y;
+    public bool CaretOn;
+    public double ChangedAt = double.NegativeInfinity, PreviousChangeAt = double.NegativeInfinity;
+    /// <summary>Where its drawing reaches now, in virtual units.</summary>
+    public Box Bounds;
+    /// <summary>Where its drawing reached when it was last drawn into the cached layer.</summary>
+    public Box LayerBounds;
+    public long SeenFrame = -1, ChangedFrame = -1, LayerFrame = -1, LayerMark = -1, DrawnFrame = -1;
+    public int LayerIndex;
+    public TextLayout? Layout;
+    /// <summary>The picture of a picture node or a panel's background, looked up when the look changed.</summary>
+    public PictureAtlas.Entry Sprite;
+    public bool HasSprite;
+
+    public void Reset(Node node, bool original)
+    {
+        Node = node;
+        Original = original;
+        Known = false;
+        Version = 0;
+        X = Y = 0;
+        CaretOn = false;
+        ChangedAt = PreviousChangeAt = double.NegativeInfinity;
+        Bounds = LayerBounds = Box.Empty;
+        SeenFrame = ChangedFrame = LayerFrame = LayerMark = DrawnFrame = -1;
+        HasSprite = false;
+        LayerIndex = 0;
+    }
+}

@@ -1,0 +1,104 @@
+namespace Rubinowo.Engine;
+
+/// <summary>
+/// Keeps a second game off a data folder: an exclusive lock on <c>rubinowo.lock</c> in the folder,
+/// taken before the store is opened and held until the process ends. The system drops the lock when
+/// the process dies, so a crash never leaves a folder locked.
+///
+/// On Linux and macOS the lock is flock(2): .NET takes it for a file opened with
+/// <see cref="FileShare.None"/>, and it is taken once more directly so it holds even when .NET's own
+/// file locking is switched off (DOTNET_SYSTEM_IO_DISABLEFILELOCKING). On Windows the file is opened
+/// without sharing. The lock file is never deleted: removing it while a second game opens it would
+/// let both believe they hold the folder. The handle is not passed on to child processes (.NET
+/// opens files close-on-exec), so a browser the game started cannot keep the folder locked.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "rubinowo.lock";
+
+    private FileStream? _file;
+
+    private DataFolderLock(string path, FileStream? file, bool heldElsewhere, string? problem)
+    {
+        Path = path;
+        _file = file;
+        HeldByAnotherProcess = heldElsewhere;
+        Problem = problem;
+    }
+
+    public string Path { get; }
+
+    /// <summary>True while this process holds the folder.</summary>
+    public bool IsHeld => _file != null;
+
+    /// <summary>True when another process holds the folder: this one must leave the store alone.</summary>
+    public bool HeldByAnotherProcess { get; }
+
+    /// <summary>
+    /// Why the lock could not be taken although no other game is known to hold it (a read-only folder,
+    /// something odd in the lock file's place); null when all went well. The game runs on without it.
+    /// </summary>
+    public string? Problem { get; }
+
+    /// <summary>Takes the lock of <paramref name="folder"/>, creating the folder if needed. Never throws.</summary>
+    public static DataFolderLock Take(string folder)
+    {
+        var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), FileName);
+        FileStream? file = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var kind = PrefsFileSystem.Real.Inspect(path, out string what);
+            if (kind is EntryKind.Folder or EntryKind.Special)
+                return Unlocked(path, $"{what} is in the lock file's place");
+            file = Open(path, existing: kind == EntryKind.RegularFile);
+            if (PosixFiles.Supported && !PosixFiles.TryLockExclusive(file.SafeFileHandle))
+            {
+                file.Dispose();
+                return new DataFolderLock(path, null, heldElsewhere: true, null);
+            }
+            return new DataFolderLock(path, file, heldElsewhere: false, null);
+        }
+        catch (IOException e) when (HeldByOther(e))
+        {
+            file?.Dispose();
+            return new DataFolderLock(path, null, heldElsewhere: true, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            file?.Dispose();
+            return Unlocked(path, e.Message);
+        }
+    }
+
+    private static FileStream Open(string path, bool existing)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (existing)
+        {
+            // A read-only folder or lock file: a lock taken through a read-only handle holds all the same.
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+    }
+
+    private static DataFolderLock Unlocked(string path, string reason) =>
+        new(path, null, heldElsewhere: false,
+            $"Could not lock the data folder ({reason}; lock file {path}); a second game started on this folder would not be stopped.");
+
+    /// <summary>True for the error an open gets while another process holds the file's lock.</summary>
+    private static bool HeldByOther(IOException e)
+    {
+        if (OperatingSystem.IsWindows()) return (e.HResult & 0xFFFF) is 32 or 33; // sharing or lock violation
+        return PosixFiles.Supported && PosixFiles.IsLockedByOther(e);
+    }
+
+    /// <summary>Lets the folder go; the lock file stays.</summary>
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+}
