@@ -1,4 +1,3 @@
-using Rubinowo.Engine;
 using Rubinowo.catalog;
 using Rubinowo.frontend;
 

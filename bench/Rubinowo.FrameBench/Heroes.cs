@@ -1,5 +1,4 @@
 using Rubinowo.Engine;
-using Rubinowo.hub;
 using Rubinowo.state;
 
 namespace Rubinowo.FrameBench;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
-using Rubinowo.Engine;
 using Rubinowo.catalog;
+using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
 

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Runtime.InteropServices;
 using Rubinowo.StartupBench;
 
 // Times the published game from process start to its first drawn frame, against an empty raylib

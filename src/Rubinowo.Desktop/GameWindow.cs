@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Rubinowo.Desktop.Rendering;

@@ -1,5 +1,3 @@
-using Rubinowo.catalog;
-using Rubinowo.Engine;
 using Rubinowo.platform;
 using Rubinowo.state;
 

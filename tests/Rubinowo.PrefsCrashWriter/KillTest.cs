@@ -35,7 +35,8 @@ public static class KillTest
             {
                 int n = Interlocked.Increment(ref done);
                 if (n % step == 0) progress?.Invoke($"{n} of {kills} kills");
-            })) { IsBackground = true, Name = "kill lane " + lane };
+            }))
+            { IsBackground = true, Name = "kill lane " + lane };
             threads.Add(thread);
             thread.Start();
         }

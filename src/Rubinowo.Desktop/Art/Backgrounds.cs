@@ -88,7 +88,8 @@ internal static class Backgrounds
         for (int bx = 20; bx < W; bx += 100) { img.FillRect(bx, 0, 8, 130, C("#4a2a18")); img.FillRect(bx, 0, 1, 130, C("#8a5a34")); }
         // Window with the night and a moon.
         img.FillRect(36, 34, 44, 40, C("#3e2214"));
-        Scenery.Gradient(Sub(img, 39, 37, 38, 34, out var win), 0, 34, C("#1a1040"), C("#3a2a6a"), C("#5a3a7a"));
+        var win = new PixelImage(38, 34);
+        Scenery.Gradient(win, 0, 34, C("#1a1040"), C("#3a2a6a"), C("#5a3a7a"));
         Scenery.Stars(win, rng, 14, 20, C("#fff6d8"));
         win.FillEllipse(28, 9, 4, 4, C("#fff0c8"));
         img.Stamp(win, 39, 37);
@@ -148,13 +149,6 @@ internal static class Backgrounds
         }
         Scenery.Vignette(img, C("#1a0a10"));
         return img;
-    }
-
-    /// <summary>A picture of w×h cut from nothing: used to paint a small view (a window) before laying it in.</summary>
-    static PixelImage Sub(PixelImage parent, int x, int y, int w, int h, out PixelImage view)
-    {
-        view = new PixelImage(w, h);
-        return view;
     }
 
     static PixelImage Market(ArtRandom rng)

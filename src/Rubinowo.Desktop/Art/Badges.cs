@@ -116,7 +116,11 @@ internal static class Badges
                 {
                     uint c = cut[j][i] switch
                     {
-                        'L' => Colour.Hex("#ffffff"), 'l' => Colour.Light(gem, 0.4f), 'r' => gem, 'd' => Colour.Dark(gem, 0.35f), _ => 0u,
+                        'L' => Colour.Hex("#ffffff"),
+                        'l' => Colour.Light(gem, 0.4f),
+                        'r' => gem,
+                        'd' => Colour.Dark(gem, 0.35f),
+                        _ => 0u,
                     };
                     if (c != 0) img.Set(ex - 2 + i, ey - 2 + j, c);
                 }

@@ -274,8 +274,17 @@ internal static class Equipment
         Material m = (levels == 6 ? SixLevels : FiveLevels)[level - 1];
         string[] rows = piece switch
         {
-            "helm" => Helm, "zbroja" => Armour, "spodnie" => Trousers, "buty" => Boots, "miecz" => Sword,
-            "luk" => Bow(), "strzaly" => Arrows(), "kilof" => Pickaxe, "motyka" => Hoe, "siekiera" => Axe, _ => Shovel,
+            "helm" => Helm,
+            "zbroja" => Armour,
+            "spodnie" => Trousers,
+            "buty" => Boots,
+            "miecz" => Sword,
+            "luk" => Bow(),
+            "strzaly" => Arrows(),
+            "kilof" => Pickaxe,
+            "motyka" => Hoe,
+            "siekiera" => Axe,
+            _ => Shovel,
         };
         var pal = PaletteFor(m);
         var art = Template.Render(rows, pal);

@@ -311,10 +311,25 @@ internal static class Icons
     {
         string[]? rows = name switch
         {
-            "ruby" => Ruby, "heart" => Heart, "star" => Star, "language" => Language, "arrow_right" => ArrowRight,
-            "arrow_left" => ArrowRight, "check" => Check, "close" => Close, "back" => Back, "lock" => Lock,
-            "sword" => Sword, "shield" => Shield, "skull" => Skull, "potion" => Flask, "shop" => Shop,
-            "trophy" => Trophy, "village" => Village, "dungeon" => Dungeon, "map" => Map,
+            "ruby" => Ruby,
+            "heart" => Heart,
+            "star" => Star,
+            "language" => Language,
+            "arrow_right" => ArrowRight,
+            "arrow_left" => ArrowRight,
+            "check" => Check,
+            "close" => Close,
+            "back" => Back,
+            "lock" => Lock,
+            "sword" => Sword,
+            "shield" => Shield,
+            "skull" => Skull,
+            "potion" => Flask,
+            "shop" => Shop,
+            "trophy" => Trophy,
+            "village" => Village,
+            "dungeon" => Dungeon,
+            "map" => Map,
             _ => null,
         };
         if (rows != null)

@@ -15,6 +15,7 @@ public sealed class MusicMixer
     private float[] _sum;
 
     /// <param name="loops">One loop per <see cref="MusicPlace"/>, in the enum's order (empty for none).</param>
+    /// <param name="bufferFrames"></param>
     public MusicMixer(IReadOnlyList<short[]> loops, int bufferFrames)
     {
         _loops = loops.ToArray();

@@ -35,7 +35,7 @@ public sealed unsafe class PictureAtlas : IDisposable
     private readonly Task<(List<Page> Pages, Dictionary<string, Entry> Entries)> _work;
     private readonly ConcurrentBag<string> _failures = new();
     private List<Page> _pages = new();
-    private Dictionary<string, Entry?> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry?> _entries = new(StringComparer.Ordinal);
     private bool _uploaded;
 
     private PictureAtlas(ILog log, IReadOnlyList<string>? ids, Func<string, PixelImage?> build)

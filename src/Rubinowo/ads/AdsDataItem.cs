@@ -1,5 +1,3 @@
-using Rubinowo.platform;
-
 namespace Rubinowo.ads;
 
 /// <summary>The application id and the advertisement zones registered for one platform.</summary>

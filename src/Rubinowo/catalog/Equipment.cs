@@ -45,7 +45,8 @@ public static class Equipment
             new(174, "Kryształowy hełm", "Crystal helmet"),
             new(175, "Rubinowy hełm", "Ruby helmet"),
         ],
-        [150, 1500, 8000, 30000, 90000, 0], ArmourSteps) { OpensThroughAdGate = true };
+        [150, 1500, 8000, 30000, 90000, 0], ArmourSteps)
+    { OpensThroughAdGate = true };
     public static readonly ArmourPiece BodyArmour = new("zbroja", new(215, "Zbroja", "Armour"),
         [
             new(180, "Drewniana zbroja", "Wooden armour"),

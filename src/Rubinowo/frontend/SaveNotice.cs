@@ -1,7 +1,5 @@
 using System.Collections;
-using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.shared;
 
 namespace Rubinowo.frontend;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Rubinowo.Engine;
 using Rubinowo.state;
 
 namespace Rubinowo.localisation;
@@ -274,6 +273,7 @@ public sealed class TranslateSource : GameBehaviour
     }
 
     /// <summary>The same lookup; <paramref name="preview"/> only tells the reader of the calling code what the id means.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The preview is for the reader of the call.")]
     public static string GetTranslation(Runtime rt, int idText, string preview) => GetTranslation(rt, idText);
 
     public static void SetLanguage(Runtime rt, string lan)

@@ -11,6 +11,7 @@ public static class TranslationExtensions
         TranslateSource.GetTranslation(behaviour.Runtime, idText);
 
     /// <summary>The same lookup; <paramref name="preview"/> shows the reader what the id means.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The preview is for the reader of the call.")]
     public static string T(this GameBehaviour behaviour, int idText, string preview) =>
         TranslateSource.GetTranslation(behaviour.Runtime, idText);
 }

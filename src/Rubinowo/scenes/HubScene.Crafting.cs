@@ -1,5 +1,4 @@
 using Rubinowo.hub;
-using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 
@@ -24,7 +23,7 @@ public static partial class HubScene
 
     private const float RowX = 24, RowY = 100, RowW = 1008, RowH = 160, RowGap = 170, TileSize = 104;
 
-    private static void CraftingPanel(Scene s, GameCatalog catalog, Node root, gamemanage g)
+    private static void CraftingPanel(GameCatalog catalog, Node root, gamemanage g)
     {
         var panel = g.potki = Card(root, "potki", BoardX, BoardY, BoardW, BoardH);
         Title(panel, HubTexts.PotionBrewing, BoardW);

@@ -1,5 +1,4 @@
 using Rubinowo.equipment;
-using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
 

@@ -36,7 +36,7 @@ public static partial class HubScene
         SecondBar(game, root, g, p);
         DungeonBoard(s, game.Catalog, root, g, p);
         EquipmentPanel(s, game.Catalog, root, g);
-        CraftingPanel(s, game.Catalog, root, g);
+        CraftingPanel(game.Catalog, root, g);
         StatisticsPanel(root, g);
         ShopPanel(game.Catalog, root, g);
         VillagesBoard(s, game.Catalog, root, g, p);

@@ -5,7 +5,7 @@ namespace Rubinowo.Desktop.Tests.Art;
 
 public class SpriteArtTests
 {
-    /// <summary>Every id the game asks for, written out independently of <see cref="SpriteArt.AllIds"/>.</summary>
+    /// <summary>Every id the game asks for, written out independently of <see cref="SpriteArt.AllIds()"/>.</summary>
     static List<string> ExpectedIds()
     {
         var ids = new List<string> { "logo", "bg/menu", "bg/loading", "bg/game", "bg/handel", "flag/pl", "flag/en", "ui/frame", "ui/button", "ui/panel" };

@@ -1,5 +1,3 @@
-using Rubinowo.Desktop;
-
 namespace Rubinowo.Desktop.Tests.Host;
 
 public class DesktopOptionsTests

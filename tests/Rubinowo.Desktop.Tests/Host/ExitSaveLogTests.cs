@@ -1,4 +1,3 @@
-using Rubinowo.Desktop;
 using Rubinowo.Engine;
 
 namespace Rubinowo.Desktop.Tests.Host;

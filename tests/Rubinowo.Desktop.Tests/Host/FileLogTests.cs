@@ -1,4 +1,3 @@
-using Rubinowo.Desktop;
 using Rubinowo.Engine;
 
 namespace Rubinowo.Desktop.Tests.Host;
@@ -141,7 +140,7 @@ public sealed class FileLogTests : IDisposable
         public int Opens { get; private set; }
         public string Text => System.Text.Encoding.UTF8.GetString(_bytes.ToArray());
 
-        public Stream Open(string path)
+        public Stream Open(string _)
         {
             Opens++;
             if (Full) throw new IOException("No space left on device");

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Rubinowo.Desktop;
 using Rubinowo.Desktop.Tests.Window;
 using Rubinowo.Engine;
 

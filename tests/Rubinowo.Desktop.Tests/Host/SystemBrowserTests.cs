@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Rubinowo.Desktop;
 using Rubinowo.Engine;
 
 namespace Rubinowo.Desktop.Tests.Host;

@@ -232,7 +232,8 @@ internal static class X11
     [DllImport("libX11.so.6")] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, IntPtr ev);
     [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length,
+    [DllImport("libX11.so.6")]
+    private static extern int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length,
         bool delete, ulong type, out ulong actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
     [DllImport("libX11.so.6")] private static extern int XFree(IntPtr data);
 

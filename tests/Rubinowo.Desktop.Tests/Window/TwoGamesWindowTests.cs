@@ -1,4 +1,3 @@
-using Rubinowo.Desktop;
 using Rubinowo.state;
 
 namespace Rubinowo.Desktop.Tests.Window;

@@ -37,7 +37,8 @@ public class AdsControlTests
     {
         var game = GameProcess.Create(platform: PlatformServices.Headless() with
         {
-            Kind = PlatformKind.AndroidPhone, Ads = new FakeAdvertisingSdk(),
+            Kind = PlatformKind.AndroidPhone,
+            Ads = new FakeAdvertisingSdk(),
         });
         var ads = AdsControl.GetAds(game.Runtime);
 

@@ -1,4 +1,3 @@
-using Rubinowo.Engine;
 using Rubinowo.state;
 using static Rubinowo.Tests.Combat.LevelFixture;
 using static Rubinowo.Tests.Support.FightFixture;

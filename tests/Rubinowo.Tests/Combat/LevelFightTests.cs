@@ -1,7 +1,7 @@
+using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.catalog;
 using static Rubinowo.Tests.Combat.LevelFixture;
 
 namespace Rubinowo.Tests.Combat;

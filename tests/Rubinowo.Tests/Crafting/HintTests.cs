@@ -1,7 +1,7 @@
 using Rubinowo.Engine;
+using Rubinowo.shared;
 using Rubinowo.state;
 using Rubinowo.Tests.Hub;
-using Rubinowo.shared;
 
 namespace Rubinowo.Tests.Crafting;
 

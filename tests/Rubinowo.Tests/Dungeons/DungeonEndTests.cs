@@ -1,4 +1,3 @@
-using Rubinowo.catalog;
 using Rubinowo.ads;
 using Rubinowo.combat;
 using Rubinowo.Engine;

@@ -1,7 +1,6 @@
-using Rubinowo.combat;
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.catalog;
 using static Rubinowo.Tests.Dungeons.DungeonFixture;
 using static Rubinowo.Tests.Support.FightFixture;
 

@@ -1,7 +1,6 @@
 using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
-using Rubinowo.frontend;
 using Rubinowo.state;
 using Rubinowo.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Rubinowo.catalog;
-using Rubinowo.Tests.Hub;
 
 namespace Rubinowo.Tests.Equipment;
 

@@ -1,5 +1,5 @@
-using Rubinowo.Engine;
 using Rubinowo.catalog;
+using Rubinowo.Engine;
 using Rubinowo.Tests.Hub;
 
 namespace Rubinowo.Tests.Equipment;
@@ -60,8 +60,11 @@ public class EquipmentUpgradeTests
 
     private static int LevelOf(GameProcess g, string piece) => piece switch
     {
-        "miecz" => g.PlayerPrefer.level_miecz, "strzaly" => g.PlayerPrefer.level_strzaly,
-        "kilof" => g.PlayerPrefer.level_kilof, "lopata" => g.PlayerPrefer.level_lopata, _ => -1,
+        "miecz" => g.PlayerPrefer.level_miecz,
+        "strzaly" => g.PlayerPrefer.level_strzaly,
+        "kilof" => g.PlayerPrefer.level_kilof,
+        "lopata" => g.PlayerPrefer.level_lopata,
+        _ => -1,
     };
 
     [Fact]

@@ -1,5 +1,3 @@
-using Rubinowo.Engine;
-
 namespace Rubinowo.Tests.Frontend;
 
 public class BackKeyTests

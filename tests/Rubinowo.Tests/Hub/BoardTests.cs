@@ -1,6 +1,5 @@
 using Rubinowo.catalog;
 using Rubinowo.Engine;
-using Rubinowo.frontend;
 
 namespace Rubinowo.Tests.Hub;
 

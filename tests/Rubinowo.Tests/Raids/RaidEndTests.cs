@@ -1,6 +1,5 @@
 using Rubinowo.ads;
 using Rubinowo.platform;
-using Rubinowo.raids;
 using Rubinowo.state;
 using Rubinowo.Tests.Ads;
 using static Rubinowo.Tests.Raids.RaidFixture;

@@ -1,12 +1,8 @@
+using Rubinowo.catalog;
 using Rubinowo.combat;
-using Rubinowo.ads;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
-using Rubinowo.platform;
-using Rubinowo.raids;
-using Rubinowo.catalog;
 using Rubinowo.state;
-using Rubinowo.Tests.Ads;
 using static Rubinowo.Tests.Raids.RaidFixture;
 using static Rubinowo.Tests.Support.FightFixture;
 

@@ -1,6 +1,5 @@
 using Rubinowo.catalog;
 using Rubinowo.Engine;
-using Rubinowo.frontend;
 using Rubinowo.raids;
 using Rubinowo.state;
 using Rubinowo.Tests.Support;

@@ -1,4 +1,3 @@
-using Rubinowo.shared;
 using Rubinowo.Tests.Hub;
 
 namespace Rubinowo.Tests.State;

@@ -1,5 +1,5 @@
-using Xunit.Abstractions;
 using Rubinowo.PrefsCrashWriter;
+using Xunit.Abstractions;
 
 namespace Rubinowo.Tests.Storage;
 

@@ -1,9 +1,7 @@
-using System.Collections.Immutable;
 using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.platform;
-using Rubinowo.shared;
 
 namespace Rubinowo.Tests.Support;
 

@@ -1,7 +1,5 @@
 using Rubinowo.catalog;
 using Rubinowo.Engine;
-using Rubinowo.frontend;
-using Rubinowo.state;
 using Rubinowo.Tests.Hub;
 
 namespace Rubinowo.Tests.Villages;
