@@ -93,8 +93,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs until the window closes or <paramref name="shouldQuit"/> says so.</summary>
     public void Run(Func<double, bool> shouldQuit, IReadOnlyList<ScreenshotRequest> screenshots, int? benchFrames = null)
     {
-        var pending = new List<ScreenshotRequest>(screenshots);
-        pending.Sort((a, b) => a.AfterSeconds.CompareTo(b.AfterSeconds));
+        var pending = new ScreenshotSchedule(screenshots);
         var clock = Stopwatch.StartNew();
         var bench = benchFrames is { } n ? new FrameBenchReport(n, _log) : null;
         // A bench measures the work of a frame, so it runs without the frame-rate cap.
@@ -103,8 +102,7 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !shouldQuit(clock.Elapsed.TotalSeconds))
         {
             bench?.BeginFrame();
-            Frame(pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds ? pending[0].Path : null);
-            if (pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds) pending.RemoveAt(0);
+            Frame(pending.TakeDue(clock.Elapsed.TotalSeconds));
             if (bench != null && bench.EndFrame(_runtime.CurrentScene?.Name)) break;
         }
     }
