@@ -36,7 +36,7 @@ public sealed record DesktopOptions
           --screenshot-after SECONDS PATH    save a PNG of the window after SECONDS and keep running (repeatable)
           --quit-after SECONDS               close the game cleanly after SECONDS
           --bench-frames N                   draw N frames, report time and allocations per frame, then quit
-          --music PLACE                      start with the music of PLACE: menu, hub, fights, dungeon or raid
+          --music PLACE                      play the music of PLACE throughout: menu, hub, fights, dungeon or raid
           --startup-report                   once the first frame is drawn, print the start-up times and quit
           --export-icon PATH                 write the game's icon to PATH as a PNG and quit
           --version                          print the version and quit

@@ -96,7 +96,11 @@ public static class Program
     private static Audio.RaylibAudio? StartSound(GameProcess game, ILog log, DesktopOptions options)
     {
         var audio = Audio.RaylibAudio.Start(game.Runtime, log);
-        if (options.Music is { } place) game.Sound.SetMusic(place);
+        if (options.Music is { } place)
+        {
+            game.MusicFollowsScenes = false;
+            game.Sound.SetMusic(place);
+        }
         return audio;
     }
 
