@@ -54,7 +54,8 @@ public static class Program
             var prefs = FilePrefs.Open(options.DataDir, log);
             startup.Mark("store");
             var settingsFile = new SettingsFile(options.DataDir, log);
-            var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame());
+            var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame(),
+                Files: new SystemFileManager(log));
             game = GameProcess.Create(prefs, log, platform, new GameSettings(), userSettings: settingsFile.Load());
             settings = SettingsKeeper.Attach(game, settingsFile);
             game.Start();

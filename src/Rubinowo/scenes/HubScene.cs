@@ -44,6 +44,7 @@ public static partial class HubScene
         g.Wymagany_lvl = Notice(root, "Wymagany_lvl", 440, 20, 400, 52, HubTexts.Locked);
         RankInformation(game.Catalog, root, g, p);
         ThankYou(s, root);
+        SettingsPanelLayout.Build(s, Runtime.VirtualWidth - SettingsPanelLayout.GearSize - 20, 20);
     }
 
     private static void FillLists(GameCatalog catalog, gamemanage g)
