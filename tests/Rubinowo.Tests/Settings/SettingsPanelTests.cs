@@ -168,6 +168,13 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(4242.25f, loaded["ilosc_rubinow"].Float);
         Assert.Equal("Ala", loaded[PlayerKeys.Nickname].String);
         Assert.Empty(Directory.GetFiles(exports, "*.tmp"));
+
+        // Carried to another machine's data folder as its store, the copy opens as the hero.
+        string elsewhere = Directory.CreateDirectory(Path.Combine(_dir, "elsewhere")).FullName;
+        File.Copy(copy, Path.Combine(elsewhere, FilePrefs.FileName));
+        var carried = FilePrefs.Open(elsewhere, new MemoryLog());
+        Assert.Equal(PrefsLoadOutcome.Loaded, carried.Report.Outcome);
+        Assert.Equal(4242.25f, carried.GetFloat("ilosc_rubinow"));
     }
 
     [Fact]
