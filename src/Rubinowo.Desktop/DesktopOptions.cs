@@ -22,7 +22,7 @@ public sealed record DesktopOptions
     public double? QuitAfterSeconds { get; init; }
     /// <summary>Draw this many frames, report the time and allocations per frame to stderr, then quit.</summary>
     public int? BenchFrames { get; init; }
-    /// <summary>Start with the music of this place (to hear it, or to check the sound works); the scenes change it as they open.</summary>
+    /// <summary>Play the music of this place throughout (to hear it, or to check the sound works); the scenes leave it as it is.</summary>
     public MusicPlace? Music { get; init; }
 
     public const string Usage =

@@ -103,8 +103,11 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !shouldQuit(clock.Elapsed.TotalSeconds))
         {
             bench?.BeginFrame();
-            Frame(pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds ? pending[0].Path : null);
-            if (pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds) pending.RemoveAt(0);
+            // One reading of the clock decides both: read again after the frame, the moment could pass
+            // while the frame waits for its turn and the request be dropped without its picture.
+            bool shoot = pending.Count > 0 && clock.Elapsed.TotalSeconds >= pending[0].AfterSeconds;
+            Frame(shoot ? pending[0].Path : null);
+            if (shoot) pending.RemoveAt(0);
             if (bench != null && bench.EndFrame(_runtime.CurrentScene?.Name)) break;
         }
     }
