@@ -103,7 +103,7 @@ public sealed class SettingsPanel : GameBehaviour
             Status.Text = this.T(SettingsTexts.FolderNotOpened);
             return;
         }
-        ShowFolder(folder);
+        if (!ShowFolder(folder)) Status.Text = this.T(SettingsTexts.FolderNotOpened);
     }
 
     /// <summary>Writes a dated copy of the save and shows its folder; the panel says which file it wrote, or that it could not.</summary>
@@ -117,14 +117,15 @@ public sealed class SettingsPanel : GameBehaviour
         }
         Status.Text = this.T(SettingsTexts.Exported) + StoreExport.FolderName + "/" + Path.GetFileName(copy);
         Sound.Play(SoundCue.Purchase);
+        // The line keeps naming the copy even when its folder cannot be shown: that the copy exists matters more.
         if (Path.GetDirectoryName(copy) is { } folder) ShowFolder(folder);
     }
 
-    private void ShowFolder(string folder)
+    private bool ShowFolder(string folder)
     {
-        if (Game.Platform.Files is { } files && files.OpenFolder(folder)) return;
+        if (Game.Platform.Files is { } files && files.OpenFolder(folder)) return true;
         Game.Log.Warn($"Could not show the folder {folder}.");
-        Status.Text = this.T(SettingsTexts.FolderNotOpened);
+        return false;
     }
 
     private void ShowValues()

@@ -177,6 +177,31 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(4242.25f, carried.GetFloat("ilosc_rubinow"));
     }
 
+    private sealed class BrokenFileManager : IFileManager
+    {
+        public bool OpenFolder(string path) => false;
+    }
+
+    [Fact]
+    public void When_the_folder_cannot_be_shown_the_panel_still_names_the_copy_and_the_data_folder_button_says_so()
+    {
+        var store = FilePrefs.Open(_dir, _log);
+        var platform = new PlatformServices(PlatformKind.Other, new RecordingBrowser(), DiskResources.NextToGame(), Files: new BrokenFileManager());
+        var g = GameProcess.Create(store, _log, platform).Start();
+        g.Run(0.1f);
+        g.Prefs.SetInt("probe", 1);
+        g.Press("settings");
+        Panel(g).Clock = () => Christmas;
+
+        g.Press("settingsPanel/exportSave");
+        Assert.True(File.Exists(Path.Combine(_dir, "exports", "rubinowo-2026-12-25-2130.dat")));
+        Assert.Contains("rubinowo-2026-12-25-2130.dat", Caption(g, "settingsPanel/status"), StringComparison.Ordinal);
+        Assert.True(_log.Contains("Could not show the folder"));
+
+        g.Press("settingsPanel/dataFolder");
+        Assert.Equal(TextOf(g, SettingsTexts.FolderNotOpened), Caption(g, "settingsPanel/status"));
+    }
+
     [Fact]
     public void A_second_export_in_the_same_minute_never_overwrites_a_file_that_is_there()
     {
