@@ -7,8 +7,8 @@ using Rubinowo.Desktop.Tests.Window;
 using Rubinowo.Engine;
 
 // What sound costs a frame. A level fight runs at 60 frames a second of real time, tapped 8 times a
-// second, in three ways taken in turns: sound off, music only, and music with the cues those taps play
-// (a hit or a critical hit each, a drop and rubies every fourth). Sound goes through the game's own
+// second, in three ways taken in turns: sound off, music only, and music with the cues the fight itself
+// plays for those taps (a tap and a hit or a critical hit each). Sound goes through the game's own
 // Raylib output to a virtual ALSA card (a named pipe read at a real card's pace), or to the system's
 // card with --system-card. Only the work of each frame is timed, not the wait for the next one.
 // Usage: dotnet run -c Release --project bench/Rubinowo.SoundBench -- [--frames N] [--rounds R] [--system-card]
@@ -62,7 +62,7 @@ var pace = Stopwatch.StartNew();
 double nextFrame = 0;
 
 // One frame of the fight at 60 a second of real time: wait for its moment, then time only its work.
-(double Ns, long Bytes) Frame(bool cues)
+(double Ns, long Bytes) Frame()
 {
     nextFrame += Step;
     double wait = nextFrame - pace.Elapsed.TotalSeconds;
@@ -74,20 +74,7 @@ double nextFrame = 0;
     // No monster may die: a kill builds a new one, which is not what is measured here.
     fight.aktualnezyciezwierzaka = 1_000_000;
     bool tap = frameNumber * TapsPerSecond / 60 != (frameNumber + 1) * TapsPerSecond / 60;
-    if (tap)
-    {
-        rt.Input.Tap(tapAt);
-        if (cues)
-        {
-            long n = (frameNumber + 1) * TapsPerSecond / 60;
-            sound.Play(n % 5 == 0 ? SoundCue.CriticalHit : SoundCue.Hit);
-            if (n % 4 == 0)
-            {
-                sound.Play(SoundCue.DropAppears);
-                sound.Play(SoundCue.RubiesCollected);
-            }
-        }
-    }
+    if (tap) rt.Input.Tap(tapAt);
     rt.Frame(Step);
     frameNumber++;
     return (Stopwatch.GetElapsedTime(start).TotalNanoseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
@@ -101,14 +88,16 @@ var bytesPerFrame = names.Select(_ => new List<double>()).ToArray();
 void RunRound(int kind)
 {
     sound.Muted = kind == 0;
+    // Music only: the effects at nothing, so the taps' cues stop at their rules.
+    sound.EffectsVolume = kind == 1 ? 0f : UserSettings.DefaultEffectsVolume;
     sound.SetMusic(kind == 0 ? MusicPlace.None : MusicPlace.Fights);
     // Settle into the way of playing (and let any crossfade finish) before measuring.
-    for (int i = 0; i < 90; i++) Frame(kind == 2);
+    for (int i = 0; i < 90; i++) Frame();
     var times = new double[frames];
     long bytes = 0;
     for (int i = 0; i < frames; i++)
     {
-        var (ns, b) = Frame(kind == 2);
+        var (ns, b) = Frame();
         times[i] = ns;
         bytes += b;
     }

@@ -22,7 +22,7 @@ public sealed record DesktopOptions
     public double? QuitAfterSeconds { get; init; }
     /// <summary>Draw this many frames, report the time and allocations per frame to stderr, then quit.</summary>
     public int? BenchFrames { get; init; }
-    /// <summary>Start with the music of this place (to hear it, or to check the sound works); the scenes change it as they open.</summary>
+    /// <summary>Play the music of this place throughout (to hear it, or to check the sound works); the scenes leave it as it is.</summary>
     public MusicPlace? Music { get; init; }
 
     public const string Usage =
@@ -36,7 +36,7 @@ public sealed record DesktopOptions
           --screenshot-after SECONDS PATH    save a PNG of the window after SECONDS and keep running (repeatable)
           --quit-after SECONDS               close the game cleanly after SECONDS
           --bench-frames N                   draw N frames, report time and allocations per frame, then quit
-          --music PLACE                      start with the music of PLACE: menu, hub, fights, dungeon or raid
+          --music PLACE                      play the music of PLACE throughout: menu, hub, fights, dungeon or raid
           --startup-report                   once the first frame is drawn, print the start-up times and quit
           --export-icon PATH                 write the game's icon to PATH as a PNG and quit
           --version                          print the version and quit

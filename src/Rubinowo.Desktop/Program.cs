@@ -54,7 +54,8 @@ public static class Program
             var prefs = FilePrefs.Open(options.DataDir, log);
             startup.Mark("store");
             var settingsFile = new SettingsFile(options.DataDir, log);
-            var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame());
+            var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame(),
+                Files: new SystemFileManager(log));
             game = GameProcess.Create(prefs, log, platform, new GameSettings(), userSettings: settingsFile.Load());
             settings = SettingsKeeper.Attach(game, settingsFile);
             game.Start();
@@ -96,7 +97,11 @@ public static class Program
     private static Audio.RaylibAudio? StartSound(GameProcess game, ILog log, DesktopOptions options)
     {
         var audio = Audio.RaylibAudio.Start(game.Runtime, log);
-        if (options.Music is { } place) game.Sound.SetMusic(place);
+        if (options.Music is { } place)
+        {
+            game.MusicFollowsScenes = false;
+            game.Sound.SetMusic(place);
+        }
         return audio;
     }
 

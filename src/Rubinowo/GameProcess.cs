@@ -74,6 +74,9 @@ public sealed class GameProcess
     /// </summary>
     public bool RecordInUse { get; set; }
 
+    /// <summary>True while each scene sets its own music; false keeps whatever music was set (the host's <c>--music</c>).</summary>
+    public bool MusicFollowsScenes { get; set; } = true;
+
     private Action[]? _dungeonEntries;
 
     /// <summary>The continuation that opens dungeon <paramref name="n"/> (from 1); made once per process and reused.</summary>
@@ -100,6 +103,7 @@ public sealed class GameProcess
         var game = new GameProcess(runtime, platform ?? PlatformServices.Headless(), settings ?? new GameSettings(),
             catalog ?? GameCatalog.Default);
         runtime.SceneLoaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
+        runtime.SceneLoaded += scene => frontend.SceneMusic.OnSceneLoaded(game, scene);
         scenes.SceneCatalog.RegisterAll(game);
         return game;
     }

@@ -6,7 +6,7 @@ internal static class Icons
     public static readonly string[] Names =
     [
         "ruby", "heart", "star", "language", "web", "video", "arrow_left", "arrow_right", "check", "close", "back",
-        "lock", "sword", "shield", "clock", "skull", "potion", "shop", "trophy", "village", "dungeon", "map",
+        "lock", "sword", "shield", "clock", "skull", "potion", "shop", "trophy", "village", "dungeon", "map", "gear",
     ];
 
     internal static Palette Pal() => new Palette()
@@ -346,8 +346,33 @@ internal static class Icons
             "web" => Globe(),
             "video" => Video(),
             "clock" => Clock(),
+            "gear" => Gear(),
             _ => null,
         };
+    }
+
+    /// <summary>A silver cog of eight teeth round a hole.</summary>
+    static PixelImage Gear()
+    {
+        var img = new PixelImage(16, 16);
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++)
+            {
+                float dx = x - 7.5f, dy = y - 7.5f;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float angle = MathF.Atan2(dy, dx);
+                // Eight teeth: the rim reaches further out where the cosine of eight times the angle is high.
+                bool tooth = MathF.Cos(8 * angle) > 0.2f;
+                float outer = tooth ? 7.6f : 5.6f;
+                if (r > outer || r < 2.2f) continue;
+                uint c = Colour.Hex("#c4ccdc");
+                if (dx + dy < -3) c = Colour.Hex("#eef2fa");
+                else if (dx + dy > 3) c = Colour.Hex("#7e8698");
+                if (r < 3.4f) c = Colour.Hex("#5a6070");
+                img[x, y] = c;
+            }
+        img.Outline(Colour.Rgba(28, 14, 34));
+        return img;
     }
 
     /// <summary>Puts a picture in the middle of a square canvas.</summary>

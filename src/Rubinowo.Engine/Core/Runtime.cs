@@ -249,7 +249,11 @@ public sealed class Runtime
             var hit = HitTest(Overlay, p) ?? (CurrentScene is { } s ? HitTest(s.Root, p) : null);
             if (hit is TextInput input) Focus(input);
             else if (hit != null && _focused != null) Unfocus();
-            if (hit is { Interactable: true, OnTap: { } action }) action();
+            if (hit is { Interactable: true, OnTap: { } action })
+            {
+                if (hit.TapCue is { } cue) Sound.Play(cue);
+                action();
+            }
         }
         while (Input.TryTakeChar(out var c)) _focused?.Type(c);
         for (int n = Input.TakeBackspaces(); n > 0; n--) _focused?.Backspace();

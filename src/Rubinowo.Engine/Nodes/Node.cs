@@ -74,6 +74,8 @@ public class Node
     public bool BlocksTaps { get; set; }
     /// <summary>False greys out nothing by itself but refuses taps (the handler is not called).</summary>
     public bool Interactable { get; set; } = true;
+    /// <summary>The sound a tap that reaches <see cref="OnTap"/> plays first (a button's click); none when null.</summary>
+    public SoundCue? TapCue { get; set; }
 
     public float X { get => Position.X; set => Position = new Vec2(value, Position.Y); }
     public float Y { get => Position.Y; set => Position = new Vec2(Position.X, value); }
@@ -211,6 +213,7 @@ public class Node
         copy.OnTap = OnTap;
         copy.BlocksTaps = BlocksTaps;
         copy.Interactable = Interactable;
+        copy.TapCue = TapCue;
         foreach (var c in _children) copy.Add(c.Clone());
         return copy;
     }

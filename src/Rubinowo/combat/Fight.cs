@@ -169,6 +169,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     /// <summary>Three pictures burst out of the defeated monster.</summary>
     protected void Burst()
     {
+        Sound.Play(SoundCue.MonsterDeath);
         var picture = BurstPicture;
         drop.AddDropItem(picture);
         drop.AddDropItem(picture);
@@ -183,6 +184,8 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         if (IgnoresTaps) return;
         if (DrinkChosenPotion()) return;
         int hp = TapStrike(out bool ciosKrytyczny);
+        Sound.Play(SoundCue.Tap);
+        Sound.Play(ciosKrytyczny ? SoundCue.CriticalHit : SoundCue.Hit);
         aktualnezyciezwierzaka -= hp;
         pokazObrazenia.NewText(hp, ciosKrytyczny);
         ShowHitPoints();
@@ -300,6 +303,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         PotionState.SecondsLeft(n) = PlayerPrefer.czastrwaniapotek;
         StartCountdown(n);
         funkcja = 0;
+        Sound.Play(SoundCue.PotionUsed);
         return true;
     }
 

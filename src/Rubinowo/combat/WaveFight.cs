@@ -89,7 +89,11 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
 
     protected override void OnRoutinesStarted() => StartRoutine(obrazeniazadawanenam());
 
-    protected override void OnFightStarted() => View.WaveBegins(this);
+    protected override void OnFightStarted()
+    {
+        View.WaveBegins(this);
+        Sound.Play(SoundCue.WaveStart);
+    }
 
     protected override void OnTranslated()
     {
@@ -216,6 +220,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         LosujZwierzaka();
         View.MonsterAppears();
         View.WaveBegins(this);
+        Sound.Play(SoundCue.WaveStart);
     }
 
     // ---- the two ends ----
@@ -238,11 +243,13 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
             potworek.Hide();
             przygotuj_sie.Hide();
             ukonczono_atak.Show();
+            Sound.Play(SoundCue.Victory);
         }
         else
         {
             przegraniec.Show();
             OnDefeatShown();
+            Sound.Play(SoundCue.Defeat);
         }
         View.Decided(this);
     }

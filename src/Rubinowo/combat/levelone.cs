@@ -71,6 +71,7 @@ public sealed class levelone() : Fight(FightKind.Level)
         var p = PlayerPrefer;
         Burst();
         p.ilosc_rubinow += nagroda_animal[randomowo1];
+        Sound.Play(SoundCue.RubiesCollected);
         if (tapKill) p.ilosc_zabitychpotworkow += 1;
         // From the last rank with a requirement on, kills add no experience.
         if (p.ranga_gracza < Catalog.Ranks.Count) p.doswiadczenie += doswiadczenie_animal[randomowo1] * mnoznikexpa;
@@ -87,6 +88,7 @@ public sealed class levelone() : Fight(FightKind.Level)
                 p.pukty_do_rozdania += 1;
                 RangaUp();
                 View.RankUp();
+                Sound.Play(SoundCue.RankUp);
             }
         }
 
@@ -108,6 +110,7 @@ public sealed class levelone() : Fight(FightKind.Level)
         int highest = tapKill ? loot.Items.Length : loot.TickKillItems;
         if (randomloot < 1 || randomloot > highest) return;
         drop.AddDropItem(obrazek_drop[loot.PictureOf(randomloot)]);
+        Sound.Play(SoundCue.DropAppears);
         PlayerPrefer.Stock(loot.Items[randomloot - 1]) += 1;
     }
 }

@@ -73,9 +73,14 @@ public class Handel(int village) : GameBehaviour
     /// <summary>Offer 1: one unit of the good for the village's rubies, if there is one to sell.</summary>
     public void Trade1()
     {
-        if (!Freed || Good < 1) return;
+        if (!Freed || Good < 1)
+        {
+            Sound.Play(SoundCue.Denied);
+            return;
+        }
         Good -= 1;
         PlayerPrefer.ilosc_rubinow += Offer.PaidPerUnit;
+        Sound.Play(SoundCue.RubiesCollected);
         Odswierzenie();
     }
 
@@ -84,9 +89,14 @@ public class Handel(int village) : GameBehaviour
     {
         var p = PlayerPrefer;
         // The count is capped so that it can never wrap round to a negative stock.
-        if (!Freed || !(p.ilosc_rubinow >= Offer.Price) || Item == int.MaxValue) return;
+        if (!Freed || !(p.ilosc_rubinow >= Offer.Price) || Item == int.MaxValue)
+        {
+            Sound.Play(SoundCue.Denied);
+            return;
+        }
         Item += 1;
         p.ilosc_rubinow -= Offer.Price;
+        Sound.Play(SoundCue.Purchase);
         Odswierzenie();
     }
 

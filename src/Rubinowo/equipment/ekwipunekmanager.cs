@@ -225,11 +225,16 @@ public sealed class ekwipunekmanager : GameBehaviour
         }
         if (!TryPrice(e, level, out int listed)) return;
         float price = listed;
-        if (p.ilosc_rubinow < price) return;
+        if (p.ilosc_rubinow < price)
+        {
+            Sound.Play(SoundCue.Denied);
+            return;
+        }
 
         p.ilosc_rubinow -= price;
         e.AddStep(p, level);
         level++;
+        Sound.Play(SoundCue.Upgrade);
         refresh();
     }
 

@@ -55,7 +55,12 @@ public sealed partial class gamemanage
     {
         var recipe = Catalog.Recipes[row];
         var p = PlayerPrefer;
-        if (Helper(row) != 1 || !InStock(recipe)) return;
+        if (Helper(row) != 1 || !InStock(recipe))
+        {
+            Sound.Play(SoundCue.Denied);
+            return;
+        }
+        Sound.Play(SoundCue.Purchase);
         foreach (var ingredient in recipe.Ingredients) p.Stock(ingredient)--;
         p.Stock(recipe.Potion)++;
         p.wyprudukowanepotki++;

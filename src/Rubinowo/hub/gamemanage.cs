@@ -75,6 +75,8 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>Opens a board: every main panel is set from the board's row.</summary>
     public void Open(HubPanel panel)
     {
+        // Back to the level board closes a board; any other board opens one.
+        if (panel != OpenPanel) Sound.Play(panel == HubPanel.Levels ? SoundCue.PanelClose : SoundCue.PanelOpen);
         Panels.Open(panel);
         OpenPanel = panel;
     }
@@ -182,8 +184,17 @@ public sealed partial class gamemanage : GameBehaviour
             ? NumberText.Ratio(experience, table[rank - 1])
             : NumberText.Format(experience) + " / MAX";
 
-    public void Pokazrangi() => inforangi.Show();
-    public void Zamknijrangi() => inforangi.Hide();
+    public void Pokazrangi()
+    {
+        inforangi.Show();
+        Sound.Play(SoundCue.PanelOpen);
+    }
+
+    public void Zamknijrangi()
+    {
+        inforangi.Hide();
+        Sound.Play(SoundCue.PanelClose);
+    }
 
     // ---- Stat upgrades ----
 
@@ -202,6 +213,11 @@ public sealed partial class gamemanage : GameBehaviour
             level++;
             PlayerPrefer.pukty_do_rozdania--;
             effect();
+            Sound.Play(SoundCue.Upgrade);
+        }
+        else
+        {
+            Sound.Play(SoundCue.Denied);
         }
         OdswierzUlepszenia();
     }
@@ -340,6 +356,7 @@ public sealed partial class gamemanage : GameBehaviour
         yield return Wait.Seconds(Shop.FreeRubiesDelay);
         SetPending(offer, false);
         PlayerPrefer.ilosc_rubinow += Shop.FreeRubies;
+        Sound.Play(SoundCue.RubiesCollected);
         if (offer == 1) PlayerPrefer.darmowe_rubiny1 = 1;
         else PlayerPrefer.darmowe_rubiny2 = 1;
         Save();
@@ -363,6 +380,7 @@ public sealed partial class gamemanage : GameBehaviour
     {
         if (pack.Rubies != 0) PlayerPrefer.ilosc_rubinow += pack.Rubies;
         if (pack.Lives != 0) PlayerPrefer.zycia_gracza += pack.Lives;
+        Sound.Play(SoundCue.Purchase);
         Save();
     }
 }

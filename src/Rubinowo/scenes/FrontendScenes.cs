@@ -75,6 +75,7 @@ public static class FrontendScenes
         finish.Outline = new Rgba(0, 0, 0, 0.6f);
         // The placeholder text is filled from the language like any other text.
         TranslatePlaceholder(s, m.NameHeroField);
+        SettingsPanelLayout.Build(s, Runtime.VirtualWidth - SettingsPanelLayout.GearSize - 20, 20);
     }
 
     private static void TranslatePlaceholder(Scene s, TextInput field)

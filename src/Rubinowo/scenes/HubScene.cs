@@ -44,6 +44,8 @@ public static partial class HubScene
         g.Wymagany_lvl = Notice(root, "Wymagany_lvl", 440, 20, 400, 52, HubTexts.Locked);
         RankInformation(game.Catalog, root, g, p);
         ThankYou(s, root);
+        // In the header's gap left of the rank: the purse at the far right needs all its width for large counts.
+        SettingsPanelLayout.Build(s, 668, 17);
     }
 
     private static void FillLists(GameCatalog catalog, gamemanage g)

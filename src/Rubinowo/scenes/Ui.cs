@@ -75,6 +75,7 @@ public static class Ui
             Position = new Vec2(x, y), Size = new Vec2(w, h), Color = top, GradientBottom = bottom,
             CornerRadius = MathF.Min(18, h / 3), BorderColor = style == ButtonStyle.Gold ? GoldDark : Gold,
             BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
+            TapCue = SoundCue.ButtonClick,
         });
         float textX = 0;
         if (icon != null)
@@ -98,6 +99,7 @@ public static class Ui
         {
             Position = new Vec2(x, y), Size = new Vec2(size, size), Color = top, GradientBottom = bottom,
             CornerRadius = size / 4, BorderColor = Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
+            TapCue = SoundCue.ButtonClick,
         });
         float inner = size * 0.64f;
         button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2((size - inner) / 2, (size - inner) / 2), Size = new Vec2(inner, inner) });

@@ -54,6 +54,26 @@ public sealed class WindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public void EveryScreenshotAskedForOnTheCommandLineIsSaved()
+    {
+        var dir = GameApp.NewDataDir("screenshot-option");
+        string first = Path.Combine(dir, "shots", "first.png"), second = Path.Combine(dir, "shots", "second.png");
+        using var app = GameApp.Start(dir, "--screenshot-after", "0.8", first, "--screenshot-after", "1.6", second, "--quit-after", "2.5");
+        try
+        {
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not quit after its time");
+            Assert.Equal(0, app.ExitCode);
+            Assert.True(File.Exists(first), "the first screenshot was not saved");
+            Assert.True(File.Exists(second), "the second screenshot was not saved");
+            Assert.True(GameApp.ColourCount(second) > 50, "the screenshot of the menu is (nearly) blank");
+        }
+        finally
+        {
+            output.WriteLine(app.Output);
+        }
+    }
+
+    [WindowFact]
     public void ANewPlayerCreatesAHeroWithMouseAndKeyboardAndItIsSaved()
     {
         // The same scenes built headless give the click positions; the window is 1280×720, so a

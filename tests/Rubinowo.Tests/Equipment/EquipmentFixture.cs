@@ -13,12 +13,12 @@ internal static class EquipmentFixture
     public static readonly string[] Tools = { "miecz", "luk", "strzaly", "kilof", "motyka", "siekiera", "lopata" };
 
     public static GameProcess Enter(Action<PlayerPrefer>? setup = null, string language = "EN", PlatformServices? platform = null,
-        MemoryLog? log = null, Prefs? prefs = null)
+        MemoryLog? log = null, Prefs? prefs = null, ISoundOutput? sound = null)
     {
         prefs ??= new MemoryPrefs();
         prefs.SetString("TranslateNow", language);
         platform ??= new PlatformServices(PlatformKind.Other, new RecordingBrowser(), DiskResources.NextToGame());
-        var game = GameProcess.Create(prefs, log, platform).Start();
+        var game = GameProcess.Create(prefs, log, platform, sound: sound).Start();
         game.Run(0.1f);
         game.PlayerPrefer.odebrananagrodapodziekowanie = 1;
         setup?.Invoke(game.PlayerPrefer);

@@ -42,7 +42,8 @@ public class MenuLanguageTests
             var empty = new List<string>();
             g.Runtime.CurrentScene!.Root.Visit(n =>
             {
-                if (n is Label { Text.Length: 0 } l && l.Name != "NickName") empty.Add(l.Parent?.Name + "/" + l.Name);
+                // The settings panel's status line stays empty until the player exports the save.
+                if (n is Label { Text.Length: 0 } l && l.Name != "NickName" && l.Name != "status") empty.Add(l.Parent?.Name + "/" + l.Name);
             });
             Assert.Empty(empty);
         }

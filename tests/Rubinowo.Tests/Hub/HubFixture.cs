@@ -13,10 +13,10 @@ internal static class HubFixture
     /// <paramref name="thanked"/> is false, so the thank-you card does not cover the hub), then the hub.
     /// </summary>
     public static GameProcess Enter(Action<PlayerPrefer>? setup = null, Prefs? prefs = null, bool thanked = true,
-        IBrowser? browser = null, MemoryLog? log = null)
+        IBrowser? browser = null, MemoryLog? log = null, ISoundOutput? sound = null)
     {
         var platform = new PlatformServices(PlatformKind.Other, browser ?? new RecordingBrowser(), DiskResources.NextToGame());
-        var game = GameProcess.Create(prefs ?? new MemoryPrefs(), log, platform).Start();
+        var game = GameProcess.Create(prefs ?? new MemoryPrefs(), log, platform, sound: sound).Start();
         game.Run(0.1f);
         game.PlayerPrefer.odebrananagrodapodziekowanie = thanked ? 1 : 0;
         setup?.Invoke(game.PlayerPrefer);

@@ -1,0 +1,72 @@
+using Rubinowo.frontend;
+using static Rubinowo.scenes.Ui;
+using static Rubinowo.shared.Palette;
+
+namespace Rubinowo.scenes;
+
+/// <summary>
+/// The gear button and the settings panel it opens, built into a scene (the menu and the hub) on top of
+/// everything else. The panel is a card over a veil: two volumes with − and + steps, mute and
+/// fullscreen switches, the two languages, and the data-folder and export buttons with a line that
+/// says how the export went.
+/// </summary>
+public static class SettingsPanelLayout
+{
+    public const float GearSize = 56;
+    private const float CardX = 370, CardY = 70, CardW = 540, CardH = 580;
+    private const float LabelX = 40, LabelW = 220, ControlX = 270, ControlW = 230, RowH = 56;
+
+    /// <summary>Adds the gear at (<paramref name="gearX"/>, <paramref name="gearY"/>) and the closed panel to the scene.</summary>
+    public static SettingsPanel Build(Scene s, float gearX, float gearY)
+    {
+        var root = s.Root;
+        var panel = s.Add(new SettingsPanel(), SettingsPanel.ObjectName);
+        IconButton(root, "settings", gearX, gearY, GearSize, "icon/gear", panel.Open);
+
+        var veil = panel.Veil = Veil(root, "settingsPanel");
+        var card = Card(veil, "card", CardX, CardY, CardW, CardH);
+        Text(card, "tytul", 0, 16, CardW, 50, SettingsTexts.Title, 38, Gold).Outline = new Rgba(0, 0, 0, 0.7f);
+        IconButton(card, "close", CardW - 68, 14, 52, "icon/close", panel.Close);
+
+        float y = 88;
+        panel.MusicValue = VolumeRow(card, "music", y, SettingsTexts.Music, panel.MusicDown, panel.MusicUp);
+        y += RowH + 14;
+        panel.EffectsValue = VolumeRow(card, "effects", y, SettingsTexts.Effects, panel.EffectsDown, panel.EffectsUp);
+        y += RowH + 14;
+        panel.MuteValue = SwitchRow(card, "mute", y, SettingsTexts.Mute, panel.ToggleMute);
+        y += RowH + 14;
+        panel.FullscreenValue = SwitchRow(card, "fullscreen", y, SettingsTexts.Fullscreen, panel.ToggleFullscreen);
+        y += RowH + 14;
+        RowLabel(card, "languageLabel", y, SettingsTexts.Language);
+        Button(card, "polish", ControlX, y, 112, RowH, panel.SetPolish, MenuTexts.Polish, ButtonStyle.Night, textSize: 24);
+        Button(card, "english", ControlX + 118, y, 112, RowH, panel.SetEnglish, MenuTexts.English, ButtonStyle.Night, textSize: 24);
+        y += RowH + 28;
+        Button(card, "dataFolder", LabelX, y, 224, 64, panel.OpenDataFolder, SettingsTexts.OpenDataFolder, ButtonStyle.Night, textSize: 24);
+        Button(card, "exportSave", CardW - LabelX - 224, y, 224, 64, panel.ExportSave, SettingsTexts.ExportSave, ButtonStyle.Emerald, textSize: 24);
+        y += 64 + 14;
+        var status = panel.Status = Text(card, "status", LabelX, y, CardW - 2 * LabelX, CardH - y - 12, size: 20, color: Parchment);
+        status.Wrap = true;
+        return panel;
+    }
+
+    private static void RowLabel(Node card, string name, float y, GameText text) =>
+        Text(card, name, LabelX, y, LabelW, RowH, text, 30, TextLight, TextAlign.Start);
+
+    /// <summary>A volume: its name, − and + buttons, and the percentage between them (returned).</summary>
+    private static Label VolumeRow(Node card, string name, float y, GameText text, Action down, Action up)
+    {
+        RowLabel(card, name + "Label", y, text);
+        Button(card, name + "Down", ControlX, y, RowH, RowH, down, style: ButtonStyle.Night, textSize: 34, text: "-");
+        var value = Text(card, name + "Value", ControlX + RowH, y, ControlW - 2 * RowH, RowH, size: 28, color: Gold);
+        Button(card, name + "Up", ControlX + ControlW - RowH, y, RowH, RowH, up, style: ButtonStyle.Night, textSize: 34, text: "+");
+        return value;
+    }
+
+    /// <summary>A switch: its name and a button whose caption says on or off (returned).</summary>
+    private static Label SwitchRow(Node card, string name, float y, GameText text, Action toggle)
+    {
+        RowLabel(card, name + "Label", y, text);
+        var button = Button(card, name, ControlX, y, ControlW, RowH, toggle, style: ButtonStyle.Ruby, textSize: 28);
+        return button.Find<Label>("label")!;
+    }
+}
