@@ -37,6 +37,8 @@ public abstract class Prefs
     public void SetString(string key, string value) => Set(key, PrefValue.Of(value));
 
     public bool HasKey(string key) => Values.ContainsKey(key);
+    /// <summary>The kind of value stored under <paramref name="key"/>, or null when the key is missing.</summary>
+    public PrefKind? KindOf(string key) => Values.TryGetValue(key, out var v) ? v.Kind : null;
     public int Count => Values.Count;
     public IEnumerable<KeyValuePair<string, PrefValue>> Entries => Values;
 

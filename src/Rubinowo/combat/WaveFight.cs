@@ -1,6 +1,7 @@
 using System.Collections;
 using Rubinowo.ads;
 using Rubinowo.frontend;
+using Rubinowo.state;
 
 namespace Rubinowo.combat;
 
@@ -106,7 +107,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     {
         var waves = Waves;
         if (waves.pozostalepotworki > 0) Burst();
-        PlayerPrefer.ilosc_zabitychpotworkow += 1;
+        Saturating.Grow(ref PlayerPrefer.ilosc_zabitychpotworkow);
         waves.pozostalepotworki -= 1;
         ShowLeft();
         if (waves.pozostalepotworki == 0)
@@ -283,7 +284,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     {
         if (State == FightState.Left || Result != FightResult.Lost) return;
         Enter(FightState.Left);
-        PlayerPrefer.zycia_gracza -= 1;
+        Saturating.Grow(ref PlayerPrefer.zycia_gracza, -1);
         Waves.numer_fali = 1;
         obrazeniaon = 0;
         Waves.ileobrazen = 1;

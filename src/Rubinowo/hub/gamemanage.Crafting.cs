@@ -1,5 +1,6 @@
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.state;
 
 namespace Rubinowo.hub;
 
@@ -57,8 +58,8 @@ public sealed partial class gamemanage
         var p = PlayerPrefer;
         if (Helper(row) != 1 || !InStock(recipe)) return;
         foreach (var ingredient in recipe.Ingredients) p.Stock(ingredient)--;
-        p.Stock(recipe.Potion)++;
-        p.wyprudukowanepotki++;
+        Saturating.Grow(ref p.Stock(recipe.Potion));
+        Saturating.Grow(ref p.wyprudukowanepotki);
         Pokaz_Potki();
     }
 
