@@ -258,6 +258,12 @@ public sealed class Runtime
 
     private void DispatchBack()
     {
+        // Objects over every scene (a question waiting for its answer) take Esc first.
+        for (int i = _persistent.Count - 1; i >= 0; i--)
+        {
+            var b = _persistent[i];
+            if (b.Started && b.Enabled && !b.Removed && b.OnBack()) return;
+        }
         if (CurrentScene is not { } scene) return;
         var list = scene.Behaviours;
         for (int i = list.Count - 1; i >= 0; i--)

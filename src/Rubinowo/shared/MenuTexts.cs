@@ -32,6 +32,11 @@ public static class MenuTexts
     public static readonly GameText AlreadyRunning = new(590, "Rubinowo już działa z tym folderem zapisu. Zamknij tamtą grę i uruchom ją ponownie.", "Rubinowo is already running with this save folder. Close that game, then start it again.");
     public static readonly GameText NoDataFolder = new(591, "Gra nie może zapisywać w swoim folderze danych. Postępy przepadną po wyjściu.", "The game cannot save in its data folder. Progress will be lost when you quit.");
 
+    // The checked store: creating a hero over saved progress, and a store file dropped onto the window.
+    public static readonly GameText Yes = new(750, "Tak", "Yes");
+    public static readonly GameText No = new(751, "Nie", "No");
+    public static readonly GameText ReplaceHeroQuestion = new(752, "W tym folderze zapisany jest już bohater z postępami. Nowy bohater zastąpi go (kopia zapisu zostanie zachowana). Kontynuować?", "A hero with progress is already saved in this folder. A new hero replaces it (a copy of the save is kept). Go on?");
+
     /// <summary>The tips the loading screen shows, one at a time.</summary>
     public static readonly ImmutableArray<GameText> Tips =
     [

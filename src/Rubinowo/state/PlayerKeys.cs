@@ -109,6 +109,23 @@ public sealed class PlayerKeys
         return fixes;
     }
 
+    /// <summary>
+    /// True when <paramref name="prefs"/> holds a hero: a nickname, or any record value other than its
+    /// default (a rank above the first, rubies, kills, experience, play time, equipment...). The portrait
+    /// alone, written by the first step of hero creation, does not count.
+    /// </summary>
+    public bool HoldsHero(Prefs prefs)
+    {
+        var record = new PlayerPrefer();
+        ReadAll(record, prefs);
+        foreach (var k in All)
+        {
+            if (k.Field == nameof(PlayerPrefer.numer_postaci)) continue;
+            if (!Equals(k.Get(record), k.Default)) return true;
+        }
+        return false;
+    }
+
     private static bool CheckValue(PlayerKey k, PlayerPrefer record, ILog log)
     {
         var inv = CultureInfo.InvariantCulture;
