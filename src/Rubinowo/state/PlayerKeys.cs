@@ -19,6 +19,9 @@ public sealed class PlayerKeys
     /// <summary>The version of the record's format, written with every save of the whole record (see <see cref="RecordVersion"/>); not one of <see cref="All"/>.</summary>
     public const string Version = "record_version";
 
+    /// <summary>The rubies' exact amount, as the shortest text that reads back as the same double.</summary>
+    public const string ExactRubies = "rubies_exact";
+
     /// <summary>The longest nickname: what the creation step's field lets a player type.</summary>
     public const int MaxNickLength = 16;
 
@@ -63,6 +66,11 @@ public sealed class PlayerKeys
             switch (k.Kind)
             {
                 case PrefKind.Int: prefs.SetInt(k.Key, (int)k.Get(record)); break;
+                case PrefKind.Float when k.ExactKey is { } exactKey:
+                    double exact = (double)k.Get(record);
+                    prefs.SetFloat(k.Key, (float)exact);
+                    prefs.SetString(exactKey, exact.ToString("R", CultureInfo.InvariantCulture));
+                    break;
                 case PrefKind.Float: prefs.SetFloat(k.Key, (float)k.Get(record)); break;
                 default: prefs.SetString(k.Key, (string)k.Get(record)); break;
             }
@@ -142,10 +150,18 @@ public sealed class PlayerKeys
             }
             case PrefKind.Float:
             {
-                float value = (float)k.Get(record);
-                if (float.IsFinite(value) && k.Range.Holds(value)) return false;
-                float now = float.IsFinite(value) ? (float)k.Range.Clamp(value) : (float)k.Default;
-                k.Set(record, now);
+                double value = Convert.ToDouble(k.Get(record), inv);
+                if (double.IsFinite(value) && k.Range.Holds(value)) return false;
+                double now = double.IsFinite(value) ? k.Range.Clamp(value) : Convert.ToDouble(k.Default, inv);
+                if (k.ExactKey is null)
+                {
+                    now = (float)now;
+                    k.Set(record, (float)now);
+                }
+                else
+                {
+                    k.Set(record, now);
+                }
                 log.Warn($"The saved \"{k.Key}\" was {value.ToString("R", inv)}, outside {k.Range.Min.ToString(inv)} to {k.Range.Max.ToString(inv)}; it is now {now.ToString("R", inv)}.");
                 return true;
             }
@@ -178,11 +194,28 @@ public sealed class PlayerKeys
             object value = k.Kind switch
             {
                 PrefKind.Int => prefs.GetInt(k.Key, (int)k.Default),
+                PrefKind.Float when k.ExactKey is { } exactKey => ReadExact(prefs, k.Key, exactKey, (double)k.Default),
                 PrefKind.Float => prefs.GetFloat(k.Key, (float)k.Default),
                 _ => prefs.GetString(k.Key, (string)k.Default),
             };
             k.Set(record, value);
         }
+    }
+
+    /// <summary>
+    /// The exact value when the store has it and it still agrees with the float key (an older game that
+    /// wrote only the float key since leaves the two apart, and then its float is the newer value);
+    /// otherwise the float key, as every older store has it.
+    /// </summary>
+    private static double ReadExact(Prefs prefs, string floatKey, string exactKey, double initial)
+    {
+        bool hasFloat = prefs.KindOf(floatKey) == PrefKind.Float;
+        float single = prefs.GetFloat(floatKey, (float)initial);
+        if (prefs.KindOf(exactKey) == PrefKind.String
+            && double.TryParse(prefs.GetString(exactKey), NumberStyles.Float, CultureInfo.InvariantCulture, out double exact)
+            && (!hasFloat || BitConverter.SingleToInt32Bits((float)exact) == BitConverter.SingleToInt32Bits(single)))
+            return exact;
+        return hasFloat ? single : initial;
     }
 
     private delegate ref T FieldOf<T>(PlayerPrefer p);
@@ -201,7 +234,10 @@ public sealed class PlayerKeys
     [
         Int("numer_postaci", nameof(PlayerPrefer.numer_postaci), p => ref p.numer_postaci, 0, KeyRange.Between(0, 3)),
         Text("NickName", nameof(PlayerPrefer.NickName), p => ref p.NickName, "", KeyRange.Text(MaxNickLength)),
-        Float("ilosc_rubinow", nameof(PlayerPrefer.ilosc_rubinow), p => ref p.ilosc_rubinow, 0.0f, KeyRange.Rubies),
+        new("ilosc_rubinow", nameof(PlayerPrefer.ilosc_rubinow), PrefKind.Float, p => p.ilosc_rubinow, (p, v) => p.ilosc_rubinow = (double)v, 0.0, KeyRange.Rubies)
+        {
+            ExactKey = ExactRubies,
+        },
         Int("ranga_gracza", nameof(PlayerPrefer.ranga_gracza), p => ref p.ranga_gracza, 1, KeyRange.Between(1, 81)),
         Int("pukty_do_rozdania", nameof(PlayerPrefer.pukty_do_rozdania), p => ref p.pukty_do_rozdania, 0, KeyRange.Count),
         Int("lvl_ulepszenia_obraz_na_sek", nameof(PlayerPrefer.lvl_ulepszenia_obraz_na_sek), p => ref p.lvl_ulepszenia_obraz_na_sek, 0, KeyRange.Between(0, 5)),

@@ -131,6 +131,7 @@ public sealed class RecordCheckTests
             {
                 int i => i,
                 float f => f,
+                double d => d,
                 string s => s.Length,
                 _ => double.NaN,
             };
