@@ -233,6 +233,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         yield return Moment;
         if (Result != FightResult.Undecided) yield break;
         Decide(result);
+        if (result == FightResult.Lost) SaveProgress();
         obrazeniaon = 1;
         if (result == FightResult.Won)
         {

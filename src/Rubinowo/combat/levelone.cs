@@ -88,6 +88,7 @@ public sealed class levelone() : Fight(FightKind.Level)
                 Saturating.Grow(ref p.pukty_do_rozdania);
                 RangaUp();
                 View.RankUp();
+                SaveProgress();
             }
         }
 
