@@ -100,6 +100,7 @@ public sealed class GameProcess
         var game = new GameProcess(runtime, platform ?? PlatformServices.Headless(), settings ?? new GameSettings(),
             catalog ?? GameCatalog.Default);
         runtime.SceneLoaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
+        runtime.FileDropped += path => frontend.SaveImport.Offer(game, path);
         scenes.SceneCatalog.RegisterAll(game);
         return game;
     }

@@ -99,6 +99,16 @@ public sealed class MemoryPrefs : Prefs
     }
 
     public int WriteCount { get; private set; }
+
+    /// <summary>The copies kept by <see cref="KeepCopy"/>, oldest first.</summary>
+    public List<MemoryPrefs> KeptCopies { get; } = new();
+
+    public override string? KeepCopy(string why)
+    {
+        KeptCopies.Add(new MemoryPrefs(Values));
+        return $"memory:{why}-{KeptCopies.Count}";
+    }
+
     protected override bool WriteOut()
     {
         WriteCount++;
