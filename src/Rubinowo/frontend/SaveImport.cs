@@ -7,11 +7,34 @@ namespace Rubinowo.frontend;
 /// A store file dropped onto the window: it is checked completely (see <see cref="StoreImport"/>); a
 /// bad one is refused with a message, and a good one replaces the player's progress only after a yes,
 /// with a copy of the current store kept first. The game then loads the new hero as a start would.
+/// A file dropped before the game's texts are ready (in its first frames) waits for them.
 /// </summary>
-public static class SaveImport
+public sealed class SaveImport : GameBehaviour
 {
-    /// <summary>Offers the file at <paramref name="path"/> for loading.</summary>
+    public const string ObjectName = "SaveImport";
+
+    private readonly Queue<string> _waiting = new();
+
+    /// <summary>Offers the file at <paramref name="path"/> for loading, at once or as soon as the texts are ready.</summary>
     public static void Offer(GameProcess game, string path)
+    {
+        var rt = game.Runtime;
+        if (TranslateSource.Find(rt) is null)
+        {
+            var waiter = rt.FindObject<SaveImport>(ObjectName) ?? rt.AddPersistent(new SaveImport(), ObjectName);
+            waiter._waiting.Enqueue(path);
+            return;
+        }
+        OfferNow(game, path);
+    }
+
+    public override void Update(float dt)
+    {
+        if (_waiting.Count == 0 || TranslateSource.Find(Runtime) is null) return;
+        OfferNow(Game, _waiting.Dequeue());
+    }
+
+    private static void OfferNow(GameProcess game, string path)
     {
         var rt = game.Runtime;
         if (ConfirmDialog.Open(rt) is not null)

@@ -188,6 +188,21 @@ public sealed class SaveImportTests : IDisposable
     }
 
     [Fact]
+    public void A_file_dropped_in_the_first_frames_waits_for_the_texts_and_is_then_offered()
+    {
+        var store = FilePrefs.Open(_game.Path, new MemoryLog());
+        WriteHero(store, "Adam", 10, 5000);
+        store.Flush();
+        var log = new MemoryLog();
+        var game = GameProcess.Create(FilePrefs.Open(_game.Path, log), log).Start();
+        game.Runtime.Input.DropFile(Offered(p => WriteHero(p, "Bogna", 30, 1)));
+        game.Run(0.5f);
+        Assert.Contains("Bogna", DialogText(game), StringComparison.Ordinal);
+        Assert.DoesNotContain("[", DialogText(game), StringComparison.Ordinal);
+        Assert.False(log.Contains("Texts were asked for before"));
+    }
+
+    [Fact]
     public void A_store_of_an_older_record_version_is_upgraded_and_loads()
     {
         var (game, store, log) = InTheHub();
