@@ -128,7 +128,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     /// life already taken, as the hub will write it: quitting at the defeat panel does not keep the life.
     /// Nothing is written before a hero has been created or loaded in this process.
     /// </summary>
-    protected void SaveProgress()
+    public void SaveProgress()
     {
         _sinceSave = 0;
         if (!Game.RecordInUse) return;

@@ -70,8 +70,10 @@ public sealed class SaveImport : GameBehaviour
     private static void Replace(GameProcess game, StoreImport check, string path)
     {
         var prefs = game.Prefs;
-        // The copy holds the latest progress, a fight's last seconds included.
-        if (game.RecordInUse) game.RecordKeys.Save(game.PlayerPrefer, prefs);
+        // The copy holds the latest progress, a fight's last seconds included (and a lost fight's life
+        // already taken, as that fight's own saves write it).
+        if (game.Runtime.CurrentScene?.Get<combat.Fight>() is { } fight) fight.SaveProgress();
+        else if (game.RecordInUse) game.RecordKeys.Save(game.PlayerPrefer, prefs);
         if (prefs.KeepCopy("before-import") is null)
         {
             game.Log.Error("The dropped save was not loaded: no copy of the current progress could be kept.");

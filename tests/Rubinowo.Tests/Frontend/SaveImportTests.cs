@@ -188,6 +188,23 @@ public sealed class SaveImportTests : IDisposable
     }
 
     [Fact]
+    public void The_copy_kept_at_a_lost_dungeon_already_owes_its_life()
+    {
+        var (game, _, _) = InTheHub();
+        game.PlayerPrefer.zycia_gracza = 3;
+        game.PlayerPrefer.maxzycia = 1;
+        game.PlayerPrefer.obrazenianasekunde = 0;
+        game.Runtime.LoadScene(GameCatalog.Default.Dungeons[3].Scene);
+        game.Run(1.9f);
+        Assert.True(game.Runtime.CurrentScene!.Find("przegraniec")!.IsShown);
+
+        Drop(game, Offered(p => WriteHero(p, "Bogna", 30, 1)));
+        game.Tap("potwierdzenie/karta/tak");
+        var copy = FilePrefs.ReadFile(Assert.Single(CopiesKept()), out _)!;
+        Assert.Equal(2, copy.GetInt("zycia_gracza"));
+    }
+
+    [Fact]
     public void A_file_dropped_in_the_first_frames_waits_for_the_texts_and_is_then_offered()
     {
         var store = FilePrefs.Open(_game.Path, new MemoryLog());
