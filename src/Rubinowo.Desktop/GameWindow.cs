@@ -166,6 +166,10 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             _runtime.Input.Backspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Input.Back();
+        if (Raylib.IsFileDropped())
+        {
+            foreach (var path in Raylib.GetDroppedFiles()) _runtime.Input.DropFile(path);
+        }
     }
 
     /// <summary>Saves what is drawn so far this frame as a PNG.</summary>

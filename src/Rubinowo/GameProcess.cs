@@ -104,6 +104,7 @@ public sealed class GameProcess
             catalog ?? GameCatalog.Default);
         runtime.SceneLoaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
         runtime.SceneLoaded += scene => frontend.SceneMusic.OnSceneLoaded(game, scene);
+        runtime.FileDropped += path => frontend.SaveImport.Offer(game, path);
         scenes.SceneCatalog.RegisterAll(game);
         return game;
     }
@@ -119,10 +120,11 @@ public sealed class GameProcess
     /// <summary>Runs frames of a fixed step for the given game time.</summary>
     public void Run(float seconds, float step = 1f / 60f) => Runtime.Run(seconds, step);
 
-    /// <summary>Taps the centre of the node at the path in the current scene and runs one frame.</summary>
+    /// <summary>Taps the centre of the node at the path in the current scene (or over it) and runs one frame.</summary>
     public void Tap(string path)
     {
-        var node = Runtime.CurrentScene?.Find(path) ?? throw new InvalidOperationException($"no node at \"{path}\"");
+        var node = Runtime.CurrentScene?.Find(path) ?? Runtime.Overlay.Find(path)
+            ?? throw new InvalidOperationException($"no node at \"{path}\"");
         var p = node.ScreenPosition;
         Runtime.Input.Tap(p.X + node.Width / 2, p.Y + node.Height / 2);
         Runtime.Frame(1f / 60f);

@@ -55,7 +55,7 @@ internal sealed class BalanceRun(Options options)
         PlatformServices.Headless(), random: new RandomService(options.Seed));
     private readonly double?[] _rankAt = new double?[GameCatalog.Default.Ranks.Count + 2];
     private readonly double?[] _levelAt = new double?[GameCatalog.Default.Levels.Length + 1];
-    private readonly List<(double Minutes, float Rubies)> _rubiesByHour = new();
+    private readonly List<(double Minutes, double Rubies)> _rubiesByHour = new();
     private double _fightSeconds;
     private int _hubVisits;
 

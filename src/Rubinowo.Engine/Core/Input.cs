@@ -7,6 +7,7 @@ public sealed class InputQueue
     private readonly Queue<char> _typed = new();
     private int _backspaces;
     private int _backs;
+    private readonly Queue<string> _droppedFiles = new();
 
     public void Tap(Vec2 screenPoint) => _taps.Enqueue(screenPoint);
     public void Tap(float x, float y) => Tap(new Vec2(x, y));
@@ -15,6 +16,8 @@ public sealed class InputQueue
     public void Backspace() => _backspaces++;
     /// <summary>The player asked to go back (Esc): close the top panel or leave the screen.</summary>
     public void Back() => _backs++;
+    /// <summary>A file was dropped onto the window (its full path).</summary>
+    public void DropFile(string path) => _droppedFiles.Enqueue(path);
 
     /// <summary>Where the latest tap landed, in virtual screen units.</summary>
     public Vec2 LastTapPosition { get; internal set; }
@@ -23,4 +26,5 @@ public sealed class InputQueue
     internal bool TryTakeChar(out char c) => _typed.TryDequeue(out c);
     internal int TakeBackspaces() { int n = _backspaces; _backspaces = 0; return n; }
     internal int TakeBacks() { int n = _backs; _backs = 0; return n; }
+    internal bool TryTakeDroppedFile(out string path) => _droppedFiles.TryDequeue(out path!);
 }

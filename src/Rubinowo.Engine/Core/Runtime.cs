@@ -53,6 +53,8 @@ public sealed class Runtime
 
     /// <summary>Raised after a new scene has been built, with its name.</summary>
     public event Action<Scene>? SceneLoaded;
+    /// <summary>A file was dropped onto the window; raised at the start of a frame, with the input.</summary>
+    public event Action<string>? FileDropped;
 
     public void RegisterScene(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool HasScene(string name) => _builders.ContainsKey(name);
@@ -258,10 +260,17 @@ public sealed class Runtime
         while (Input.TryTakeChar(out var c)) _focused?.Type(c);
         for (int n = Input.TakeBackspaces(); n > 0; n--) _focused?.Backspace();
         for (int n = Input.TakeBacks(); n > 0; n--) DispatchBack();
+        while (Input.TryTakeDroppedFile(out var path)) FileDropped?.Invoke(path);
     }
 
     private void DispatchBack()
     {
+        // Objects over every scene (a question waiting for its answer) take Esc first.
+        for (int i = _persistent.Count - 1; i >= 0; i--)
+        {
+            var b = _persistent[i];
+            if (b.Started && b.Enabled && !b.Removed && b.OnBack()) return;
+        }
         if (CurrentScene is not { } scene) return;
         var list = scene.Behaviours;
         for (int i = list.Count - 1; i >= 0; i--)

@@ -278,6 +278,73 @@ public sealed class FilePrefs : Prefs
         return false;
     }
 
+    /// <summary>
+    /// Reads a store file from anywhere (a file the player dropped onto the window) without touching it:
+    /// only a regular file, no larger than a store may be, whose layout and checksum hold. Null with the
+    /// reason otherwise.
+    /// </summary>
+    public static MemoryPrefs? ReadFile(string path, out string reason)
+    {
+        var fs = PrefsFileSystem.Real;
+        reason = "";
+        try
+        {
+            switch (fs.Inspect(path, out string what))
+            {
+                case EntryKind.Missing:
+                    reason = "there is no such file";
+                    return null;
+                case EntryKind.Folder:
+                    reason = "it is a folder";
+                    return null;
+                case EntryKind.Special:
+                    reason = $"it is {what}, not a regular file";
+                    return null;
+            }
+            var data = fs.ReadAll(path, PrefsFileFormat.MaxFileSize, out reason);
+            if (data is null) return null;
+            var values = PrefsFileFormat.TryDecode(data, out reason);
+            return values is null ? null : new MemoryPrefs(values);
+        }
+        catch (Exception e)
+        {
+            reason = $"it could not be read: {e.Message}";
+            return null;
+        }
+    }
+
+    public override string? KeepCopy(string why)
+    {
+        lock (_writeGate)
+        {
+            try
+            {
+                _fs.CreateFolder(DirectoryPath);
+                byte[] bytes = PrefsFileFormat.Encode(Values);
+                string stamp = _fs.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+                for (int n = 0; n < 1000; n++)
+                {
+                    string path = Path.Combine(DirectoryPath, n == 0 ? $"prefs.{why}-{stamp}.dat" : $"prefs.{why}-{stamp}-{n}.dat");
+                    if (_fs.Exists(path)) continue;
+                    using (var file = _fs.Create(path))
+                    {
+                        _fs.Write(file, bytes);
+                        _fs.Flush(file);
+                    }
+                    SyncFolder();
+                    _log.Info($"A copy of the save was kept as {path}.");
+                    return path;
+                }
+                _log.Error($"No free name for a copy of the save in {DirectoryPath}.");
+            }
+            catch (Exception e)
+            {
+                _log.Error($"Could not keep a copy of the save in {DirectoryPath}: {e.Message}");
+            }
+            return null;
+        }
+    }
+
     // ---------------------------------------------------------------- writing
 
     protected override bool WriteOut()

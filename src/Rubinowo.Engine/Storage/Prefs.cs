@@ -37,8 +37,28 @@ public abstract class Prefs
     public void SetString(string key, string value) => Set(key, PrefValue.Of(value));
 
     public bool HasKey(string key) => Values.ContainsKey(key);
+    /// <summary>The kind of value stored under <paramref name="key"/>, or null when the key is missing.</summary>
+    public PrefKind? KindOf(string key) => Values.TryGetValue(key, out var v) ? v.Kind : null;
     public int Count => Values.Count;
     public IEnumerable<KeyValuePair<string, PrefValue>> Entries => Values;
+
+    /// <summary>
+    /// Replaces every value with those of <paramref name="source"/> (an imported store, already checked);
+    /// the store is then written out like any change.
+    /// </summary>
+    public void ReplaceAll(Prefs source)
+    {
+        Values.Clear();
+        foreach (var (key, value) in source.Values) Values[key] = value;
+        IsChanged = true;
+    }
+
+    /// <summary>
+    /// Keeps a copy of the values as they are now beside the store, named for <paramref name="why"/>
+    /// (a name no file has yet), before something replaces them. Returns the copy's path, or null when
+    /// it could not be written (said in the log) or the store has no file.
+    /// </summary>
+    public virtual string? KeepCopy(string why) => null;
 
     private void Set(string key, PrefValue value)
     {
@@ -70,7 +90,25 @@ public abstract class Prefs
 /// <summary>A store that lives in memory only, for tests.</summary>
 public sealed class MemoryPrefs : Prefs
 {
+    public MemoryPrefs() { }
+
+    /// <summary>A store holding <paramref name="values"/>, as read from a file, unchanged.</summary>
+    public MemoryPrefs(IEnumerable<KeyValuePair<string, PrefValue>> values)
+    {
+        foreach (var (key, value) in values) Values[key] = value;
+    }
+
     public int WriteCount { get; private set; }
+
+    /// <summary>The copies kept by <see cref="KeepCopy"/>, oldest first.</summary>
+    public List<MemoryPrefs> KeptCopies { get; } = new();
+
+    public override string? KeepCopy(string why)
+    {
+        KeptCopies.Add(new MemoryPrefs(Values));
+        return $"memory:{why}-{KeptCopies.Count}";
+    }
+
     protected override bool WriteOut()
     {
         WriteCount++;

@@ -18,7 +18,14 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     /// <summary>A critical-hit draw below this value is critical (six values, 0 to 5).</summary>
     public const int CriticalBelow = 6;
 
+    /// <summary>
+    /// Seconds of play between two saves of what the fight has earned, so that a crash or a kill loses
+    /// at most this much (a rank-up and a lost fight save at once).
+    /// </summary>
+    public const float SaveEverySeconds = 5f;
+
     private static readonly Wait OneSecond = Wait.Seconds(1f);
+    private float _sinceSave;
     private static readonly Wait FirstShow = Wait.Seconds(0.01f);
 
     // ---- multipliers read by the damage and experience formulas ----
@@ -105,6 +112,31 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         OnRoutinesStarted();
         ResumePotions();
         OnFightStarted();
+    }
+
+    public override void Update(float dt)
+    {
+        _sinceSave += dt;
+        if (_sinceSave >= SaveEverySeconds) SaveProgress();
+    }
+
+    /// <summary>
+    /// Writes the whole record as the hub's save does, so the store holds what the fight has earned so far
+    /// (kills, rubies, experience, ranks, loot, potions drunk): only what the rules have settled. A reward
+    /// that waits on the outcome is paid, and saved, only when it comes. A fight that is lost owes its life
+    /// from the moment it is lost, so until the defeat button takes it the store holds the record with that
+    /// life already taken, as the hub will write it: quitting at the defeat panel does not keep the life.
+    /// Nothing is written before a hero has been created or loaded in this process.
+    /// </summary>
+    public void SaveProgress()
+    {
+        _sinceSave = 0;
+        if (!Game.RecordInUse) return;
+        var p = PlayerPrefer;
+        int lives = p.zycia_gracza;
+        if (State == FightState.Lost) p.zycia_gracza = Saturating.Add(lives, -1);
+        Game.RecordKeys.Save(p, Prefs);
+        p.zycia_gracza = lives;
     }
 
     // ---- what each kind of fight adds around the shared steps ----

@@ -1,6 +1,7 @@
 using System.Collections;
 using Rubinowo.ads;
 using Rubinowo.frontend;
+using Rubinowo.state;
 
 namespace Rubinowo.combat;
 
@@ -110,7 +111,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     {
         var waves = Waves;
         if (waves.pozostalepotworki > 0) Burst();
-        PlayerPrefer.ilosc_zabitychpotworkow += 1;
+        Saturating.Grow(ref PlayerPrefer.ilosc_zabitychpotworkow);
         waves.pozostalepotworki -= 1;
         ShowLeft();
         if (waves.pozostalepotworki == 0)
@@ -237,6 +238,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         yield return Moment;
         if (Result != FightResult.Undecided) yield break;
         Decide(result);
+        if (result == FightResult.Lost) SaveProgress();
         obrazeniaon = 1;
         if (result == FightResult.Won)
         {
@@ -290,7 +292,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     {
         if (State == FightState.Left || Result != FightResult.Lost) return;
         Enter(FightState.Left);
-        PlayerPrefer.zycia_gracza -= 1;
+        Saturating.Grow(ref PlayerPrefer.zycia_gracza, -1);
         Waves.numer_fali = 1;
         obrazeniaon = 0;
         Waves.ileobrazen = 1;

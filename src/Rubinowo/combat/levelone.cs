@@ -1,4 +1,5 @@
 using Rubinowo.localisation;
+using Rubinowo.state;
 
 namespace Rubinowo.combat;
 
@@ -72,9 +73,9 @@ public sealed class levelone() : Fight(FightKind.Level)
         Burst();
         p.ilosc_rubinow += nagroda_animal[randomowo1];
         Sound.Play(SoundCue.RubiesCollected);
-        if (tapKill) p.ilosc_zabitychpotworkow += 1;
+        if (tapKill) Saturating.Grow(ref p.ilosc_zabitychpotworkow);
         // From the last rank with a requirement on, kills add no experience.
-        if (p.ranga_gracza < Catalog.Ranks.Count) p.doswiadczenie += doswiadczenie_animal[randomowo1] * mnoznikexpa;
+        if (p.ranga_gracza < Catalog.Ranks.Count) Saturating.Grow(ref p.doswiadczenie, (long)doswiadczenie_animal[randomowo1] * mnoznikexpa);
 
         // The rank-up test, once per kill, while the rank has a table entry.
         var table = Game.wymagane_doswiadczenie;
@@ -84,11 +85,12 @@ public sealed class levelone() : Fight(FightKind.Level)
             if (p.doswiadczenie >= r)
             {
                 p.doswiadczenie -= r;
-                p.ranga_gracza += 1;
-                p.pukty_do_rozdania += 1;
+                Saturating.Grow(ref p.ranga_gracza);
+                Saturating.Grow(ref p.pukty_do_rozdania);
                 RangaUp();
                 View.RankUp();
                 Sound.Play(SoundCue.RankUp);
+                SaveProgress();
             }
         }
 
@@ -111,6 +113,6 @@ public sealed class levelone() : Fight(FightKind.Level)
         if (randomloot < 1 || randomloot > highest) return;
         drop.AddDropItem(obrazek_drop[loot.PictureOf(randomloot)]);
         Sound.Play(SoundCue.DropAppears);
-        PlayerPrefer.Stock(loot.Items[randomloot - 1]) += 1;
+        Saturating.Grow(ref PlayerPrefer.Stock(loot.Items[randomloot - 1]));
     }
 }

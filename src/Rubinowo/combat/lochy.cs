@@ -1,3 +1,5 @@
+using Rubinowo.state;
+
 namespace Rubinowo.combat;
 
 /// <summary>
@@ -18,6 +20,6 @@ public sealed class lochy() : WaveFight(FightKind.Dungeon, WaveRules.Dungeon)
     protected override void PayVictory()
     {
         PlayerPrefer.ilosc_rubinow += Row.RewardRubies;
-        PlayerPrefer.levellochow += 1;
+        Saturating.Grow(ref PlayerPrefer.levellochow);
     }
 }

@@ -367,7 +367,7 @@ public sealed class ekwipunekmanager : GameBehaviour
         {
             var step = piece.Steps[level - 1];
             potionTime(p) += step.Seconds;
-            p.czastrwaniapotek += step.Seconds;
+            Saturating.Grow(ref p.czastrwaniapotek, step.Seconds);
             perSecondOf(p) += step.PerSecond;
             p.obrazenianasekunde += step.PerSecond;
             armourOf(p) += step.Armour;
@@ -389,7 +389,7 @@ public sealed class ekwipunekmanager : GameBehaviour
         {
             var step = piece.Steps[level - 1];
             damageOf(p) += step.Damage;
-            p.klikniecia += step.Damage;
+            Saturating.Grow(ref p.klikniecia, step.Damage);
             multiplierOf(p) += step.OwnMultiplier;
             p.mnoznikciosukytycznego += step.HeroMultiplier;
         }

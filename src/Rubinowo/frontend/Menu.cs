@@ -37,7 +37,34 @@ public sealed class Menu : GameBehaviour
     public override void Start()
     {
         Steps.Open(MenuStep.Main);
-        PlayerPrefer.stworzonapostac = Prefs.GetInt(PlayerKeys.HeroCreated, 0);
+        PlayerPrefer.stworzonapostac = CreatedFlag();
+    }
+
+    /// <summary>
+    /// Whether a hero exists, 0 or 1. A store that holds a hero counts as one whatever its flag says (the
+    /// flag is then set right); a flag that is neither 0 nor 1 on a store without a hero counts as 0, so
+    /// play always leads somewhere. Each correction is one log line.
+    /// </summary>
+    private int CreatedFlag()
+    {
+        var kind = Prefs.KindOf(PlayerKeys.HeroCreated);
+        int stored = Prefs.GetInt(PlayerKeys.HeroCreated, 0);
+        if (kind == PrefKind.Int && stored == 1) return 1;
+        string what = kind switch
+        {
+            null => "missing",
+            PrefKind.Int => stored.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => "not a whole number",
+        };
+        if (Game.RecordKeys.HoldsHero(Prefs))
+        {
+            Game.Log.Warn($"The store holds a hero's progress but \"{PlayerKeys.HeroCreated}\" is {what}; the hero is kept and the flag set to 1.");
+            Prefs.SetInt(PlayerKeys.HeroCreated, 1);
+            return 1;
+        }
+        if (kind is not null && !(kind == PrefKind.Int && stored == 0))
+            Game.Log.Warn($"The store's \"{PlayerKeys.HeroCreated}\" is {what} and it holds no hero; a new hero can be created.");
+        return 0;
     }
 
     public void PokazJezyki() => Steps.Open(MenuStep.Languages);
@@ -63,17 +90,14 @@ public sealed class Menu : GameBehaviour
 
     public void graj()
     {
-        switch (PlayerPrefer.stworzonapostac)
+        if (PlayerPrefer.stworzonapostac == 1)
         {
-            case 0:
-                Steps.Open(MenuStep.Portrait);
-                PlayerPrefer.numer_postaci = 0;
-                ShowPortrait();
-                break;
-            case 1:
-                Runtime.LoadScene(scenenames.loading);
-                break;
+            Runtime.LoadScene(scenenames.loading);
+            return;
         }
+        Steps.Open(MenuStep.Portrait);
+        PlayerPrefer.numer_postaci = 0;
+        ShowPortrait();
     }
 
     public void Postac_Lewo()
@@ -125,6 +149,22 @@ public sealed class Menu : GameBehaviour
             Runtime.Focus(NameHeroField);
             return;
         }
+        // The store may have come to hold a hero since the menu opened (a save loaded onto the window):
+        // a new hero replaces it only when the player says so, and a copy of it is kept first.
+        if (Game.RecordKeys.HoldsHero(Prefs))
+        {
+            ConfirmDialog.Ask(Game, MenuTexts.ReplaceHeroQuestion, () =>
+            {
+                Prefs.KeepCopy("replaced");
+                CreateHero();
+            }, () => Runtime.Focus(NameHeroField));
+            return;
+        }
+        CreateHero();
+    }
+
+    private void CreateHero()
+    {
         PlayerPrefer.stworzonapostac = 1;
         Prefs.SetInt(PlayerKeys.HeroCreated, 1);
         PlayerPrefer.NickName = NameHeroField.Text;

@@ -1,5 +1,6 @@
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.state;
 
 namespace Rubinowo.hub;
 
@@ -62,8 +63,8 @@ public sealed partial class gamemanage
         }
         Sound.Play(SoundCue.Purchase);
         foreach (var ingredient in recipe.Ingredients) p.Stock(ingredient)--;
-        p.Stock(recipe.Potion)++;
-        p.wyprudukowanepotki++;
+        Saturating.Grow(ref p.Stock(recipe.Potion));
+        Saturating.Grow(ref p.wyprudukowanepotki);
         Pokaz_Potki();
     }
 

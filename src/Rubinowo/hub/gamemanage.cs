@@ -1,6 +1,7 @@
 using Rubinowo.ads;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
+using Rubinowo.state;
 using static Rubinowo.frontend.Visibility;
 
 namespace Rubinowo.hub;
@@ -199,9 +200,9 @@ public sealed partial class gamemanage : GameBehaviour
     // ---- Stat upgrades ----
 
     public void Ulepszenie1() => Buy(ref PlayerPrefer.lvl_ulepszenia_obraz_na_sek, () => PlayerPrefer.obrazenianasekunde += 2.0f);
-    public void Ulepszenie2() => Buy(ref PlayerPrefer.lvl_ulepszenia_obraz, () => PlayerPrefer.klikniecia += 3);
-    public void Ulepszenie3() => Buy(ref PlayerPrefer.lvl_ulepszenia_zycia, () => PlayerPrefer.maxzycia += 25);
-    public void Ulepszenie4() => Buy(ref PlayerPrefer.lvl_ulepszenia_czasu, () => PlayerPrefer.czastrwaniapotek += 10);
+    public void Ulepszenie2() => Buy(ref PlayerPrefer.lvl_ulepszenia_obraz, () => Saturating.Grow(ref PlayerPrefer.klikniecia, 3));
+    public void Ulepszenie3() => Buy(ref PlayerPrefer.lvl_ulepszenia_zycia, () => Saturating.Grow(ref PlayerPrefer.maxzycia, 25));
+    public void Ulepszenie4() => Buy(ref PlayerPrefer.lvl_ulepszenia_czasu, () => Saturating.Grow(ref PlayerPrefer.czastrwaniapotek, 10));
 
     public const int MaxUpgradeLevel = 5;
 
@@ -379,7 +380,7 @@ public sealed partial class gamemanage : GameBehaviour
     public void BuyPack(ShopPack pack)
     {
         if (pack.Rubies != 0) PlayerPrefer.ilosc_rubinow += pack.Rubies;
-        if (pack.Lives != 0) PlayerPrefer.zycia_gracza += pack.Lives;
+        if (pack.Lives != 0) Saturating.Grow(ref PlayerPrefer.zycia_gracza, pack.Lives);
         Sound.Play(SoundCue.Purchase);
         Save();
     }

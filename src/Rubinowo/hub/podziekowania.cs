@@ -31,8 +31,8 @@ public sealed class podziekowania : GameBehaviour
             podziekowaniaTransform.Hide();
             return;
         }
-        PlayerPrefer.jablko += 5;
-        PlayerPrefer.zlote_pioro += 5;
+        Saturating.Grow(ref PlayerPrefer.jablko, 5);
+        Saturating.Grow(ref PlayerPrefer.zlote_pioro, 5);
         PlayerPrefer.ilosc_rubinow += 750;
         PlayerPrefer.odebrananagrodapodziekowanie = 1;
         podziekowaniaTransform.Hide();

@@ -1,4 +1,5 @@
 using Rubinowo.combat;
+using Rubinowo.state;
 
 namespace Rubinowo.raids;
 
@@ -33,7 +34,7 @@ public sealed class Atakiwiosek() : WaveFight(FightKind.Raid, WaveRules.Raid)
         }
         if (!alreadySaved)
         {
-            p.zycia_gracza += Row.RewardLives;
+            Saturating.Grow(ref p.zycia_gracza, Row.RewardLives);
             p.ilosc_rubinow += Row.RewardRubies;
         }
         Game.wyborwioski = 0;

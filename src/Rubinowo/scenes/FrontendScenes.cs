@@ -61,7 +61,7 @@ public static class FrontendScenes
         Text(m.etap2, "pytanie", 400, 180, 360, 50, MenuTexts.WhatIsYourName, 30);
         m.NameHeroField = m.etap2.Add(new TextInput("NameHeroField")
         {
-            Position = new Vec2(400, 250), Size = new Vec2(360, 70), MaxLength = 16, FontSize = 34,
+            Position = new Vec2(400, 250), Size = new Vec2(360, 70), MaxLength = PlayerKeys.MaxNickLength, FontSize = 34,
             CornerRadius = 12, BorderColor = Gold, BorderWidth = 3,
         });
         m.NameHeroField.OnChanged = _ => m.InputNickName();

@@ -32,6 +32,21 @@ public static class MenuTexts
     public static readonly GameText AlreadyRunning = new(590, "Rubinowo już działa z tym folderem zapisu. Zamknij tamtą grę i uruchom ją ponownie.", "Rubinowo is already running with this save folder. Close that game, then start it again.");
     public static readonly GameText NoDataFolder = new(591, "Gra nie może zapisywać w swoim folderze danych. Postępy przepadną po wyjściu.", "The game cannot save in its data folder. Progress will be lost when you quit.");
 
+    // The checked store: creating a hero over saved progress, and a store file dropped onto the window.
+    public static readonly GameText Yes = new(750, "Tak", "Yes");
+    public static readonly GameText No = new(751, "Nie", "No");
+    public static readonly GameText Ok = new(753, "OK", "OK");
+    public static readonly GameText ImportQuestion = new(754, "Wczytać zapis z tego pliku? Zastąpi on obecne postępy (ich kopia zostanie zachowana).", "Load the save from this file? It replaces your current progress (a copy of it is kept).");
+    public static readonly GameText ImportHero = new(755, "Bohater", "Hero");
+    public static readonly GameText ImportRank = new(756, "ranga", "rank");
+    public static readonly GameText ImportRubies = new(762, "rubiny", "rubies");
+    public static readonly GameText ImportNotASave = new(757, "Tego pliku nie da się wczytać: nie jest poprawnym zapisem gry Rubinowo albo jest uszkodzony.", "This file cannot be loaded: it is not a sound Rubinowo save, or it is damaged.");
+    public static readonly GameText ImportOutOfRange = new(758, "Tego pliku nie da się wczytać: niektóre jego wartości są spoza dozwolonego zakresu.", "This file cannot be loaded: some of its values are out of their allowed range.");
+    public static readonly GameText ImportNewer = new(759, "Tego pliku nie da się wczytać: zapisała go nowsza wersja gry.", "This file cannot be loaded: a newer version of the game wrote it.");
+    public static readonly GameText ImportNoHero = new(760, "Tego pliku nie da się wczytać: nie ma w nim bohatera.", "This file cannot be loaded: it holds no hero.");
+    public static readonly GameText ImportNoCopy = new(761, "Nie udało się zachować kopii obecnych postępów, więc nic nie zostało zmienione.", "A copy of your current progress could not be kept, so nothing was changed.");
+    public static readonly GameText ReplaceHeroQuestion = new(752, "W tym folderze zapisany jest już bohater z postępami. Nowy bohater zastąpi go (kopia zapisu zostanie zachowana). Kontynuować?", "A hero with progress is already saved in this folder. A new hero replaces it (a copy of the save is kept). Go on?");
+
     /// <summary>The tips the loading screen shows, one at a time.</summary>
     public static readonly ImmutableArray<GameText> Tips =
     [

@@ -43,6 +43,20 @@ public static class NumberText
         return Small(text, e);
     }
 
+    /// <summary>
+    /// A double (the rubies) the way a float is shown, in the general format with at most 7 significant
+    /// digits, except that a whole amount too large for 7 digits is written with every digit: 100000004
+    /// rubies show as such, never rounded to the nearest ten.
+    /// </summary>
+    public static string Format(double value)
+    {
+        string text = value.ToString("G7", CultureInfo.InvariantCulture);
+        int e = text.IndexOf('E');
+        if (e < 0) return text;
+        if (Math.Abs(value) >= 1d) return Math.Truncate(value).ToString("F0", CultureInfo.InvariantCulture);
+        return Small(text, e);
+    }
+
     /// <summary>"-2.384186E-07" as "-0.0000002384186": the same digits with the point moved.</summary>
     private static string Small(string text, int e)
     {

@@ -11,7 +11,7 @@ public sealed class PlayerPrefer
     /// <summary>the hero's nickname, typed at creation (at least 3 characters)</summary>
     public string NickName = "";
     /// <summary>rubies, the currency</summary>
-    public float ilosc_rubinow = 0.0f;
+    public double ilosc_rubinow = 0.0;
     /// <summary>the hero's rank, from 1; 80 is the last rank with an experience requirement</summary>
     public int ranga_gracza = 1;
     /// <summary>unspent upgrade points; one is gained per rank-up</summary>

@@ -20,7 +20,7 @@ public sealed class time : GameBehaviour
         while (true)
         {
             yield return OneSecond;
-            PlayerPrefer.sekundy++;
+            Saturating.Grow(ref PlayerPrefer.sekundy);
             Carry(PlayerPrefer);
         }
     }

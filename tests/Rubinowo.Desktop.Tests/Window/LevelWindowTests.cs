@@ -21,7 +21,7 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
             drive.CreateHero("Rubin");
             if (model.Runtime.CurrentScene!.Find("ZamknijPodziekowanie") is { IsShown: true }) drive.Click("ZamknijPodziekowanie");
 
-            float before = model.PlayerPrefer.ilosc_rubinow; // the thank-you card's gift, if it was there
+            double before = model.PlayerPrefer.ilosc_rubinow; // the thank-you card's gift, if it was there
             drive.Click("poziomy/level1");
             Assert.Equal("level1", model.Runtime.CurrentScene!.Name);
             Thread.Sleep(800);

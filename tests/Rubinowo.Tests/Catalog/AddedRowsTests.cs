@@ -84,7 +84,7 @@ public class AddedRowsTests
         var row = Added.Level(11).Monsters[fight.randomowo1];
         Assert.StartsWith(Added.Level(11).MonsterNames[fight.randomowo2].Polish + ", LVL " + row.Level, ((Label)Node(g, "namezwierz")).Text);
 
-        float rubies = g.PlayerPrefer.ilosc_rubinow;
+        double rubies = g.PlayerPrefer.ilosc_rubinow;
         Press(g, "imagae_zwierz");
         Assert.Equal(rubies + row.Rubies, g.PlayerPrefer.ilosc_rubinow);
         Assert.Equal(1, g.PlayerPrefer.ilosc_zabitychpotworkow);
@@ -114,7 +114,7 @@ public class AddedRowsTests
         Assert.Equal("lochy10", g.Runtime.CurrentScene!.Name);
         Assert.Equal("Kryształowa Głębia", ((Label)Node(g, "nazwa")).Text);
 
-        float rubies = g.PlayerPrefer.ilosc_rubinow;
+        double rubies = g.PlayerPrefer.ilosc_rubinow;
         FightUntil(g, "ukonczono_atak");
         Press(g, "Ukoncznajazd");
         Assert.Equal("game", g.Runtime.CurrentScene!.Name);
@@ -154,7 +154,7 @@ public class AddedRowsTests
         Press(g, "wioska_przycisk2");
         Assert.Equal("handel6", g.Runtime.CurrentScene!.Name);
         Assert.Equal("2", ((Label)Node(g, "ilosc_goldow")).Text);
-        float rubies = g.PlayerPrefer.ilosc_rubinow;
+        double rubies = g.PlayerPrefer.ilosc_rubinow;
         Press(g, "trade1");
         Assert.Equal((1, rubies + 25f), (g.PlayerPrefer.jablko, g.PlayerPrefer.ilosc_rubinow));
     }

@@ -64,7 +64,7 @@ public class DungeonEndTests
     public void The_victory_button_pays_250_rubies_opens_the_next_dungeon_and_goes_to_the_hub(int dungeon, int cleared)
     {
         var f = Won(dungeon, setup: p => { p.levellochow = cleared; p.ilosc_rubinow = 10.5f; });
-        float rubies = f.P.ilosc_rubinow;
+        double rubies = f.P.ilosc_rubinow;
         f.Tap("Ukoncznajazd");
         Assert.Equal(rubies + 250f, f.P.ilosc_rubinow);
         Assert.Equal(cleared + 1, f.P.levellochow);

@@ -85,12 +85,12 @@ public class RecordTests
         foreach (var k in PlayerKeys.Default.All)
         {
             object v = k.Get(p);
-            k.Set(p, v switch { int i => i + 3, float f => f + 0.25f, string s => s + "x", _ => v });
+            k.Set(p, v switch { int i => i + 3, float f => f + 0.25f, double d => d + 0.25, string s => s + "x", _ => v });
         }
         g.Press(button);
         foreach (var k in PlayerKeys.Default.All)
         {
-            object want = k.Get(p);
+            object want = k.Get(p) is double exact ? (float)exact : k.Get(p);
             object got = k.Kind switch
             {
                 PrefKind.Int => prefs.GetInt(k.Key),

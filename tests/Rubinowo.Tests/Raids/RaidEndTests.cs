@@ -98,7 +98,7 @@ public class RaidEndTests
     {
         var f = RaidFixture.Open(1);
         int lives = f.P.zycia_gracza;
-        float rubies = f.P.ilosc_rubinow;
+        double rubies = f.P.ilosc_rubinow;
         f.Fight.Ukoncznajazd();
         f.Fight.Ukonczprzegranynajazd();
         f.Rt.Frame(Step);

@@ -39,7 +39,7 @@ public class PlayerRecordTests
         Assert.Equal(fields.Select(f => f.Name), PlayerKeys.Default.All.Select(k => k.Field)); // same order as declared
         foreach (var (field, key) in fields.Zip(PlayerKeys.Default.All))
         {
-            var expected = field.FieldType == typeof(int) ? PrefKind.Int : field.FieldType == typeof(float) ? PrefKind.Float : PrefKind.String;
+            var expected = field.FieldType == typeof(int) ? PrefKind.Int : field.FieldType == typeof(float) || field.FieldType == typeof(double) ? PrefKind.Float : PrefKind.String;
             Assert.Equal(expected, key.Kind);
             Assert.Equal(field.GetValue(new PlayerPrefer()), key.Default); // defaults are the starting values
         }
@@ -61,7 +61,7 @@ public class PlayerRecordTests
         var prefs = new MemoryPrefs();
         var record = new PlayerPrefer { klikniecia = 9 };
         PlayerKeys.Default.WriteAll(record, prefs);
-        Assert.Equal(83, prefs.Count);
+        Assert.Equal(83 + 1, prefs.Count); // and the rubies' exact amount beside their float key
         Assert.Equal(9, prefs.GetInt("klikniecia ", -1));
         Assert.False(prefs.HasKey("klikniecia"));
 

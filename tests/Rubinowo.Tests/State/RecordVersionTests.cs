@@ -67,7 +67,7 @@ public class RecordVersionTests
         var prefs = new MemoryPrefs();
         PlayerKeys.Default.Save(Played(), prefs);
         Assert.Equal(RecordVersion.Current, prefs.GetInt(PlayerKeys.Version, -1));
-        Assert.Equal(PlayerKeys.Default.All.Count + 1, prefs.Count);
+        Assert.Equal(PlayerKeys.Default.All.Count + 2, prefs.Count); // with the rubies' exact key
         prefs.Flush();
         var before = prefs.Entries.ToDictionary(e => e.Key, e => e.Value, StringComparer.Ordinal);
 

@@ -1,0 +1,2 @@
+global using Rubinowo.catalog;
+global using Rubinowo.Engine;
