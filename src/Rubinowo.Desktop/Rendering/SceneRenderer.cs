@@ -350,7 +350,7 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 var label = (Label)node;
                 if (label.Color.A <= 0 && label.Outline.A <= 0) return Box.Empty;
-                var layout = LayoutFor(st, label.Version, label.Text, label.FontSize, label.Width, label.Wrap);
+                var layout = LayoutFor(st, label.Version, label.TextSpan, label.FontSize, label.Width, label.Wrap);
                 if (layout.Lines.Count == 0) return Box.Empty;
                 float size = label.FontSize * label.Scale;
                 float y = LabelTop(label, r, layout);
@@ -372,6 +372,17 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     private TextLayout LayoutFor(NodeState st, int version, string text, float fontSize, float width, bool wrap)
+    {
+        var layout = st.Layout ??= new TextLayout();
+        if (!layout.Fits(version, text, fontSize, width, wrap) || layout.Lines.Count == 0 && text.Length > 0)
+        {
+            layout.Update(text, fontSize, width, wrap, _font);
+            layout.Version = version;
+        }
+        return layout;
+    }
+
+    private TextLayout LayoutFor(NodeState st, int version, ReadOnlySpan<char> text, float fontSize, float width, bool wrap)
     {
         var layout = st.Layout ??= new TextLayout();
         if (!layout.Fits(version, text, fontSize, width, wrap) || layout.Lines.Count == 0 && text.Length > 0)

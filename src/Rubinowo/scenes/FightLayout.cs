@@ -108,6 +108,10 @@ public static class FightLayout
         fight.rangalista = Badges(catalog);
         fight.pokazObrazenia = numbers;
         fight.drop = spawner;
+        // Drops fly below the wave marks and the monster's name, never over them.
+        var keepClear = new List<Node>(fight.View.Marks);
+        if (fight is levelone { namezwierz: { } name }) keepClear.Add(name);
+        spawner.KeepClear = [.. keepClear];
         s.Add(card, cardName);
         s.Add(fight, fightName);
         s.Add(new time(), "time");

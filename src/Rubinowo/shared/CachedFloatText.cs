@@ -16,4 +16,22 @@ public sealed class CachedFloatText
         }
         return _text;
     }
+
+    /// <summary>Shows the value on a label, writing its characters only when the value (or the label's text) changed, and making no string for it.</summary>
+    public void Show(Label label, float value)
+    {
+        int bits = BitConverter.SingleToInt32Bits(value);
+        if (_shown && bits == _shownBits && ReferenceEquals(label, _label) && label.Version == _version) return;
+        Span<char> buffer = stackalloc char[64];
+        if (NumberText.TryWrite(value, buffer, out int written)) label.WriteText(buffer[..written]);
+        else label.Text = NumberText.Format(value);
+        _label = label;
+        _shownBits = bits;
+        _version = label.Version;
+        _shown = true;
+    }
+
+    private Label? _label;
+    private int _shownBits, _version;
+    private bool _shown;
 }
