@@ -267,7 +267,9 @@ public sealed partial class SceneRenderer : IDisposable
     private void MarkOriginal(Node node)
     {
         if (node.Destroyed) return;
-        StateOf(node, original: true);
+        var st = StateOf(node, original: true);
+        // A hidden label (a pooled damage number) gets its layout now, not in the frame it first shows.
+        if (node is Label { Visible: false } label) LayoutFor(st, label.Version, label.TextSpan, label.FontSize, label.Width, label.Wrap);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) MarkOriginal(children[i]);
     }

@@ -38,7 +38,7 @@ public sealed class TextLayout
 
     public string Text { get; private set; } = "";
     // The characters last laid out, whichever way they came.
-    private char[] _source = [];
+    private char[] _source = new char[16];
     private int _sourceLength;
     public float FontSize { get; private set; }
     public float MaxWidth { get; private set; }

@@ -7,7 +7,7 @@ namespace Rubinowo.combat;
 /// The spawner drives every flying picture itself and keeps the pictures and their flights for the
 /// next ones, so a burst allocates nothing once the first few are made. At most <see cref="MaxShown"/>
 /// fly at once (a new one takes the place of the oldest), and an arc never rises into the nodes in
-/// <see cref="KeepClear"/> (the monster's name, the wave marks).
+/// <see cref="KeepClear"/> that lie across its path (the monster's name, the wave marks, the hero card).
 /// </summary>
 public sealed class drop : Behaviour
 {
@@ -28,13 +28,23 @@ public sealed class drop : Behaviour
     private readonly List<dropAnim> _flying = new(MaxShown);
     private readonly Stack<dropAnim> _spare = new(MaxShown);
     private float _curvePeak = 1f;
-    private float _ceiling = float.NegativeInfinity;
+    // The kept-clear nodes' spans, local to the anchor's parent: left, right and the lowest a picture's top may rise to.
+    private (float Left, float Right, float Bottom)[] _clear = [];
 
     /// <summary>Pictures still in flight or fading, oldest first.</summary>
     public IReadOnlyList<dropAnim> Flying => _flying;
 
-    /// <summary>The highest a picture's top may rise, local to the spawn anchor's parent.</summary>
-    public float Ceiling => _ceiling;
+    /// <summary>The highest a picture's top may rise anywhere, local to the spawn anchor's parent.</summary>
+    public float Ceiling => CeilingOver(float.NegativeInfinity, float.PositiveInfinity);
+
+    /// <summary>The highest a picture's top may rise over the span from <paramref name="left"/> to <paramref name="right"/>.</summary>
+    private float CeilingOver(float left, float right)
+    {
+        float ceiling = float.NegativeInfinity;
+        foreach (var (l, r, bottom) in _clear)
+            if (l < right && r > left) ceiling = Math.Max(ceiling, bottom);
+        return ceiling;
+    }
 
     public override void Start()
     {
@@ -44,8 +54,14 @@ public sealed class drop : Behaviour
         var parent = bot.Parent ?? bot;
         // Every picture the burst may show at once is made now, hidden, so that a kill makes none.
         while (_spare.Count < MaxShown) _spare.Push(Made(parent));
-        foreach (var node in KeepClear)
-            _ceiling = Math.Max(_ceiling, node.ScreenPosition.Y + node.Height + ClearMargin - parent.ScreenPosition.Y);
+        var origin = parent.ScreenPosition;
+        _clear = new (float, float, float)[KeepClear.Length];
+        for (int i = 0; i < KeepClear.Length; i++)
+        {
+            var node = KeepClear[i];
+            var at = node.ScreenPosition - origin;
+            _clear[i] = (at.X - ClearMargin, at.X + node.Width + ClearMargin, at.Y + node.Height + ClearMargin);
+        }
     }
 
     /// <summary>Throws one picture showing <paramref name="img"/>.</summary>
@@ -81,7 +97,9 @@ public sealed class drop : Behaviour
         anim.BaseColor = picture.Color;
         anim.FadeElapsed = -1f;
         // A high arc is flattened so that its top stays below the nodes kept clear.
-        float room = anim.position.Y - _ceiling, rise = _curvePeak * anim.PowerY;
+        // Over the span it flies across (it reaches about its speed to the side by the top of its arc and beyond).
+        float left = anim.position.X + Math.Min(0f, anim.PowerX), right = anim.position.X + Size + Math.Max(0f, anim.PowerX);
+        float room = anim.position.Y - CeilingOver(left, right), rise = _curvePeak * anim.PowerY;
         anim.Lift = rise > 0 && room < rise ? Math.Max(0f, room) / rise : 1f;
         _flying.Add(anim);
     }

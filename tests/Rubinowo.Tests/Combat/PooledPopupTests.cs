@@ -105,27 +105,33 @@ public class PooledPopupTests
 
     [Theory]
     [MemberData(nameof(Fights))]
-    public void A_drop_never_rises_over_the_monster_name_or_the_wave_marks(string kind)
+    public void A_drop_never_flies_over_the_monster_name_the_wave_marks_or_the_hero_card(string kind)
     {
         var (f, fight, endless) = Open(kind);
         endless();
         var spawner = f.Scene.Get<drop>()!;
-        Node[] clear = kind == "level" ? [((levelone)fight).namezwierz] : fight.View.Marks;
-        Assert.NotEmpty(clear);
-        float lowest = clear.Max(n => n.ScreenPosition.Y + n.Height);
-        for (int height = 200; height < 270; height += 23)
-        {
-            f.Queue(2, 150, height);
-            spawner.AddDropItem(new SpriteRef("icon/ruby"));
-        }
+        var clear = new List<Node>(kind == "level" ? [((levelone)fight).namezwierz] : fight.View.Marks) { fight.rangtext.Parent! };
+        static bool Overlap(Node a, Node b) =>
+            a.ScreenPosition.X < b.ScreenPosition.X + b.Width && b.ScreenPosition.X < a.ScreenPosition.X + a.Width
+            && a.ScreenPosition.Y < b.ScreenPosition.Y + b.Height && b.ScreenPosition.Y < a.ScreenPosition.Y + a.Height;
+        // Both sides, the slowest and the fastest, the lowest and the highest arcs.
+        foreach (int side in new[] { 1, 6 })
+            foreach (int speed in new[] { 120, 219 })
+                foreach (int height in new[] { 200, 269 })
+                {
+                    f.Queue(side, speed, height);
+                    spawner.AddDropItem(new SpriteRef("icon/ruby"));
+                }
         float highest = float.MaxValue;
         for (int i = 0; i < 70; i++)
         {
             f.Rt.Frame(Step);
             foreach (var d in f.Drops)
-                if (d.Visible) highest = Math.Min(highest, d.ScreenPosition.Y);
+            {
+                highest = Math.Min(highest, d.ScreenPosition.Y);
+                foreach (var node in clear) Assert.False(Overlap(d, node), $"a drop at {d.ScreenPosition} covers {node.Name}");
+            }
         }
-        Assert.True(highest >= lowest, $"a drop rose to {highest}, over the kept-clear nodes ending at {lowest}");
         Assert.True(highest < spawner.bot.ScreenPosition.Y - 60, "the drops still arc up");
         Assert.True(drop.Size < MonsterSize / 4, "a drop is small beside the monster");
     }
