@@ -80,13 +80,35 @@ public sealed class FrameRun : IDisposable
             // Wait out a countdown without drawing, so the measured frames are of the fight.
             for (int i = 0; i < 60 * 12 && !Heroes.Centre(_game.Runtime, monster, out _); i++) _game.Runtime.Frame(1f / 60f);
         }
+        // The warm-up taps as the measurement does, for a second, so that what the first drops and
+        // numbers of a fight make (their places in the renderer) is made before the count starts.
+        double sinceTap = 0;
+        int taps = 0;
+        bool TapWhenDue()
+        {
+            bool tapped = false;
+            if (row.TapPath is { } path && sinceTap >= TapInterval && Heroes.Centre(_game.Runtime, path, out var p))
+            {
+                _game.Runtime.Input.Tap(p);
+                sinceTap -= TapInterval;
+                tapped = true;
+            }
+            return tapped;
+        }
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 0.3) frame();
+        double warmSeconds = row.TapPath is null ? 0.3 : 1.0;
+        while (warm.Elapsed.TotalSeconds < warmSeconds)
+        {
+            long start = Stopwatch.GetTimestamp();
+            TapWhenDue();
+            frame();
+            sinceTap = Math.Min(sinceTap + Stopwatch.GetElapsedTime(start).TotalSeconds, 1);
+        }
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        int frames = 0, taps = 0;
-        double calls = 0, vertices = 0, sinceTap = 0;
+        int frames = 0;
+        double calls = 0, vertices = 0;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         self.Refresh();
         var cpu0 = self.TotalProcessorTime;
@@ -94,12 +116,7 @@ public sealed class FrameRun : IDisposable
         while (clock.Elapsed.TotalSeconds < _seconds && frames < _times.Length)
         {
             long start = Stopwatch.GetTimestamp();
-            if (row.TapPath is { } path && sinceTap >= TapInterval && Heroes.Centre(_game.Runtime, path, out var p))
-            {
-                _game.Runtime.Input.Tap(p);
-                sinceTap -= TapInterval;
-                taps++;
-            }
+            if (TapWhenDue()) taps++;
             frame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             sinceTap = Math.Min(sinceTap + ms / 1000, 1);

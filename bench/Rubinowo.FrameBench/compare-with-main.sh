@@ -4,20 +4,22 @@
 # (compare -metric AE with a small fuzz: the number of pixels that differ by more than the fuzz).
 # With --bench it also runs the frame benchmark on both, one after the other, on this machine.
 #
-#   bench/Rubinowo.FrameBench/compare-with-main.sh [--base REF] [--fuzz 3%] [--bench] [--out DIR]
+#   bench/Rubinowo.FrameBench/compare-with-main.sh [--base REF] [--fuzz 3%] [--bench] [--out DIR] [--current-host]
 #
 # The other version is exported with git archive into the output folder and built there with this
-# benchmark, using Before/FrameHost.cs as its way into that version's desktop layer. Differences are
+# benchmark, using Before/FrameHost.cs as its way into that version's desktop layer (or, with
+# --current-host, this tree's own FrameHost.cs, for a version that has the same renderer). Differences are
 # written as *-diff.png beside the screenshots; look at them.
 set -euo pipefail
 
-base=main fuzz=3% bench=0 out=/tmp/rubinowo-compare
+base=main fuzz=3% bench=0 out=/tmp/rubinowo-compare host=before
 while [ $# -gt 0 ]; do
   case "$1" in
     --base) base=$2; shift 2 ;;
     --fuzz) fuzz=$2; shift 2 ;;
     --bench) bench=1; shift ;;
     --out) out=$2; shift 2 ;;
+    --current-host) host=current; shift ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -30,7 +32,9 @@ git -C "$repo" archive "$base" | tar -x -C "$before_src"
 rm -rf "$before_src/bench/Rubinowo.FrameBench"
 mkdir -p "$before_src/bench/Rubinowo.FrameBench"
 (cd "$repo/bench/Rubinowo.FrameBench" && tar -c --exclude=bin --exclude=obj .) | tar -x -C "$before_src/bench/Rubinowo.FrameBench"
-cp "$before_src/bench/Rubinowo.FrameBench/Before/FrameHost.cs" "$before_src/bench/Rubinowo.FrameBench/FrameHost.cs"
+if [ "$host" = before ]; then
+  cp "$before_src/bench/Rubinowo.FrameBench/Before/FrameHost.cs" "$before_src/bench/Rubinowo.FrameBench/FrameHost.cs"
+fi
 
 echo "building $base and this tree..." >&2
 dotnet build -c Release -v q -nologo "$before_src/bench/Rubinowo.FrameBench" >&2

@@ -5,13 +5,13 @@ using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
 
-// A level scene under load: 100 drop pictures and 50 damage numbers kept in flight, every one that
-// ends replaced at once. Reports the cost of a frame and the bytes it allocates, split into what the
+// A level scene under load: as many drop pictures and damage numbers in flight as the fight shows at
+// once (twelve of each), every one that ends replaced at once. Reports the cost of a frame and the bytes it allocates, split into what the
 // new drops and numbers cost to create and what everything else costs (the goal there is nothing).
 // Usage: dotnet run -c Release --project bench/Rubinowo.LevelBench -- [frames] [level]
 int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 20_000;
 int level = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l >= 1 && l <= GameCatalog.Default.Levels.Length ? l : 1;
-const int Drops = 100, Popups = 50;
+const int Drops = drop.MaxShown, Popups = pokazObrazenia.MaxShown;
 const float Step = 1f / 120f;
 
 var game = GameProcess.Create(new MemoryPrefs(), new NullLog(), random: new RandomService(5));

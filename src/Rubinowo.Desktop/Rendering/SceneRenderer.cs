@@ -267,7 +267,9 @@ public sealed partial class SceneRenderer : IDisposable
     private void MarkOriginal(Node node)
     {
         if (node.Destroyed) return;
-        StateOf(node, original: true);
+        var st = StateOf(node, original: true);
+        // A hidden label (a pooled damage number) gets its layout now, not in the frame it first shows.
+        if (node is Label { Visible: false } label) LayoutFor(st, label.Version, label.TextSpan, label.FontSize, label.Width, label.Wrap);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) MarkOriginal(children[i]);
     }
@@ -350,7 +352,7 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 var label = (Label)node;
                 if (label.Color.A <= 0 && label.Outline.A <= 0) return Box.Empty;
-                var layout = LayoutFor(st, label.Version, label.Text, label.FontSize, label.Width, label.Wrap);
+                var layout = LayoutFor(st, label.Version, label.TextSpan, label.FontSize, label.Width, label.Wrap);
                 if (layout.Lines.Count == 0) return Box.Empty;
                 float size = label.FontSize * label.Scale;
                 float y = LabelTop(label, r, layout);
@@ -372,6 +374,17 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     private TextLayout LayoutFor(NodeState st, int version, string text, float fontSize, float width, bool wrap)
+    {
+        var layout = st.Layout ??= new TextLayout();
+        if (!layout.Fits(version, text, fontSize, width, wrap) || layout.Lines.Count == 0 && text.Length > 0)
+        {
+            layout.Update(text, fontSize, width, wrap, _font);
+            layout.Version = version;
+        }
+        return layout;
+    }
+
+    private TextLayout LayoutFor(NodeState st, int version, ReadOnlySpan<char> text, float fontSize, float width, bool wrap)
     {
         var layout = st.Layout ??= new TextLayout();
         if (!layout.Fits(version, text, fontSize, width, wrap) || layout.Lines.Count == 0 && text.Length > 0)

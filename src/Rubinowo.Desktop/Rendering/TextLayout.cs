@@ -37,6 +37,9 @@ public sealed class TextLayout
     private int _count;
 
     public string Text { get; private set; } = "";
+    // The characters last laid out, whichever way they came.
+    private char[] _source = new char[16];
+    private int _sourceLength;
     public float FontSize { get; private set; }
     public float MaxWidth { get; private set; }
     public bool Wrap { get; private set; }
@@ -53,6 +56,11 @@ public sealed class TextLayout
         version == Version && ReferenceEquals(text, Text) && fontSize == FontSize && wrap == Wrap
         && (!wrap || maxWidth == MaxWidth);
 
+    /// <summary>True when this layout still shows these characters at the given version, size and width (for text kept as characters).</summary>
+    public bool Fits(int version, ReadOnlySpan<char> text, float fontSize, float maxWidth, bool wrap) =>
+        version == Version && text.SequenceEqual(_source.AsSpan(0, _sourceLength)) && fontSize == FontSize && wrap == Wrap
+        && (!wrap || maxWidth == MaxWidth);
+
     /// <summary>
     /// Breaks the text at its line breaks and, when wrapping, at spaces so that no line is wider
     /// than <paramref name="maxWidth"/>; a word longer than a line is broken between letters.
@@ -67,7 +75,17 @@ public sealed class TextLayout
     /// <summary>Lays out a new text in place of the old one, in the same buffers.</summary>
     public void Update(string text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
     {
+        Update(text.AsSpan(), fontSize, maxWidth, wrap, metrics);
         Text = text;
+    }
+
+    /// <summary>Lays out characters in place of the old text, in the same buffers.</summary>
+    public void Update(ReadOnlySpan<char> text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
+    {
+        Text = "";
+        if (_source.Length < text.Length) _source = new char[Math.Max(text.Length, Math.Max(16, _source.Length * 2))];
+        text.CopyTo(_source);
+        _sourceLength = text.Length;
         FontSize = fontSize;
         MaxWidth = maxWidth;
         Wrap = wrap;
@@ -154,7 +172,7 @@ public sealed class TextLayout
     }
 
     /// <summary>UTF-16 to codepoints into the layout's buffer; a lone surrogate becomes U+FFFD, a tab a space.</summary>
-    private void Convert(string text)
+    private void Convert(ReadOnlySpan<char> text)
     {
         if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
         int n = 0;

@@ -159,9 +159,15 @@ public class Node
     /// </summary>
     public Node? Find(string path)
     {
+        // Walked over the path's parts in place: a lookup makes no strings.
         Node? current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.Length == 0) continue;
             current = current.FindDescendant(part);
             if (current is null) return null;
         }
@@ -170,10 +176,10 @@ public class Node
 
     public T? Find<T>(string path) where T : Node => Find(path) as T;
 
-    private Node? FindDescendant(string name)
+    private Node? FindDescendant(ReadOnlySpan<char> name)
     {
         foreach (var c in _children)
-            if (c.Name == name) return c;
+            if (name.SequenceEqual(c.Name)) return c;
         foreach (var c in _children)
         {
             var found = c.FindDescendant(name);

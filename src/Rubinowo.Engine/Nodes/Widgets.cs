@@ -42,17 +42,40 @@ public enum TextAlign { Start, Center, End }
 /// <summary>A text in a colour and size, aligned inside its rectangle, optionally wrapped.</summary>
 public class Label : Node
 {
-    private string _text = "";
+    // The text is a string, or characters written in place (a number that changes with every hit)
+    // and made into a string only when someone asks for one.
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
 
     public Label(string name = "", string text = "") : base(name) => _text = text;
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
-            if (SetText(ref _text, value)) Version++;
+            value ??= "";
+            if (value.AsSpan().SequenceEqual(TextSpan)) return;
+            _text = value;
+            Version++;
+            LookChanged();
         }
+    }
+
+    /// <summary>The text as characters, without making a string of text written with <see cref="WriteText"/>.</summary>
+    public ReadOnlySpan<char> TextSpan => _text is { } text ? text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>Sets the text from characters, copied into the label's own buffer: a text that changes often allocates nothing.</summary>
+    public void WriteText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(TextSpan)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, Math.Max(16, _chars.Length * 2))];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _text = null;
+        Version++;
+        LookChanged();
     }
 
     private float _fontSize = 28;
@@ -78,7 +101,7 @@ public class Label : Node
 
     protected override Node CloneSelf() => new Label
     {
-        _text = _text, FontSize = FontSize, Align = Align, VerticalAlign = VerticalAlign, Wrap = Wrap, Outline = Outline,
+        _text = Text, FontSize = FontSize, Align = Align, VerticalAlign = VerticalAlign, Wrap = Wrap, Outline = Outline,
     };
 }
 

@@ -194,7 +194,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     {
         int max = zycie_animal[randomowo1];
         int shown = ClampsHitPoints ? Math.Max(0, aktualnezyciezwierzaka) : aktualnezyciezwierzaka;
-        zyciezwierz.Text = NumberText.HitPoints(shown, max);
+        NumberText.ShowHitPoints(zyciezwierz, shown, max);
         View.MonsterHitPoints(aktualnezyciezwierzaka, max);
     }
 
@@ -355,7 +355,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
             if (PotionCounts.Length >= n && PotionCounts[n - 1] is { } count) count.Text = NumberText.Format(stock);
         }
         HideFrames();
-        if (Rubiny != null) Rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
+        if (Rubiny != null) _rubyText.Show(Rubiny, PlayerPrefer.ilosc_rubinow);
     }
 
     public IEnumerator czasowka_potka1() => Countdown(1);

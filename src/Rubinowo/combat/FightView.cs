@@ -164,8 +164,7 @@ public sealed class FightView
         {
             card.X = _cardX;
             // A few quick swings that die away.
-            _tweens.Animate(card, TweenProperty.X, 0.32f, t => card.X = _cardX + MathF.Sin(t * MathF.PI * 7f) * 10f * (1f - t))
-                .Then(() => card.X = _cardX);
+            _tweens.Animate(card, TweenProperty.X, 0.32f, _shakeCard ??= ShakeCard).Then(_cardHome ??= CardHome);
         }
         if (StrikeNumber is { } label)
         {
@@ -184,6 +183,12 @@ public sealed class FightView
             if (Strike.RiseEases) rise.SetEase(Ease.OutQuad);
         }
     }
+
+    private Action<float>? _shakeCard;
+    private Action? _cardHome;
+
+    private void ShakeCard(float t) => Card!.X = _cardX + MathF.Sin(t * MathF.PI * 7f) * 10f * (1f - t);
+    private void CardHome() => Card!.X = _cardX;
 
     // ---- the waves ----
 

@@ -46,8 +46,6 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     /// <summary>How the fight ended. The first end shown is final: a defeat and a victory never both show.</summary>
     public FightResult Result { get; private set; }
 
-    private readonly CachedIntText _lifeText = new();
-    private readonly CachedIntText _leftText = new();
     private bool _lowLife, _defeatStarted;
     private Rgba _lifeColor;
     private Action? _toHub, _payVictory;
@@ -303,14 +301,14 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     // ---- labels ----
 
     private void ShowWave() => fala.Text = T(FightTexts.Wave) + NumberText.Digit(Waves.numer_fali);
-    private void ShowLeft() => pozostalosc.Text = _leftText.Get(Waves.pozostalepotworki) + T(FightTexts.Left);
+    private void ShowLeft() => NumberText.ShowCountThen(pozostalosc, Waves.pozostalepotworki, T(FightTexts.Left));
     private void ShowGetReady() => Gotowsc_odliczanie.Text = T(FightTexts.GetReady);
 
     /// <summary>The life label: never less than 0 on screen, though the life itself may fall below it; red from 20 down.</summary>
     private void ShowLife()
     {
         int life = Waves.zyciebohatera;
-        Zycie.Text = _lifeText.Get(Math.Max(0, life));
+        NumberText.Show(Zycie, Math.Max(0, life));
         if (life <= LowLife) _lowLife = true;
         Zycie.Color = _lowLife ? Rgba.Red : _lifeColor;
         View.HeroLife(this, life, PlayerPrefer.maxzycia);

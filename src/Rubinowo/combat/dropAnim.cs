@@ -1,6 +1,6 @@
 namespace Rubinowo.combat;
 
-/// <summary>The flight of one drop picture, attached to the picture's node and ending with it.</summary>
+/// <summary>The flight of one drop picture; the spawner keeps it with its picture for a later flight.</summary>
 public sealed class dropAnim
 {
     public drop drop = null!;
@@ -8,6 +8,8 @@ public sealed class dropAnim
     public float PowerX;
     /// <summary>Vertical amplitude in units.</summary>
     public float PowerY;
+    /// <summary>The share of the amplitude flown (1, or less for an arc flattened below the nodes kept clear).</summary>
+    public float Lift = 1f;
     /// <summary>Seconds since the flight began.</summary>
     public float time;
     /// <summary>The start position, local to the picture's parent.</summary>
@@ -28,7 +30,9 @@ public sealed class dropAnim
         {
             time += dt;
             // Screen coordinates grow downwards, so the curve's rise is a smaller y.
-            img.Position = new Vec2(position.X + time * PowerX, position.Y - curve.Evaluate(time) * PowerY);
+            // Only the rise is flattened: the fall below the start stays as drawn.
+            float v = curve.Evaluate(time);
+            img.Position = new Vec2(position.X + time * PowerX, position.Y - v * PowerY * (v > 0 ? Lift : 1f));
             if (FadeElapsed < 0) FadeElapsed = 0;
         }
         if (FadeElapsed < 0) return false;

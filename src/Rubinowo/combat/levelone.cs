@@ -40,6 +40,9 @@ public sealed class levelone() : Fight(FightKind.Level)
         FillNames();
     }
 
+    // The name line of every look and stat row, built with the names: a kill shows one without building it.
+    private string[] _nameLines = [];
+
     private void FillNames()
     {
         for (int i = 0; i < MonsterNameTexts.Count; i++)
@@ -48,6 +51,11 @@ public sealed class levelone() : Fight(FightKind.Level)
             if (i < nama_animal.Count) nama_animal[i] = name;
             else nama_animal.Add(name);
         }
+        int rows = level_animal.Count;
+        if (_nameLines.Length != nama_animal.Count * rows) _nameLines = new string[nama_animal.Count * rows];
+        for (int look = 0; look < nama_animal.Count; look++)
+            for (int row = 0; row < rows; row++)
+                _nameLines[look * rows + row] = nama_animal[look] + ", LVL " + NumberText.Format(level_animal[row]);
     }
 
     protected override void OnTranslated()
@@ -58,8 +66,10 @@ public sealed class levelone() : Fight(FightKind.Level)
 
     protected override void ShowName()
     {
-        if (randomowo2 < nama_animal.Count && randomowo1 < level_animal.Count)
-            namezwierz.Text = nama_animal[randomowo2] + ", LVL " + NumberText.Format(level_animal[randomowo1]);
+        if (randomowo2 >= nama_animal.Count || randomowo1 >= level_animal.Count) return;
+        int slot = randomowo2 * level_animal.Count + randomowo1;
+        namezwierz.Text = slot < _nameLines.Length ? _nameLines[slot]
+            : nama_animal[randomowo2] + ", LVL " + NumberText.Format(level_animal[randomowo1]);
     }
 
     protected override void TapKill() => Kill(tapKill: true);

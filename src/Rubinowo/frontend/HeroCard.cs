@@ -21,7 +21,7 @@ public abstract class HeroCard : GameBehaviour
     {
         var p = PlayerPrefer;
         Level.Text = NumberText.Format(p.ranga_gracza);
-        Rubiny.Text = _rubyText.Get(p.ilosc_rubinow);
+        _rubyText.Show(Rubiny, p.ilosc_rubinow);
         if (p.numer_postaci >= 0 && p.numer_postaci < avatarekgracza.Count) skin.Sprite = avatarekgracza[p.numer_postaci];
         int band = Catalog.Ranks.Band(p.ranga_gracza);
         if (band >= 0 && band < rangalista.Count) ranga.Sprite = rangalista[band];
@@ -30,5 +30,5 @@ public abstract class HeroCard : GameBehaviour
             if (p.Stock(potion.Item) <= 0) icons[potion.Number - 1].Hide();
     }
 
-    public override void Update(float dt) => Rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
+    public override void Update(float dt) => _rubyText.Show(Rubiny, PlayerPrefer.ilosc_rubinow);
 }

@@ -108,6 +108,11 @@ public static class FightLayout
         fight.rangalista = Badges(catalog);
         fight.pokazObrazenia = numbers;
         fight.drop = spawner;
+        // Drops fly below the wave marks, the monster's name and the hero card, never over them.
+        var keepClear = new List<Node>(fight.View.Marks);
+        if (fight is levelone { namezwierz: { } name }) keepClear.Add(name);
+        if (card.Level?.Parent is { } heroCard) keepClear.Add(heroCard);
+        spawner.KeepClear = [.. keepClear];
         s.Add(card, cardName);
         s.Add(fight, fightName);
         s.Add(new time(), "time");

@@ -31,4 +31,43 @@ public sealed class CachedFloatText
         }
         return _text;
     }
+
+    /// <summary>Shows the value on a label, writing its characters only when the value (or the label's text) changed, and making no string for it.</summary>
+    public void Show(Label label, float value)
+    {
+        long bits = BitConverter.SingleToInt32Bits(value);
+        if (Shows(label, bits, holdsDouble: false)) return;
+        Span<char> buffer = stackalloc char[64];
+        if (NumberText.TryWrite(value, buffer, out int written)) label.WriteText(buffer[..written]);
+        else label.Text = NumberText.Format(value);
+        Remember(label, bits, holdsDouble: false);
+    }
+
+    /// <summary>The same for a double (the rubies).</summary>
+    public void Show(Label label, double value)
+    {
+        long bits = BitConverter.DoubleToInt64Bits(value);
+        if (Shows(label, bits, holdsDouble: true)) return;
+        Span<char> buffer = stackalloc char[64];
+        if (NumberText.TryWrite(value, buffer, out int written)) label.WriteText(buffer[..written]);
+        else label.Text = NumberText.Format(value);
+        Remember(label, bits, holdsDouble: true);
+    }
+
+    private bool Shows(Label label, long bits, bool holdsDouble) =>
+        _shown && bits == _shownBits && holdsDouble == _shownDouble && ReferenceEquals(label, _label) && label.Version == _version;
+
+    private void Remember(Label label, long bits, bool holdsDouble)
+    {
+        _label = label;
+        _shownBits = bits;
+        _shownDouble = holdsDouble;
+        _version = label.Version;
+        _shown = true;
+    }
+
+    private Label? _label;
+    private long _shownBits;
+    private int _version;
+    private bool _shown, _shownDouble;
 }

@@ -57,6 +57,71 @@ public static class NumberText
         return Small(text, e);
     }
 
+    /// <summary>
+    /// Writes <see cref="Format(double)"/>'s text into <paramref name="destination"/> without making a string;
+    /// false for the few values whose form needs more (below 0.0001) or a larger buffer.
+    /// </summary>
+    public static bool TryWrite(double value, Span<char> destination, out int written)
+    {
+        if (!value.TryFormat(destination, out written, "G7", CultureInfo.InvariantCulture)) return false;
+        if (destination[..written].IndexOf('E') < 0) return true;
+        if (Math.Abs(value) >= 1d) return Math.Truncate(value).TryFormat(destination, out written, "F0", CultureInfo.InvariantCulture);
+        written = 0;
+        return false;
+    }
+
+    /// <summary>
+    /// Writes <see cref="Format(float)"/>'s text into <paramref name="destination"/> without making a string;
+    /// false for the few values whose form needs more (below 0.0001) or a larger buffer.
+    /// </summary>
+    public static bool TryWrite(float value, Span<char> destination, out int written)
+    {
+        if (!value.TryFormat(destination, out written, "G7", CultureInfo.InvariantCulture)) return false;
+        if (destination[..written].IndexOf('E') < 0) return true;
+        if (MathF.Abs(value) >= 1f) return ((double)value).TryFormat(destination, out written, "F0", CultureInfo.InvariantCulture);
+        written = 0;
+        return false;
+    }
+
+    /// <summary>Writes <see cref="Format(int)"/>'s text into <paramref name="destination"/> from <paramref name="at"/> on; returns where it ends.</summary>
+    public static int Write(int value, Span<char> destination, int at)
+    {
+        value.TryFormat(destination[at..], out int n, default, CultureInfo.InvariantCulture);
+        return at + n;
+    }
+
+    /// <summary>Shows a whole count on a label without making a string (for a count that changes with every tap).</summary>
+    public static void Show(Label label, int value)
+    {
+        Span<char> buffer = stackalloc char[16];
+        label.WriteText(buffer[..Write(value, buffer, 0)]);
+    }
+
+    /// <summary>Shows a count followed by a text ("7 left") on a label without making a string.</summary>
+    public static void ShowCountThen(Label label, int value, string after)
+    {
+        if (after.Length > 200)
+        {
+            label.Text = Format(value) + after;
+            return;
+        }
+        Span<char> buffer = stackalloc char[16 + after.Length];
+        int n = Write(value, buffer, 0);
+        after.AsSpan().CopyTo(buffer[n..]);
+        label.WriteText(buffer[..(n + after.Length)]);
+    }
+
+    /// <summary>Shows <see cref="HitPoints"/> on a label without making a string: the hit points change with every hit.</summary>
+    public static void ShowHitPoints(Label label, int current, int max)
+    {
+        Span<char> buffer = stackalloc char[40];
+        int n = Write(current, buffer, 0);
+        " / ".AsSpan().CopyTo(buffer[n..]);
+        n = Write(max, buffer, n + 3);
+        " HP".AsSpan().CopyTo(buffer[n..]);
+        label.WriteText(buffer[..(n + 3)]);
+    }
+
     /// <summary>"-2.384186E-07" as "-0.0000002384186": the same digits with the point moved.</summary>
     private static string Small(string text, int e)
     {

@@ -81,11 +81,12 @@ public class LootAndPopupTests
 
         f.Run(0.5f);
         Assert.Equal(direction, Math.Sign(picture.X - start.X));
-        Assert.True(picture.Y < start.Y - 150, "half a second in, the picture is near the top of its arc");
+        Assert.True(picture.Y < start.Y - 100, "half a second in, the picture is near the top of its arc");
+        Assert.True(picture.Y >= spawner.Ceiling, "below the monster's name");
     }
 
     [Fact]
-    public void A_drop_ends_below_its_start_stops_moving_after_a_second_and_is_destroyed()
+    public void A_drop_ends_below_its_start_stops_moving_after_a_second_and_is_put_away()
     {
         var f = Quiet();
         var spawner = f.Scene.Get<drop>()!;
@@ -101,14 +102,14 @@ public class LootAndPopupTests
         var end = picture.Position;
         Assert.Equal(bot.Y + 100f, end.Y, 3);            // the curve ends at −0.5 × 200, i.e. 100 units lower
         Assert.Equal(bot.X + anim.time * 200f, end.X, 3);  // to the side by speed × the last time
-        Assert.True(picture.Color.A < 0.2f || picture.Destroyed);
+        Assert.True(picture.Color.A < 0.2f || !picture.Visible);
 
         // The flight is over: later frames leave the picture where it is until the fade removes it.
         f.Rt.Frame(Step);
         Assert.Equal(end, picture.Position);
-        Assert.True(picture.Destroyed);
+        Assert.False(picture.Visible);
         Assert.Empty(spawner.Flying);
-        Assert.DoesNotContain(picture, f.Node("dropy").Children);
+        Assert.DoesNotContain(picture, f.Drops);
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public class LootAndPopupTests
     }
 
     [Fact]
-    public void Each_tap_shows_its_number_at_its_own_position_rising_and_fading_until_it_is_destroyed()
+    public void Each_tap_shows_its_number_at_its_own_position_rising_and_fading_until_it_is_put_away()
     {
         var f = Quiet();
         var numbers = f.Scene.Get<pokazObrazenia>()!;
@@ -138,7 +139,8 @@ public class LootAndPopupTests
         f.Rt.Input.Tap(m.X + 300, m.Y + 320);
         f.Rt.Frame(Step);
 
-        var popups = f.Popups.Cast<Label>().ToList();
+        // In the order of the taps, which lie left and right.
+        var popups = f.Popups.Cast<Label>().OrderBy(l => l.X).ToList();
         Assert.Equal(2, popups.Count);
         float Cx(Node n) => n.ScreenPosition.X + n.Width / 2;
         float Cy(Node n) => n.ScreenPosition.Y + n.Height / 2;
@@ -154,7 +156,7 @@ public class LootAndPopupTests
         Assert.False(f.Node("liczby/zwykly").Visible, "the template itself stays hidden");
 
         f.Run(numbers.czasWidocznosci / 2 + 0.05f);
-        Assert.All(popups, p => Assert.True(p.Destroyed));
+        Assert.All(popups, p => Assert.False(p.Visible));
         Assert.Equal(0, numbers.Count);
     }
 

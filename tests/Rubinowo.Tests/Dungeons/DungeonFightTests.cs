@@ -80,7 +80,7 @@ public class DungeonFightTests
         Assert.Equal(1, f.P.ilosc_zabitychpotworkow);
         Assert.Equal(9, f.Stan.pozostalepotworki);
         Assert.Equal("9" + T(f, 236), f.Label("pozostalosc").Text);
-        var skulls = f.Node("dropy").Children.OfType<Picture>().Where(p => p.Name == "drop").ToList();
+        var skulls = f.Drops.Where(p => p.Name == "drop").ToList();
         Assert.Equal(3, skulls.Count);
         Assert.All(skulls, s => Assert.Equal("icon/skull", s.Sprite.Id));
         // The next monster: row 3, look 2, at full hit points.
@@ -97,7 +97,7 @@ public class DungeonFightTests
         f.Run(1.05f);
         Assert.Equal(10, f.Stan.pozostalepotworki);
         Assert.Equal(0, f.P.ilosc_zabitychpotworkow);
-        Assert.Equal(3, f.Node("dropy").Children.Count(c => c.Name == "drop"));
+        Assert.Equal(3, f.Drops.Count(c => c.Name == "drop"));
         Assert.Equal(GameCatalog.Default.Dungeons[0].HitPoints[f.Fight.randomowo1], f.Fight.aktualnezyciezwierzaka);
     }
 

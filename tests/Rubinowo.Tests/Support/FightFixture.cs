@@ -66,7 +66,7 @@ public abstract class FightFixture
     }
 
     public IEnumerable<Node> Popups => Node("liczby").Children.Where(c => c.Name is "zwykly" or "krytyczny" && c.Visible);
-    public IEnumerable<Picture> Drops => Node("dropy").Children.OfType<Picture>();
+    public IEnumerable<Picture> Drops => Node("dropy").Children.OfType<Picture>().Where(p => p.Visible);
 
     /// <summary>
     /// The hero card's potion icons stand only for potions in stock (the hero holds none of the first two
