@@ -65,6 +65,9 @@ public sealed class GameProcess
     /// <summary>The wave state of a kind of fight in waves.</summary>
     public combat.WaveState WavesOf(combat.FightKind kind) => kind == combat.FightKind.Dungeon ? DungeonWaves : RaidWaves;
 
+    /// <summary>The board the next hub opens at (a market returns to the villages board); the hub sets it back to the levels.</summary>
+    public hub.HubPanel HubOpensAt { get; set; }
+
     /// <summary>The village chosen on the villages board, 0 for none.</summary>
     public int wyborwioski { get; set; }
 

@@ -55,10 +55,40 @@ public class Label : Node
         }
     }
 
-    private float _fontSize = 28;
+    private float _fontSize = 28, _minFontSize;
     private TextAlign _align = TextAlign.Center, _verticalAlign = TextAlign.Center;
     private bool _wrap;
     private Rgba _outline = Rgba.Clear;
+
+    /// <summary>How far a text that is too big for its box shrinks, as a share of its size, when no floor is set.</summary>
+    public const float DefaultFloor = 0.7f;
+
+    /// <summary>
+    /// The smallest size the text shrinks to when it does not fit its box; 0 for
+    /// <see cref="DefaultFloor"/> of <see cref="FontSize"/>. Below it the text is cut with an ellipsis.
+    /// </summary>
+    public float MinFontSize { get => _minFontSize; set => Set(ref _minFontSize, value); }
+
+    /// <summary>The floor the text shrinks to.</summary>
+    public float Floor => _minFontSize > 0 ? Math.Min(_minFontSize, _fontSize) : _fontSize * DefaultFloor;
+
+    private FittedText _fitted;
+    private (string Text, float Size, float Floor, Vec2 Box, bool Wrap, IGlyphWidths? Widths) _fittedFor;
+
+    /// <summary>
+    /// The text as the box shows it with these letter widths: shrunk to fit, and cut with an ellipsis
+    /// below the floor. Worked out again only when the text, its size or its box change.
+    /// </summary>
+    public FittedText Fit(IGlyphWidths widths)
+    {
+        var key = (_text, _fontSize, Floor, Size, _wrap, (IGlyphWidths?)widths);
+        if (!ReferenceEquals(key._text, _fittedFor.Text) || key != _fittedFor)
+        {
+            _fitted = TextFit.Fit(_text, _fontSize, Floor, Size.X, Size.Y, _wrap, widths);
+            _fittedFor = key;
+        }
+        return _fitted;
+    }
 
     /// <summary>Grows each time the text changes, so the renderer can cache its layout.</summary>
     public int Version { get; private set; }
@@ -78,7 +108,7 @@ public class Label : Node
 
     protected override Node CloneSelf() => new Label
     {
-        _text = _text, FontSize = FontSize, Align = Align, VerticalAlign = VerticalAlign, Wrap = Wrap, Outline = Outline,
+        _text = _text, FontSize = FontSize, MinFontSize = MinFontSize, Align = Align, VerticalAlign = VerticalAlign, Wrap = Wrap, Outline = Outline,
     };
 }
 

@@ -44,7 +44,16 @@ public sealed class Menu : GameBehaviour
 
     public void BackMenu() => Steps.Open(MenuStep.Main);
 
-    /// <summary>Esc leaves the language choice or the hero creation for the main buttons.</summary>
+    /// <summary>From the nickname back to the portrait: the typed name stays in its field.</summary>
+    public void BackToPortrait()
+    {
+        Runtime.Unfocus();
+        Steps.Open(MenuStep.Portrait);
+        etap2.Hide();
+        ShowPortrait();
+    }
+
+    /// <summary>Esc leaves the language choice or the hero creation (either page) for the main buttons.</summary>
     public override bool OnBack()
     {
         if (!language.Visible && !wyborpostaci.Visible) return false;

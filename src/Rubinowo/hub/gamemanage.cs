@@ -61,6 +61,20 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>The board that is open.</summary>
     public HubPanel OpenPanel { get; private set; }
 
+    /// <summary>The navigation's buttons by the board each opens (index: the board's value); the open board's is marked.</summary>
+    public Panel?[] navTabs = new Panel?[Enum.GetValues<HubPanel>().Length];
+    /// <summary>The badge on the equipment entry that says points wait to be spent, and its number.</summary>
+    public Node? upgradeBadge;
+    public Label? upgradeBadgeCount;
+    /// <summary>The line of the lock notice that says what opens the lock the player tapped.</summary>
+    public Label? lockReasonLabel;
+    /// <summary>How long the lock notice stays after a tap on a lock, in seconds.</summary>
+    public const float LockNoticeSeconds = 2.5f;
+    private int _lockNotices;
+
+    /// <summary>True while points wait to be spent: the equipment entry carries its badge.</summary>
+    public bool UpgradeBadgeShown => PlayerPrefer.pukty_do_rozdania > 0;
+
     /// <summary>What each board shows of the nine main panels; the villages board leaves most of them as they are and lies on top.</summary>
     private PanelTable<HubPanel> Panels => _panels ??=
         new PanelTable<HubPanel>(poziomy, ekwipunek, potki, osiagniecia, przyciki2, najazdy, info_wioski, sklep, lochy)
@@ -77,6 +91,55 @@ public sealed partial class gamemanage : GameBehaviour
     {
         Panels.Open(panel);
         OpenPanel = panel;
+        for (int i = 0; i < navTabs.Length; i++)
+            if (navTabs[i] is { } tab) MarkTab(tab, i == (int)panel);
+    }
+
+    /// <summary>The open board's navigation button glows gold; the others keep the plain look.</summary>
+    private static void MarkTab(Panel tab, bool current)
+    {
+        tab.BorderColor = current ? Palette.TabCurrentBorder : Palette.Gold;
+        tab.BorderWidth = current ? 4 : 3;
+        tab.Color = current ? Palette.TabCurrentTop : Palette.ButtonNightTop;
+        tab.GradientBottom = current ? Palette.TabCurrentBottom : Palette.ButtonNightBottom;
+    }
+
+    /// <summary>The board the hub opens at: the one a screen that returns here asked for, else the level board.</summary>
+    private HubPanel StartPanel()
+    {
+        var asked = Game.HubOpensAt;
+        Game.HubOpensAt = HubPanel.Levels;
+        if (asked == HubPanel.Villages && !Catalog.Ranks.VillagesOpen(PlayerPrefer.ranga_gracza)) return HubPanel.Levels;
+        if (asked == HubPanel.Dungeons && !Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza)) return HubPanel.Levels;
+        return asked;
+    }
+
+    /// <summary>Shows the lock notice with what opens the lock, for a moment.</summary>
+    public void ShowLockReason((GameText Words, int Number) reason)
+    {
+        if (lockReasonLabel != null) lockReasonLabel.Text = LockReasons.Say(Runtime, reason);
+        Wymagany_lvl.Show();
+        StartRoutine(HideLockNotice(++_lockNotices));
+    }
+
+    private System.Collections.IEnumerator HideLockNotice(int notice)
+    {
+        yield return Wait.Seconds(LockNoticeSeconds);
+        if (notice == _lockNotices) Wymagany_lvl.Hide();
+    }
+
+    /// <summary>The badge on the equipment entry follows the points waiting to be spent.</summary>
+    private void ShowUpgradeBadge()
+    {
+        if (upgradeBadge != null) upgradeBadge.Visible = UpgradeBadgeShown;
+        if (upgradeBadgeCount != null) upgradeBadgeCount.Text = NumberText.Format(PlayerPrefer.pukty_do_rozdania);
+    }
+
+    /// <summary>Back to the main menu (and so to the language choice); the record is saved first.</summary>
+    public void BackToMenu()
+    {
+        Save();
+        Runtime.LoadScene(scenenames.menu);
     }
 
     public override void Start()
@@ -92,6 +155,10 @@ public sealed partial class gamemanage : GameBehaviour
         Save();
 
         Open(HubPanel.Levels);
+        var first = StartPanel();
+        if (first == HubPanel.Villages) PokazNajazdy();
+        else if (first == HubPanel.Dungeons) PokazLochy();
+        else if (first != HubPanel.Levels) Open(first);
         // The cards over the panels start closed.
         inforangi.Hide();
         cotojestmikstury.Hide();
@@ -103,6 +170,7 @@ public sealed partial class gamemanage : GameBehaviour
         rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
         ShowBadge();
         ShowRankNotices();
+        ShowUpgradeBadge();
     }
 
     public override void Update(float dt)
@@ -115,6 +183,7 @@ public sealed partial class gamemanage : GameBehaviour
     public override bool OnBack()
     {
         if (inforangi.Visible) { Zamknijrangi(); return true; }
+        if (Wymagany_lvl.Visible) { Wymagany_lvl.Hide(); return true; }
         if (info_wioski.Visible) { Wyjdzwiosk(); return true; }
         if (CloseIngredientInfo()) return true;
         if (OpenPanel == HubPanel.Levels) return false;
@@ -225,6 +294,7 @@ public sealed partial class gamemanage : GameBehaviour
             if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
         }
         if (pointsLabel != null) pointsLabel.Text = NumberText.Format(p.pukty_do_rozdania);
+        ShowUpgradeBadge();
     }
 
     // ---- Level and dungeon boards ----
@@ -252,11 +322,16 @@ public sealed partial class gamemanage : GameBehaviour
     {
         var level = Catalog.Level(number);
         if (level.IsOpenAt(PlayerPrefer.ranga_gracza)) Runtime.LoadScene(level.Scene);
+        else if (LockReasons.Level(level, PlayerPrefer.ranga_gracza) is { } reason) ShowLockReason(reason);
     }
 
     public void PokazLochy()
     {
-        if (!Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza)) return;
+        if (LockReasons.Dungeons(Catalog, PlayerPrefer.ranga_gracza) is { } locked)
+        {
+            ShowLockReason(locked);
+            return;
+        }
         Open(HubPanel.Dungeons);
         int cleared = PlayerPrefer.levellochow;
         if (cleared < 0 || cleared > Catalog.Dungeons.Length) return;
@@ -282,7 +357,12 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>Enters dungeon <paramref name="number"/> through the ad gate, if it is the next one to clear; the board's buttons call it for every dungeon.</summary>
     public void EnterDungeon(int number)
     {
-        if (!Catalog.Dungeon(number).CanEnter(Catalog.Ranks, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow)) return;
+        var dungeon = Catalog.Dungeon(number);
+        if (!dungeon.CanEnter(Catalog.Ranks, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow))
+        {
+            if (LockReasons.Dungeon(Catalog, dungeon, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow) is { } reason) ShowLockReason(reason);
+            return;
+        }
         AdsControl.GetAds(Runtime).ActionAds(Game.DungeonEntry(number));
     }
 

@@ -73,7 +73,8 @@ public static class LanguageFiles
     public static IEnumerable<GameText> TableTexts() =>
         TextsOf(typeof(MenuTexts)).Concat(TextsOf(typeof(HubTexts))).Concat(TextsOf(typeof(FightTexts)))
             .Concat(TextsOf(typeof(DungeonTexts))).Concat(TextsOf(typeof(RaidTexts))).Concat(TextsOf(typeof(VillageTexts)))
-            .Concat(TextsOf(typeof(EquipmentTexts))).Concat(TextsOf(typeof(CraftingTexts)));
+            .Concat(TextsOf(typeof(EquipmentTexts))).Concat(TextsOf(typeof(CraftingTexts)))
+            .Concat(TextsOf(typeof(NavigationTexts)));
 
     private static IEnumerable<GameText> TextsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type table)
     {

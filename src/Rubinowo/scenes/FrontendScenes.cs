@@ -65,6 +65,7 @@ public static class FrontendScenes
             CornerRadius = 12, BorderColor = Gold, BorderWidth = 3,
         });
         m.NameHeroField.OnChanged = _ => m.InputNickName();
+        Button(m.etap2, "wstecz", 100, 440, 220, 64, m.BackToPortrait, MenuTexts.Back, ButtonStyle.Night, "icon/back", 26);
         Text(m.etap2, "podpowiedz", 400, 326, 360, 36, MenuTexts.AtLeastThreeCharacters, 22, Parchment.WithAlpha(0.8f));
         m.idzdalej = m.etap2.Add(new Picture("idzdalej", new SpriteRef("ui/button"))
         {

@@ -30,10 +30,10 @@ public static partial class HubScene
         FillLists(game.Catalog, g);
 
         Header(root, g, p);
-        Navigation(game, root, g, p);
+        Navigation(s, game, root, g, p);
 
         LevelBoard(s, game.Catalog, root, g, p);
-        SecondBar(game, root, g, p);
+        SecondBar(root, g);
         DungeonBoard(s, game.Catalog, root, g, p);
         EquipmentPanel(s, game.Catalog, root, g);
         CraftingPanel(game.Catalog, root, g);
@@ -41,7 +41,12 @@ public static partial class HubScene
         ShopPanel(game.Catalog, root, g);
         VillagesBoard(s, game.Catalog, root, g, p);
 
-        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", 440, 20, 400, 52, HubTexts.Locked);
+        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", 440, 100, 400, 64, HubTexts.Locked);
+        var notice = g.Wymagany_lvl.Find<Label>("tekst")!;
+        notice.Height = 30;
+        notice.Y = 4;
+        g.lockReasonLabel = Text(g.Wymagany_lvl, "powod", notice.X, 32, notice.Width, 28, size: 20, color: Gold);
+        g.lockReasonLabel.MinFontSize = 12;
         RankInformation(game.Catalog, root, g, p);
         ThankYou(s, root);
     }
@@ -103,60 +108,89 @@ public static partial class HubScene
         int hero = p.numer_postaci;
         var portrait = hero >= 0 && hero < FrontendScenes.Portraits.Length ? FrontendScenes.Portraits[hero] : FrontendScenes.Portraits[0];
         bar.Add(new Picture("portret", portrait) { Position = new Vec2(13, 9), Size = new Vec2(60, 60) });
-        Outlined(Text(bar, "nick", 90, 0, 520, 78, size: 36, color: Gold, align: TextAlign.Start, text: p.NickName));
+        Outlined(Text(bar, "nick", 90, 0, 380, 78, size: 36, color: Gold, align: TextAlign.Start, text: p.NickName)).MinFontSize = 20;
 
-        // The rank: badge and number; a tap opens the rank information.
+        // The way back to the menu (and so to the language choice).
+        Button(bar, "menu", 484, 12, 140, 54, g.BackToMenu, NavigationTexts.Menu, ButtonStyle.Night, "icon/back", 22);
+
+        // The rank: badge and number; a tap opens the rank information. The right end stays free for the settings.
         var rank = bar.Add(new Panel("Pokazrangi")
         {
-            Position = new Vec2(738, 8), Size = new Vec2(236, 62), Color = Rgba.Hex("#4b3a78"), GradientBottom = Rgba.Hex("#241a40"),
+            Position = new Vec2(640, 8), Size = new Vec2(236, 62), Color = ButtonNightTop, GradientBottom = ButtonNightBottom,
             CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi,
         });
         g.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
-        Text(rank, "podpis", 72, 4, 150, 24, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start);
+        Text(rank, "podpis", 72, 4, 150, 24, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start).MinFontSize = 12;
         g.rangtext = Outlined(Text(rank, "rangtext", 72, 24, 150, 36, size: 32, color: Gold, align: TextAlign.Start));
 
         var purse = bar.Add(new Panel("skarbiec")
         {
-            Position = new Vec2(988, 8), Size = new Vec2(266, 62), Color = RubyDark.WithAlpha(0.9f), GradientBottom = Rgba.Hex("#3a0610"),
+            Position = new Vec2(890, 8), Size = new Vec2(290, 62), Color = RubyDark.WithAlpha(0.9f), GradientBottom = Rgba.Hex("#3a0610"),
             CornerRadius = 14, BorderColor = Gold, BorderWidth = 2,
         });
         Icon(purse, "ikona", "icon/ruby", 10, 9, 44);
-        g.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 194, 62, size: 34, color: TextLight, align: TextAlign.Start));
+        g.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 218, 62, size: 34, color: TextLight, align: TextAlign.Start));
+        g.rubiny.MinFontSize = 16;
     }
 
     // ---- Navigation ----
 
-    private static void Navigation(GameProcess game, Node root, gamemanage g, PlayerPrefer p)
+    private static void Navigation(Scene s, GameProcess game, Node root, gamemanage g, PlayerPrefer p)
     {
         var nav = root.Add(new Panel("nawigacja")
         {
             Position = new Vec2(8, BoardY), Size = new Vec2(200, BoardH), Color = Night.WithAlpha(0.88f), GradientBottom = Night.WithAlpha(0.95f),
             CornerRadius = 18, BorderColor = GoldDark, BorderWidth = 2, Shadow = 0.4f, BlocksTaps = true,
         });
-        var items = new (string Name, Action Tap, GameText Text, string Icon, bool Locked)[]
+        var catalog = game.Catalog;
+        var items = new (string Name, Action Tap, GameText Text, string Icon, HubPanel Board, (GameText, int)? Lock)[]
         {
-            ("PokazPoziom", g.PokazPoziom, HubTexts.Levels, "icon/map", false),
-            ("PokazLochy", g.PokazLochy, HubTexts.Dungeons, "icon/dungeon", !game.Catalog.Ranks.DungeonsOpen(p.ranga_gracza)),
-            ("PokazEq", g.PokazEq, HubTexts.Equipment, "icon/shield", false),
-            ("Pokaz_Potki", g.Pokaz_Potki, HubTexts.Potions, "icon/potion", false),
-            ("PokazNajazdy", g.PokazNajazdy, HubTexts.Villages, "icon/village", !game.Catalog.Ranks.VillagesOpen(p.ranga_gracza)),
-            ("pokazOsiagniecia", g.pokazOsiagniecia, HubTexts.Statistics, "icon/trophy", false),
-            ("PokazSklep", g.PokazSklep, HubTexts.Shop, "icon/shop", false),
+            ("PokazPoziom", g.PokazPoziom, HubTexts.Levels, "icon/map", HubPanel.Levels, null),
+            ("PokazLochy", g.PokazLochy, HubTexts.Dungeons, "icon/dungeon", HubPanel.Dungeons, LockReasons.Dungeons(catalog, p.ranga_gracza)),
+            ("PokazEq", g.PokazEq, HubTexts.Equipment, "icon/shield", HubPanel.Equipment, null),
+            ("Pokaz_Potki", g.Pokaz_Potki, HubTexts.Potions, "icon/potion", HubPanel.Crafting, null),
+            ("PokazNajazdy", g.PokazNajazdy, HubTexts.Villages, "icon/village", HubPanel.Villages, LockReasons.Villages(catalog, p.ranga_gracza)),
+            ("pokazOsiagniecia", g.pokazOsiagniecia, HubTexts.Statistics, "icon/trophy", HubPanel.Statistics, null),
+            ("PokazSklep", g.PokazSklep, HubTexts.Shop, "icon/shop", HubPanel.Shop, null),
         };
         for (int i = 0; i < items.Length; i++)
         {
             var it = items[i];
             var button = Button(nav, it.Name, 8, 10 + i * 86, 184, 76, it.Tap, it.Text, ButtonStyle.Night, it.Icon, 21);
-            if (it.Locked) LockedLook(button);
+            g.navTabs[(int)it.Board] = button;
+            if (it.Lock is { } reason) LockedLook(s, button, reason);
+            if (it.Board == HubPanel.Equipment) UpgradeBadge(button, g);
         }
     }
 
-    /// <summary>A button whose board the rank does not open yet: greyed, with a lock in the corner.</summary>
-    private static void LockedLook(Panel button)
+    /// <summary>
+    /// A button whose board the rank does not open yet: greyed, a small lock on its icon and, under the
+    /// caption, what opens it.
+    /// </summary>
+    private static void LockedLook(Scene s, Panel button, (GameText Words, int Number) reason)
     {
-        button.Find<Picture>("ikona")!.Color = Rgba.Dimmed;
-        button.Find<Label>("label")!.Color = TextLight.WithAlpha(0.55f);
-        Icon(button, "klodka", "icon/lock", button.Width - 32, 4, 26);
+        var icon = button.Find<Picture>("ikona")!;
+        icon.Color = Rgba.Dimmed;
+        var label = button.Find<Label>("label")!;
+        label.Color = TextLight.WithAlpha(0.6f);
+        label.Height = button.Height * 0.62f;
+        Icon(button, "klodka", "icon/lock", icon.X + icon.Width - 18, icon.Y + icon.Height - 20, 22);
+        var why = Composed(s, button, "powod", label.X, button.Height * 0.5f, label.Width, button.Height * 0.42f, reason.Words,
+            NumberText.Format(reason.Number), 15, Gold);
+        why.MinFontSize = 11;
+    }
+
+    /// <summary>The badge on the equipment entry: a red disc with the points that wait to be spent.</summary>
+    private static void UpgradeBadge(Panel button, gamemanage g)
+    {
+        var badge = button.Add(new Panel("odznaka_punktow")
+        {
+            Position = new Vec2(button.Width - 34, -8), Size = new Vec2(36, 36), Color = Badge, CornerRadius = 18,
+            BorderColor = TextLight, BorderWidth = 2, Shadow = 0.4f, Visible = false,
+        });
+        g.upgradeBadge = badge;
+        g.upgradeBadgeCount = Outlined(Text(badge, "liczba", 0, 0, 36, 36, size: 20, color: TextLight));
+        g.upgradeBadgeCount.MinFontSize = 12;
     }
 
     // ---- Level and dungeon boards ----
@@ -209,8 +243,15 @@ public static partial class HubScene
             int n = dungeon.Number;
             var (x, y, w) = BoardSpot(i, dungeons.Length);
             var state = n <= cleared ? State.Cleared : n == cleared + 1 ? State.Next : State.Locked;
+            var reason = LockReasons.Dungeon(catalog, dungeon, p.ranga_gracza, cleared);
+            var (line, suffix) = state switch
+            {
+                State.Cleared => (HubTexts.Cleared, ""),
+                State.Next => (HubTexts.Enter, ""),
+                _ => reason is { } why ? (why.Words, NumberText.Format(why.Number)) : (HubTexts.Dungeon, ""),
+            };
             buttons[i] = BoardButton(s, g.lochy, "loch" + NumberText.Format(n), x, y, w, () => g.EnterDungeon(n), dungeon.Background,
-                HubTexts.Dungeon, NumberText.Format(n), state, state switch { State.Cleared => HubTexts.Cleared, State.Next => HubTexts.Enter, _ => HubTexts.Dungeon }, "");
+                HubTexts.Dungeon, NumberText.Format(n), state, line, suffix);
         }
         g.lochyButtons = buttons;
     }
@@ -227,7 +268,7 @@ public static partial class HubScene
         const float h = 210;
         var button = parent.Add(new Panel(name)
         {
-            Position = new Vec2(x, y), Size = new Vec2(w, h), Color = Rgba.Hex("#4b3a78"), GradientBottom = Rgba.Hex("#1e1636"),
+            Position = new Vec2(x, y), Size = new Vec2(w, h), Color = ButtonNightTop, GradientBottom = Rgba.Hex("#1e1636"),
             CornerRadius = 14, BorderColor = state == State.Locked ? GoldDark : Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
         });
         var picture = button.Add(new Picture("obraz", new SpriteRef(art)) { Position = new Vec2(7, 7), Size = new Vec2(w - 14, 118), KeepAspect = false });
@@ -259,8 +300,11 @@ public static partial class HubScene
         return picture;
     }
 
-    /// <summary>The strip under the level and dungeon boards: the two board tabs and the rank notices.</summary>
-    private static void SecondBar(GameProcess game, Node root, gamemanage g, PlayerPrefer p)
+    /// <summary>
+    /// The strip under the level and dungeon boards: the rank notices and the ranks button. The boards
+    /// themselves are opened from the navigation on the left, which marks the open one.
+    /// </summary>
+    private static void SecondBar(Node root, gamemanage g)
     {
         g.przyciki2 = root.Add(new Panel("przyciki2")
         {
@@ -268,11 +312,8 @@ public static partial class HubScene
             Color = Night.WithAlpha(0.88f), GradientBottom = Night.WithAlpha(0.95f), CornerRadius = 16,
             BorderColor = GoldDark, BorderWidth = 2, Shadow = 0.4f, BlocksTaps = true,
         });
-        Button(g.przyciki2, "zakladka_poziomy", 10, 10, 170, 60, g.PokazPoziom, HubTexts.Levels, ButtonStyle.Ruby, "icon/map", 20);
-        var dungeons = Button(g.przyciki2, "zakladka_lochy", 190, 10, 170, 60, g.PokazLochy, HubTexts.Dungeons, ButtonStyle.Ruby, "icon/dungeon", 20);
-        if (!game.Catalog.Ranks.DungeonsOpen(p.ranga_gracza)) LockedLook(dungeons);
-        g.lvl15 = Notice(g.przyciki2, "lvl15", 372, 10, 250, 60, HubTexts.VillagesOpenAtRank);
-        g.lvl25 = Notice(g.przyciki2, "lvl25", 632, 10, 250, 60, HubTexts.DungeonsOpenAtRank);
+        g.lvl15 = Notice(g.przyciki2, "lvl15", 10, 10, 430, 60, HubTexts.VillagesOpenAtRank);
+        g.lvl25 = Notice(g.przyciki2, "lvl25", 450, 10, 430, 60, HubTexts.DungeonsOpenAtRank);
         Button(g.przyciki2, "rangi", 892, 10, 154, 60, g.Pokazrangi, HubTexts.Ranks, ButtonStyle.Gold, "icon/trophy", 22);
     }
 

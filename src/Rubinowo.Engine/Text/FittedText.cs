@@ -1,0 +1,4 @@
+namespace Rubinowo.Engine;
+
+/// <summary>A text as its box shows it: the size it is drawn at and the text itself, cut with an ellipsis where even the smallest size was too big.</summary>
+public readonly record struct FittedText(string Text, float Size, bool Cut);
