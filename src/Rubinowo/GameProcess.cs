@@ -68,6 +68,9 @@ public sealed class GameProcess
     /// <summary>The board the next hub opens at (a market returns to the villages board); the hub sets it back to the levels.</summary>
     public hub.HubPanel HubOpensAt { get; set; }
 
+    /// <summary>How many one press of the hub's buy buttons buys (stat upgrades, equipment, brewing); chosen on the hub's switch.</summary>
+    public BulkAmount BulkAmount { get; set; }
+
     /// <summary>The village chosen on the villages board, 0 for none.</summary>
     public int wyborwioski { get; set; }
 

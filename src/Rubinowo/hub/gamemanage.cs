@@ -171,6 +171,7 @@ public sealed partial class gamemanage : GameBehaviour
         ShowBadge();
         ShowRankNotices();
         ShowUpgradeBadge();
+        ShowBulkSwitches();
     }
 
     public override void Update(float dt)
@@ -256,23 +257,87 @@ public sealed partial class gamemanage : GameBehaviour
 
     // ---- Stat upgrades ----
 
-    public void Ulepszenie1() => Buy(ref PlayerPrefer.lvl_ulepszenia_obraz_na_sek, () => PlayerPrefer.obrazenianasekunde += 2.0f);
-    public void Ulepszenie2() => Buy(ref PlayerPrefer.lvl_ulepszenia_obraz, () => PlayerPrefer.klikniecia += 3);
-    public void Ulepszenie3() => Buy(ref PlayerPrefer.lvl_ulepszenia_zycia, () => PlayerPrefer.maxzycia += 25);
-    public void Ulepszenie4() => Buy(ref PlayerPrefer.lvl_ulepszenia_czasu, () => PlayerPrefer.czastrwaniapotek += 10);
+    public void Ulepszenie1() => BuyUpgrade(0);
+    public void Ulepszenie2() => BuyUpgrade(1);
+    public void Ulepszenie3() => BuyUpgrade(2);
+    public void Ulepszenie4() => BuyUpgrade(3);
 
     public const int MaxUpgradeLevel = 5;
 
-    private void Buy(ref int level, Action effect)
+    /// <summary>The buttons of the bulk switch, by amount, in each panel that shows one.</summary>
+    public List<Panel[]> bulkSwitches = new();
+
+    /// <summary>Chooses how many one press buys, marks the choice on every switch and shows what the buttons now buy.</summary>
+    public void SetBulk(BulkAmount amount)
     {
-        // A level above five must never arise: the picture lists end there.
-        if (PlayerPrefer.pukty_do_rozdania > 0 && level < MaxUpgradeLevel)
-        {
-            level++;
-            PlayerPrefer.pukty_do_rozdania--;
-            effect();
-        }
+        Game.BulkAmount = amount;
+        ShowBulkSwitches();
         OdswierzUlepszenia();
+        if (OpenPanel == HubPanel.Crafting) Pokaz_Potki();
+        Scene?.Get<equipment.ekwipunekmanager>()?.RefreshOpenCards();
+    }
+
+    public void BulkOne() => SetBulk(BulkAmount.One);
+    public void BulkTen() => SetBulk(BulkAmount.Ten);
+    public void BulkMax() => SetBulk(BulkAmount.Max);
+
+    private void ShowBulkSwitches()
+    {
+        foreach (var buttons in bulkSwitches)
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                bool chosen = i == (int)Game.BulkAmount;
+                buttons[i].BorderColor = chosen ? Palette.TabCurrentBorder : Palette.GoldDark;
+                buttons[i].Color = chosen ? Palette.TabCurrentTop : Palette.ButtonNightTop;
+                buttons[i].GradientBottom = chosen ? Palette.TabCurrentBottom : Palette.ButtonNightBottom;
+            }
+    }
+
+    private ref int UpgradeLevel(int i)
+    {
+        var p = PlayerPrefer;
+        switch (i)
+        {
+            case 0: return ref p.lvl_ulepszenia_obraz_na_sek;
+            case 1: return ref p.lvl_ulepszenia_obraz;
+            case 2: return ref p.lvl_ulepszenia_zycia;
+            default: return ref p.lvl_ulepszenia_czasu;
+        }
+    }
+
+    private void UpgradeEffect(int i)
+    {
+        var p = PlayerPrefer;
+        switch (i)
+        {
+            case 0: p.obrazenianasekunde += 2.0f; break;
+            case 1: p.klikniecia += 3; break;
+            case 2: p.maxzycia += 25; break;
+            default: p.czastrwaniapotek += 10; break;
+        }
+    }
+
+    /// <summary>How many upgrades of stat <paramref name="i"/> (from 0) a press buys now: one point each, up to the top level.</summary>
+    public int UpgradesAPressBuys(int i) =>
+        Math.Max(0, Math.Min(BulkBuying.Limit(Game.BulkAmount), Math.Min(PlayerPrefer.pukty_do_rozdania, MaxUpgradeLevel - UpgradeLevel(i))));
+
+    /// <summary>A press of stat <paramref name="i"/>'s button: the single upgrade as many times as the switch says and the points allow.</summary>
+    private void BuyUpgrade(int i)
+    {
+        BulkBuying.Repeat(BulkBuying.Limit(Game.BulkAmount), () => BuyOne(i));
+        OdswierzUlepszenia();
+    }
+
+    /// <summary>One upgrade for one point; refused without a point or at the top level.</summary>
+    private bool BuyOne(int i)
+    {
+        ref int level = ref UpgradeLevel(i);
+        // A level above five must never arise: the picture lists end there.
+        if (PlayerPrefer.pukty_do_rozdania <= 0 || level >= MaxUpgradeLevel) return false;
+        level++;
+        PlayerPrefer.pukty_do_rozdania--;
+        UpgradeEffect(i);
+        return true;
     }
 
     public void OdswierzUlepszenia()
@@ -290,6 +355,7 @@ public sealed partial class gamemanage : GameBehaviour
         {
             var (plus, picture, pictures, level) = upgrades[i];
             if (p.pukty_do_rozdania == 0 || level == MaxUpgradeLevel) plus.Hide();
+            else if (plus.Find<Label>("label") is { } caption) caption.Text = BulkBuying.Plus(UpgradesAPressBuys(i));
             picture.Sprite = Pick(pictures, level, picture.Sprite);
             if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
         }

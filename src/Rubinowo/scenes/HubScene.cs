@@ -370,8 +370,9 @@ public static partial class HubScene
         for (int i = 0; i < tools.Length; i++) tools[i] = Slot(panel, catalog.Tools[i], 340 + (i % 4) * 94, 264 + (i / 4) * 140);
         (g.miecz, g.luk, g.strzaly, g.kilof, g.motyka, g.siekiera, g.lopata) = (tools[0], tools[1], tools[2], tools[3], tools[4], tools[5], tools[6]);
 
-        // The four stat upgrades.
-        Text(panel, "ulepszenia", 720, 22, 316, 34, HubTexts.Upgrades, 26, Gold, TextAlign.Start);
+        // The four stat upgrades, and the switch of how many a press buys (here and on the pieces' cards).
+        Text(panel, "ulepszenia", 720, 22, 130, 34, HubTexts.Upgrades, 26, Gold, TextAlign.Start);
+        BulkSwitch(panel, g, 850, 18);
         var rows = new (GameText Text, Action Buy)[]
         {
             (HubTexts.DamagePerSecond, g.Ulepszenie1), (HubTexts.DamagePerTap, g.Ulepszenie2),
@@ -396,6 +397,24 @@ public static partial class HubScene
 
         // Last, so the pieces' stat cards lie above the slots and the upgrades.
         EquipmentScreens(s, catalog, panel);
+    }
+
+    /// <summary>The bulk switch: three small buttons, ×1, ×10 and Max; the chosen one is marked.</summary>
+    private static void BulkSwitch(Node parent, gamemanage g, float x, float y)
+    {
+        var group = Group(parent, "ile_kupic", x, y, 192, 40);
+        var amounts = new (string Name, GameText Text, Action Tap)[]
+        {
+            ("x1", NavigationTexts.BuyOne, g.BulkOne), ("x10", NavigationTexts.BuyTen, g.BulkTen), ("max", NavigationTexts.BuyMax, g.BulkMax),
+        };
+        var buttons = new Panel[amounts.Length];
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            buttons[i] = Button(group, amounts[i].Name, i * 64, 0, 60, 40, amounts[i].Tap, amounts[i].Text, ButtonStyle.Night, textSize: 20);
+            buttons[i].CornerRadius = 10;
+            buttons[i].BorderWidth = 2;
+        }
+        g.bulkSwitches.Add(buttons);
     }
 
     /// <summary>A framed equipment slot with its picture and the piece's name under it.</summary>
