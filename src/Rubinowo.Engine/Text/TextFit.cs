@@ -34,6 +34,25 @@ public static class TextFit
         return height <= 0 || Height(lines, size) <= height + 0.01f;
     }
 
+    /// <summary>How wide and high the text is drawn at a size, broken to the width when it wraps.</summary>
+    public static (float Width, float Height) Measure(string text, float size, float width, bool wrap, IGlyphWidths widths)
+    {
+        if (text.Length == 0) return (0, 0);
+        if (!wrap) return (WidestLine(text, widths) * size, Height(CountLines(text), size));
+        float widest = 0;
+        int lines = 0;
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var p = paragraph.TrimEnd('\r');
+            foreach (var (start, end) in ParagraphLines(p, width / size, widths))
+            {
+                widest = Math.Max(widest, WidestLine(p[start..end].TrimEnd(' '), widths));
+                lines++;
+            }
+        }
+        return (widest * size, Height(lines, size));
+    }
+
     /// <summary>The height of a number of lines at a size.</summary>
     public static float Height(int lines, float size) => lines <= 0 ? 0 : size * (1 + (lines - 1) * LineSpacing);
 

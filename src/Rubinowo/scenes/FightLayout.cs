@@ -157,6 +157,8 @@ public static class FightLayout
         hero.Level = Outlined(card, "Level", look.RankX + 50, y, look.LevelWidth, 46, null, 32, TextLight, TextAlign.Start);
         card.Add(new Picture("ikona_rubinu", new SpriteRef("icon/ruby")) { Position = new Vec2(look.RubyX, y + 4), Size = new Vec2(38, 38) });
         hero.Rubiny = Outlined(card, "Rubiny", look.RubiesX, y, look.RubiesWidth, 46, null, look.RubiesSize, Rgba.Hex("#ff8a9a"), TextAlign.Start);
+        hero.Rubiny.MinFontSize = 16;
+        hero.Level.MinFontSize = 16;
 
         var potions = game.Catalog.Potions;
         var icons = new Panel[potions.Length];
@@ -225,9 +227,14 @@ public static class FightLayout
             {
                 Position = new Vec2(buttonIconX, look.ButtonIconY), Size = new Vec2(look.ButtonIconSize, look.ButtonIconSize),
             });
-            counts[i] = button.Add(new Label("ilosc", "0")
+            // The count on a dark tab in the corner, so it reads over the picture; it shrinks to fit a large stock.
+            var tab = button.Add(new Panel("ilosc_tlo")
             {
-                Position = new Vec2(size - 46, size - 34), Size = new Vec2(42, 30), FontSize = 24,
+                Position = new Vec2(size - 64, size - 32), Size = new Vec2(60, 28), Color = Night.WithAlpha(0.85f), CornerRadius = 10,
+            });
+            counts[i] = tab.Add(new Label("ilosc", "0")
+            {
+                Position = new Vec2(4, 0), Size = new Vec2(52, 28), FontSize = 22, MinFontSize = 12,
                 Color = TextLight, Outline = Outline, Align = TextAlign.End,
             });
             buttons[i] = button;

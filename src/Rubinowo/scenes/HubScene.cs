@@ -355,8 +355,12 @@ public static partial class HubScene
         {
             float y = 414 + i * 40;
             Icon(hero, "ikona_staty" + NumberText.Format(i + 1), stats[i].Icon, 16, y + 4, 28);
-            Text(hero, "staty" + NumberText.Format(i + 1), 50, y, 170, 36, stats[i].Text, 17, Parchment, TextAlign.Start);
-            values[i] = Outlined(Text(hero, "wartosc" + NumberText.Format(i + 1), 204, y, 84, 36, size: 24, color: TextLight, align: TextAlign.End));
+            // The name takes two lines where one is too short; the value keeps its own column and shrinks to fit it.
+            var name = Text(hero, "staty" + NumberText.Format(i + 1), 50, y, 142, 38, stats[i].Text, 16, Parchment, TextAlign.Start);
+            name.Wrap = true;
+            name.MinFontSize = 12;
+            values[i] = Outlined(Text(hero, "wartosc" + NumberText.Format(i + 1), 196, y, 92, 38, size: 24, color: TextLight, align: TextAlign.End));
+            values[i].MinFontSize = 13;
         }
         s.Add(new HeroStats { TapDamage = values[0], PerSecond = values[1], Life = values[2], PotionTime = values[3] }, nameof(HeroStats));
 

@@ -76,15 +76,18 @@ public static class Ui
             CornerRadius = MathF.Min(18, h / 3), BorderColor = style == ButtonStyle.Gold ? GoldDark : Gold,
             BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
         });
-        float textX = 0;
+        // The caption takes the room right of the icon, with a margin each side, and shrinks to fit it.
+        float margin = MathF.Min(10, h * 0.15f), textX = margin;
         if (icon != null)
         {
             float s = h * 0.62f;
-            button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2(h * 0.25f, (h - s) / 2), Size = new Vec2(s, s) });
-            textX = h * 0.25f + s * 0.6f;
+            float iconX = MathF.Min(h * 0.25f, 14);
+            button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2(iconX, (h - s) / 2), Size = new Vec2(s, s) });
+            textX = iconX + s + 4;
         }
-        var label = Text(button, "label", textX, 0, w - textX, h, words, textSize,
+        var label = Text(button, "label", textX, 0, w - textX - margin, h, words, textSize,
             style == ButtonStyle.Gold ? Ink : TextLight, text: text);
+        label.MinFontSize = MathF.Min(textSize, 14);
         label.Outline = style == ButtonStyle.Gold ? Rgba.Clear : new Rgba(0, 0, 0, 0.6f);
         return button;
     }
