@@ -145,11 +145,12 @@ public sealed class GameWindow : IDisposable
 
     private void ReadInput(Letterbox box)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            var m = Raylib.GetMousePosition();
-            if (box.ToVirtual(m.X, m.Y, out var p)) _runtime.Input.Tap(p);
-        }
+        var mouse = Raylib.GetMousePosition();
+        bool inside = box.ToVirtual(mouse.X, mouse.Y, out var pointer);
+        _runtime.Input.Pointer = inside ? pointer : null;
+        _runtime.Input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && inside) _runtime.Input.Tap(pointer);
+        ShowCursor();
 
         // Typed characters arrive as Unicode codepoints; the game's text is UTF-16.
         var focused = _runtime.FocusedInput;
@@ -168,6 +169,17 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             _runtime.Input.Backspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Input.Back();
+    }
+
+    private bool _handCursor;
+
+    /// <summary>The hand over anything a tap acts on, the arrow elsewhere; changed only when it changes.</summary>
+    private void ShowCursor()
+    {
+        bool hand = _runtime.PointerOverTappable;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Saves what is drawn so far this frame as a PNG.</summary>

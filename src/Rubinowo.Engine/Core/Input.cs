@@ -16,6 +16,11 @@ public sealed class InputQueue
     /// <summary>The player asked to go back (Esc): close the top panel or leave the screen.</summary>
     public void Back() => _backs++;
 
+    /// <summary>Where the pointer is, in virtual screen units; null when it is outside the game's picture.</summary>
+    public Vec2? Pointer { get; set; }
+    /// <summary>True while the pointer's button is held down.</summary>
+    public bool PointerDown { get; set; }
+
     /// <summary>Where the latest tap landed, in virtual screen units.</summary>
     public Vec2 LastTapPosition { get; internal set; }
 

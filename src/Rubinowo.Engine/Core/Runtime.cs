@@ -190,6 +190,7 @@ public sealed class Runtime
         if (CurrentScene is { Started: false } built) StartScene(built);
 
         DispatchInput();
+        FollowPointer();
 
         var scene = CurrentScene;
         StartNew(_persistent);
@@ -266,6 +267,53 @@ public sealed class Runtime
             if (b.Started && b.Enabled && !b.Removed && b.OnBack()) return;
         }
     }
+
+    private Node? _lit;
+    private Rgba _litOwnColour, _litShownColour;
+
+    /// <summary>The node under the pointer that a tap would reach and that takes it; null when there is none.</summary>
+    public Node? Hovered { get; private set; }
+
+    /// <summary>True when the pointer lies over something a tap would act on: the host shows the hand cursor.</summary>
+    public bool PointerOverTappable => Hovered is { Interactable: true, OnTap: not null };
+
+    /// <summary>How much lighter a button is under the pointer, and darker while pressed.</summary>
+    public const float HoverLight = 0.18f, PressDark = 0.25f;
+
+    /// <summary>
+    /// Finds the node under the pointer and gives a button that answers the pointer its hover or pressed
+    /// colour, giving the last one back its own colour (unless its controller changed it meanwhile).
+    /// </summary>
+    private void FollowPointer()
+    {
+        Node? hit = null;
+        if (Input.Pointer is { } p)
+        {
+            hit = HitTest(Overlay, p) ?? (CurrentScene is { } s ? HitTest(s.Root, p) : null);
+            if (hit is { OnTap: null }) hit = null;
+        }
+        Hovered = hit;
+        var lit = hit is { PointerFeedback: true, Interactable: true } ? hit : null;
+        if (_lit != null && (_lit != lit || _lit.Destroyed))
+        {
+            if (_lit.Color == _litShownColour) _lit.Color = _litOwnColour;
+            _lit = null;
+        }
+        if (lit == null) return;
+        if (_lit == null)
+        {
+            _lit = lit;
+            _litOwnColour = lit.Color;
+        }
+        else if (lit.Color != _litShownColour) _litOwnColour = lit.Color;
+        var own = _litOwnColour;
+        _litShownColour = Input.PointerDown ? Shade(own, -PressDark) : Shade(own, HoverLight);
+        lit.Color = _litShownColour;
+    }
+
+    private static Rgba Shade(Rgba c, float by) => by >= 0
+        ? new Rgba(c.R + (1 - c.R) * by, c.G + (1 - c.G) * by, c.B + (1 - c.B) * by, c.A)
+        : new Rgba(c.R * (1 + by), c.G * (1 + by), c.B * (1 + by), c.A);
 
     /// <summary>The topmost visible node under the point that takes taps (later children lie on top).</summary>
     public static Node? HitTest(Node node, Vec2 p)

@@ -121,7 +121,7 @@ public static partial class HubScene
         const float bw = 260, bh = 74;
         var button = parent.Add(new Picture(name, new SpriteRef("ui/button"))
         {
-            Position = new Vec2(24, 174), Size = new Vec2(bw, bh), KeepAspect = false, OnTap = onTap,
+            Position = new Vec2(24, 174), Size = new Vec2(bw, bh), KeepAspect = false, OnTap = onTap, PointerFeedback = true,
         });
         Icon(button, "ikona", icon, 30, 15, 44);
         Text(button, "label", 80, 0, bw - 104, bh, caption, 30, Ink);
