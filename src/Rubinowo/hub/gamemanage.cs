@@ -56,6 +56,21 @@ public sealed partial class gamemanage : GameBehaviour
     private readonly CachedFloatText _rubyText = new();
     private PanelTable<HubPanel>? _panels;
 
+    /// <summary>The header's experience bar fill and its full width, and the "+N" beside the rubies.</summary>
+    public Panel? xpFill;
+    public float xpFullWidth;
+    public Label? rubyGain;
+    /// <summary>The banner that greets a rank gained since the hub was last open, and its rank number.</summary>
+    public Panel? rankUpBanner;
+    public Label? rankUpNumber;
+    /// <summary>How long the rank-up banner stays, in seconds.</summary>
+    public const float RankUpSeconds = 2.5f;
+    private readonly CountUp _experience = new(), _rubies = new();
+    private int _gainShown = -1;
+
+    /// <summary>True while the hub greets a new rank.</summary>
+    public bool RankUpShown => rankUpBanner is { Visible: true };
+
     public int[] wymagane_doswiadczenie => Game.wymagane_doswiadczenie;
 
     /// <summary>The board that is open.</summary>
@@ -172,12 +187,34 @@ public sealed partial class gamemanage : GameBehaviour
         ShowRankNotices();
         ShowUpgradeBadge();
         ShowBulkSwitches();
+        GreetRank();
     }
 
     public override void Update(float dt)
     {
-        rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
+        var p = PlayerPrefer;
+        rubiny.Text = _rubyText.Get(p.ilosc_rubinow);
+        HeroCard.ShowGain(_rubies, rubyGain, p.ilosc_rubinow, dt, ref _gainShown);
+        if (xpFill != null) xpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), xpFullWidth, dt);
         ShowEquipment();
+    }
+
+    /// <summary>A rank gained since the hub was last open is greeted with a banner for a moment.</summary>
+    private void GreetRank()
+    {
+        int rank = PlayerPrefer.ranga_gracza, seen = Game.RankShownInHub;
+        Game.RankShownInHub = rank;
+        if (rankUpBanner is null) return;
+        rankUpBanner.Visible = seen >= 1 && rank > seen;
+        if (!rankUpBanner.Visible) return;
+        if (rankUpNumber != null) rankUpNumber.Text = NumberText.Format(rank);
+        StartRoutine(HideRankUp());
+    }
+
+    private System.Collections.IEnumerator HideRankUp()
+    {
+        yield return Wait.Seconds(RankUpSeconds);
+        rankUpBanner?.Hide();
     }
 
     /// <summary>Esc closes the rank information, or returns from any panel to the level board.</summary>
@@ -185,6 +222,7 @@ public sealed partial class gamemanage : GameBehaviour
     {
         if (inforangi.Visible) { Zamknijrangi(); return true; }
         if (Wymagany_lvl.Visible) { Wymagany_lvl.Hide(); return true; }
+        if (RankUpShown) { rankUpBanner!.Hide(); return true; }
         if (info_wioski.Visible) { Wyjdzwiosk(); return true; }
         if (CloseIngredientInfo()) return true;
         if (OpenPanel == HubPanel.Levels) return false;

@@ -159,6 +159,9 @@ public static class FightLayout
         hero.Rubiny = Outlined(card, "Rubiny", look.RubiesX, y, look.RubiesWidth, 46, null, look.RubiesSize, Rgba.Hex("#ff8a9a"), TextAlign.Start);
         hero.Rubiny.MinFontSize = 16;
         hero.Level.MinFontSize = 16;
+        ExperienceBar(card, hero, look.RankX, y + 47, look.W - look.RankX - 14);
+        var gain = hero.RubyGain = Outlined(card, "zysk_rubinow", look.RubiesX, look.H + 2, look.RubiesWidth, 30, null, 24, Rgba.Hex("#9dffb8"), TextAlign.Start);
+        gain.Visible = false;
 
         var potions = game.Catalog.Potions;
         var icons = new Panel[potions.Length];
@@ -181,6 +184,17 @@ public static class FightLayout
         fight.ranga = hero.ranga;
         fight.Rubiny = hero.Rubiny;
         return card;
+    }
+
+    /// <summary>The thin experience bar of a hero card ("doswiadczenie"): a dark track and its gold fill.</summary>
+    public static void ExperienceBar(Node card, HeroCard hero, float x, float y, float w)
+    {
+        var track = card.Add(new Panel("pasek_doswiadczenia")
+        {
+            Position = new Vec2(x, y), Size = new Vec2(w, 7), Color = Night, CornerRadius = 3.5f, BorderColor = GoldDark, BorderWidth = 1,
+        });
+        hero.XpFill = track.Add(new Panel("wypelnienie") { Position = new Vec2(1, 1), Size = new Vec2(0, 5), Color = Gold, GradientBottom = GoldDark, CornerRadius = 2.5f });
+        hero.XpFullWidth = w - 2;
     }
 
     // ---- the potion column ----

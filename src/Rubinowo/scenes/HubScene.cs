@@ -48,6 +48,7 @@ public static partial class HubScene
         g.lockReasonLabel = Text(g.Wymagany_lvl, "powod", notice.X, 32, notice.Width, 28, size: 20, color: Gold);
         g.lockReasonLabel.MinFontSize = 12;
         RankInformation(game.Catalog, root, g, p);
+        RankUpBanner(root, g);
         ThankYou(s, root);
     }
 
@@ -121,7 +122,13 @@ public static partial class HubScene
         });
         g.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
         Text(rank, "podpis", 72, 4, 150, 24, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start).MinFontSize = 12;
-        g.rangtext = Outlined(Text(rank, "rangtext", 72, 24, 150, 36, size: 32, color: Gold, align: TextAlign.Start));
+        g.rangtext = Outlined(Text(rank, "rangtext", 72, 22, 150, 32, size: 30, color: Gold, align: TextAlign.Start));
+        var track = rank.Add(new Panel("pasek_doswiadczenia")
+        {
+            Position = new Vec2(72, 52), Size = new Vec2(152, 7), Color = Night, CornerRadius = 3.5f, BorderColor = GoldDark, BorderWidth = 1,
+        });
+        g.xpFill = track.Add(new Panel("wypelnienie") { Position = new Vec2(1, 1), Size = new Vec2(0, 5), Color = Gold, GradientBottom = GoldDark, CornerRadius = 2.5f });
+        g.xpFullWidth = 150;
 
         var purse = bar.Add(new Panel("skarbiec")
         {
@@ -131,6 +138,8 @@ public static partial class HubScene
         Icon(purse, "ikona", "icon/ruby", 10, 9, 44);
         g.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 218, 62, size: 34, color: TextLight, align: TextAlign.Start));
         g.rubiny.MinFontSize = 16;
+        g.rubyGain = Outlined(Text(bar, "zysk_rubinow", 952, 76, 220, 30, size: 24, color: Rgba.Hex("#9dffb8"), align: TextAlign.Start));
+        g.rubyGain.Visible = false;
     }
 
     // ---- Navigation ----
@@ -558,6 +567,19 @@ public static partial class HubScene
             Outlined(Text(tile, "zakres", 112, 40, 120, 50, size: 34, color: mine ? Gold : TextLight, align: TextAlign.Start, text: range));
         }
         Button(card, "Zamknijrangi", 290, 500, 220, 60, g.Zamknijrangi, HubTexts.Close, ButtonStyle.Night, "icon/close", 26);
+    }
+
+    /// <summary>The banner that greets a new rank: the words, the badge's gold and the rank in large figures.</summary>
+    private static void RankUpBanner(Node root, gamemanage g)
+    {
+        var banner = g.rankUpBanner = root.Add(new Panel("awans")
+        {
+            Position = new Vec2(440, 250), Size = new Vec2(400, 190), Color = RubyDark.WithAlpha(0.96f), GradientBottom = Rgba.Hex("#3a0610"),
+            CornerRadius = 20, BorderColor = Gold, BorderWidth = 4, Shadow = 0.6f, Visible = false,
+        });
+        Icon(banner, "ikona", "icon/trophy", 24, 30, 84);
+        Outlined(Text(banner, "tytul", 120, 20, 260, 60, NavigationTexts.RankUp, 36, Gold));
+        g.rankUpNumber = Outlined(Text(banner, "ranga", 120, 80, 260, 90, size: 72, color: TextLight));
     }
 
     private static void ThankYou(Scene s, Node root)

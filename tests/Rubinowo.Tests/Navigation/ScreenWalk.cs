@@ -69,6 +69,8 @@ internal static class ScreenWalk
         g.Runtime.LoadSceneNow(scenenames.game);
         g.Run(0.1f);
         var hub = g.Runtime.CurrentScene!.Get<hub.gamemanage>()!;
+        yield return "hub, levels, greeting the new rank";
+        hub.rankUpBanner!.Hide();
         yield return "hub, levels";
         foreach (var (open, name) in new (Action, string)[]
         {
