@@ -169,6 +169,25 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             _runtime.Input.Backspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Input.Back();
+        ReadGameKeys();
+    }
+
+    /// <summary>The keys that are extras beside the mouse; each counts once per press (IsKeyPressed never repeats).</summary>
+    private void ReadGameKeys()
+    {
+        var input = _runtime.Input;
+        bool typing = _runtime.FocusedInput != null;
+        if (!typing)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.One) || Raylib.IsKeyPressed(KeyboardKey.Kp1)) input.Press(GameKey.Potion1);
+            if (Raylib.IsKeyPressed(KeyboardKey.Two) || Raylib.IsKeyPressed(KeyboardKey.Kp2)) input.Press(GameKey.Potion2);
+            if (Raylib.IsKeyPressed(KeyboardKey.Three) || Raylib.IsKeyPressed(KeyboardKey.Kp3)) input.Press(GameKey.Potion3);
+            if (Raylib.IsKeyPressed(KeyboardKey.Space)) input.Press(GameKey.TapMonster);
+        }
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab)) input.Press(shift ? GameKey.PreviousButton : GameKey.NextButton);
+        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) input.Press(GameKey.PressButton);
     }
 
     private bool _handCursor;

@@ -5,6 +5,7 @@ public sealed class InputQueue
 {
     private readonly Queue<Vec2> _taps = new();
     private readonly Queue<char> _typed = new();
+    private readonly Queue<GameKey> _keys = new();
     private int _backspaces;
     private int _backs;
 
@@ -16,6 +17,9 @@ public sealed class InputQueue
     /// <summary>The player asked to go back (Esc): close the top panel or leave the screen.</summary>
     public void Back() => _backs++;
 
+    /// <summary>A key the game gives a meaning to was pressed (once per press: a held key does not repeat).</summary>
+    public void Press(GameKey key) => _keys.Enqueue(key);
+
     /// <summary>Where the pointer is, in virtual screen units; null when it is outside the game's picture.</summary>
     public Vec2? Pointer { get; set; }
     /// <summary>True while the pointer's button is held down.</summary>
@@ -26,6 +30,7 @@ public sealed class InputQueue
 
     internal bool TryTakeTap(out Vec2 p) => _taps.TryDequeue(out p);
     internal bool TryTakeChar(out char c) => _typed.TryDequeue(out c);
+    internal bool TryTakeKey(out GameKey key) => _keys.TryDequeue(out key);
     internal int TakeBackspaces() { int n = _backspaces; _backspaces = 0; return n; }
     internal int TakeBacks() { int n = _backs; _backs = 0; return n; }
 }

@@ -255,6 +255,56 @@ public sealed class Runtime
         while (Input.TryTakeChar(out var c)) _focused?.Type(c);
         for (int n = Input.TakeBackspaces(); n > 0; n--) _focused?.Backspace();
         for (int n = Input.TakeBacks(); n > 0; n--) DispatchBack();
+        while (Input.TryTakeKey(out var key))
+        {
+            if (key == GameKey.NextButton) MoveKeyFocus(1);
+            else if (key == GameKey.PreviousButton) MoveKeyFocus(-1);
+            else if (key == GameKey.PressButton && KeyFocus is { } chosen && chosen.IsShown) PressKeyFocus();
+            else DispatchKey(key);
+        }
+    }
+
+    private void DispatchKey(GameKey key)
+    {
+        if (CurrentScene is not { } scene) return;
+        var list = scene.Behaviours;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var b = list[i];
+            if (b.Started && b.Enabled && !b.Removed && b.OnKey(key)) return;
+        }
+    }
+
+    /// <summary>The button the keyboard has chosen (Tab), pressed by Enter; null for none.</summary>
+    public Node? KeyFocus { get; private set; }
+
+    /// <summary>
+    /// Moves the keyboard's choice to the next (or the previous) button a tap would reach, in the order
+    /// the screen lays them out; a modal card's buttons only, while one lies over the screen.
+    /// </summary>
+    private void MoveKeyFocus(int step)
+    {
+        if (CurrentScene is not { } scene) return;
+        var buttons = new List<Node>();
+        CollectButtons(scene.Root, buttons);
+        if (buttons.Count == 0) { KeyFocus = null; return; }
+        int at = KeyFocus is null ? -1 : buttons.IndexOf(KeyFocus);
+        at = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
+        KeyFocus = buttons[at];
+    }
+
+    private static void CollectButtons(Node n, List<Node> into)
+    {
+        if (!n.Visible || n.Destroyed) return;
+        // A shown modal veil (a full-screen panel that blocks taps) hides everything laid before it.
+        if (n.BlocksTaps && n.OnTap is null && n.Width >= VirtualWidth && n.Height >= VirtualHeight && n.Parent != null) into.Clear();
+        if (n.PointerFeedback && n.OnTap != null && n.Interactable) into.Add(n);
+        foreach (var c in n.Children) CollectButtons(c, into);
+    }
+
+    private void PressKeyFocus()
+    {
+        if (KeyFocus is { OnTap: { } action, Interactable: true } focus && focus.IsShown) action();
     }
 
     private void DispatchBack()
@@ -293,7 +343,8 @@ public sealed class Runtime
             if (hit is { OnTap: null }) hit = null;
         }
         Hovered = hit;
-        var lit = hit is { PointerFeedback: true, Interactable: true } ? hit : null;
+        if (KeyFocus is { } chosen && !chosen.IsShown) KeyFocus = null;
+        var lit = hit is { PointerFeedback: true, Interactable: true } ? hit : KeyFocus;
         if (_lit != null && (_lit != lit || _lit.Destroyed))
         {
             if (_lit.Color == _litShownColour) _lit.Color = _litOwnColour;
@@ -307,7 +358,7 @@ public sealed class Runtime
         }
         else if (lit.Color != _litShownColour) _litOwnColour = lit.Color;
         var own = _litOwnColour;
-        _litShownColour = Input.PointerDown ? Shade(own, -PressDark) : Shade(own, HoverLight);
+        _litShownColour = Input.PointerDown && lit == hit ? Shade(own, -PressDark) : Shade(own, HoverLight);
         lit.Color = _litShownColour;
     }
 

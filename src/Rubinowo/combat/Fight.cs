@@ -255,6 +255,21 @@ public abstract class Fight(FightKind kind) : GameBehaviour
 
     // ---- the battle potions ----
 
+    /// <summary>Keys 1 to 3 press the potion buttons; Space taps the monster, once per press, while it is there to tap.</summary>
+    public override bool OnKey(GameKey key)
+    {
+        switch (key)
+        {
+            case GameKey.Potion1: Potka1(); return true;
+            case GameKey.Potion2: Potka2(); return true;
+            case GameKey.Potion3: Potka3(); return true;
+            case GameKey.TapMonster:
+                if (imagae_zwierz.IsShown) Potworek();
+                return true;
+            default: return false;
+        }
+    }
+
     public void Potka1() => PressPotion(1);
     public void Potka2() => PressPotion(2);
     public void Potka3() => PressPotion(3);

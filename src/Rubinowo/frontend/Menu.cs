@@ -61,6 +61,17 @@ public sealed class Menu : GameBehaviour
         return true;
     }
 
+    /// <summary>Enter, with no button chosen by Tab, presses the step's main button: play, next, or to battle.</summary>
+    public override bool OnKey(GameKey key)
+    {
+        if (key != GameKey.PressButton) return false;
+        if (etap2.IsShown) Konczedycje();
+        else if (etap1.IsShown) next();
+        else if (menu.IsShown) graj();
+        else return false;
+        return true;
+    }
+
     public void SetPL() => ChooseLanguage("PL");
     public void SetEN() => ChooseLanguage("EN");
 
