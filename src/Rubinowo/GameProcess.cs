@@ -68,6 +68,9 @@ public sealed class GameProcess
     /// <summary>The board the next hub opens at (a market returns to the villages board); the hub sets it back to the levels.</summary>
     public hub.HubPanel HubOpensAt { get; set; }
 
+    /// <summary>True once the player has tapped a monster in this run: the first fight's hint is not shown again.</summary>
+    public bool FirstTapDone { get; set; }
+
     /// <summary>The rank the hub last showed, so it can greet a rank gained in the fights since; -1 before the first hub.</summary>
     public int RankShownInHub { get; set; } = -1;
 

@@ -62,6 +62,8 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     public drop drop = null!;
     /// <summary>The look of the fight beyond its rules: bars, the monster's flinch, the strike's flash, banners. Every part optional.</summary>
     public FightView View = new();
+    /// <summary>The first fight's hint ("tap the monster"), shown to a player who has never tapped one, until the first tap.</summary>
+    public Node? TapHint;
 
     // ---- the monster ----
     /// <summary>Stat row of the current monster.</summary>
@@ -104,6 +106,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         StartRoutine(obrazenia());
         OnRoutinesStarted();
         ResumePotions();
+        if (TapHint != null) TapHint.Visible = !Game.FirstTapDone && PlayerPrefer.ilosc_zabitychpotworkow == 0;
         OnFightStarted();
     }
 
@@ -181,6 +184,11 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     public void Potworek()
     {
         if (IgnoresTaps) return;
+        if (!Game.FirstTapDone)
+        {
+            Game.FirstTapDone = true;
+            TapHint?.Hide();
+        }
         if (DrinkChosenPotion()) return;
         int hp = TapStrike(out bool ciosKrytyczny);
         aktualnezyciezwierzaka -= hp;

@@ -73,6 +73,18 @@ public static class FightLayout
         fight.zyciezwierz.Outline = Outline;
     }
 
+    /// <summary>The first fight's hint over the monster's feet, above its bar ("podpowiedz_stukania"): a pointing hand and the words, on a dark tab.</summary>
+    public static void TapHint(Node group, Fight fight, MonsterLook look)
+    {
+        var hint = fight.TapHint = group.Add(new Panel("podpowiedz_stukania")
+        {
+            Position = new Vec2(MonsterLook.BarX + 40, look.BarY - 64), Size = new Vec2(MonsterLook.BarW - 80, 52),
+            Color = Night.WithAlpha(0.85f), CornerRadius = 16, BorderColor = Gold, BorderWidth = 2, Visible = false,
+        });
+        hint.Add(new Picture("ikona", new SpriteRef("upgrade/tap/1")) { Position = new Vec2(10, 4), Size = new Vec2(44, 44) });
+        Outlined(hint, "tekst", 60, 0, MonsterLook.BarW - 80 - 70, 52, NavigationTexts.TapTheMonster, 28, Gold);
+    }
+
     /// <summary>The layer of flying drops ("dropy") with the spawner's start point at the monster's middle.</summary>
     public static void Drops(Node root, drop spawner, MonsterLook look)
     {

@@ -75,3 +75,24 @@ public class KeyTests
         Assert.Equal("Bolko", g.PlayerPrefer.NickName);
     }
 }
+
+public class FirstFightHintTests
+{
+    [Fact]
+    public void A_new_player_sees_the_hint_until_the_first_tap_and_never_again_in_the_run()
+    {
+        var f = LevelFixture.Open(setup: p => p.ilosc_zabitychpotworkow = 0);
+        Assert.True(f.Shown("podpowiedz_stukania"));
+        f.Hit();
+        Assert.False(f.Shown("podpowiedz_stukania"));
+        f.OpenScene(1);
+        Assert.False(f.Shown("podpowiedz_stukania"));
+    }
+
+    [Fact]
+    public void A_player_who_has_defeated_monsters_gets_no_hint()
+    {
+        var f = LevelFixture.Open(setup: p => p.ilosc_zabitychpotworkow = 3);
+        Assert.False(f.Shown("podpowiedz_stukania"));
+    }
+}
