@@ -484,11 +484,65 @@ public sealed partial class gamemanage : GameBehaviour
 
     // ---- Shop and free rubies ----
 
+    /// <summary>The two free cards' state lines (taken, waiting) and the shop's short notice with its text.</summary>
+    public Label?[] freeStateLines = new Label?[2];
+    public Panel? shopNotice;
+    public Label? shopNoticeText;
+    /// <summary>How long the shop's notice stays, in seconds.</summary>
+    public const float ShopNoticeSeconds = 2.5f;
+    private int _shopNotices;
+
+    /// <summary>What a free card shows: free to take, waiting for its reward, or taken.</summary>
+    public enum FreeCardState { Free, Waiting, Taken }
+
+    public FreeCardState FreeCard(int offer) =>
+        FreeRubiesPending(offer) ? FreeCardState.Waiting
+        : (offer == 1 ? PlayerPrefer.darmowe_rubiny1 : PlayerPrefer.darmowe_rubiny2) == 1 ? FreeCardState.Taken : FreeCardState.Free;
+
     public void PokazSklep()
     {
         Open(HubPanel.Shop);
         if (PlayerPrefer.darmowe_rubiny1 == 1) darmowe1.Color = Rgba.Dimmed;
         if (PlayerPrefer.darmowe_rubiny2 == 1) darmowe2.Color = Rgba.Dimmed;
+        ShowFreeCards();
+    }
+
+    /// <summary>Each free card looks its state: green while free, a clock and "waiting" while it waits, grey and "taken" once taken.</summary>
+    private void ShowFreeCards()
+    {
+        for (int offer = 1; offer <= 2; offer++)
+        {
+            var state = FreeCard(offer);
+            var picture = offer == 1 ? darmowe1 : darmowe2;
+            if (picture?.Parent is Panel card)
+            {
+                bool taken = state == FreeCardState.Taken;
+                card.Color = taken ? Palette.TakenTop : Palette.FreeTop;
+                card.GradientBottom = taken ? Palette.TakenBottom : Palette.EmeraldDark;
+                card.BorderColor = taken ? Palette.GoldDark : Palette.Gold;
+                card.Interactable = !taken;
+            }
+            if (freeStateLines[offer - 1] is { } line)
+            {
+                (line.Parent ?? line).Visible = state != FreeCardState.Free;
+                line.Text = state == FreeCardState.Taken ? this.T(NavigationTexts.TakenAlready) : this.T(NavigationTexts.Waiting);
+            }
+        }
+    }
+
+    /// <summary>Shows the shop's notice with a text for a moment.</summary>
+    private void ShopNotice(string text)
+    {
+        if (shopNotice is null) return;
+        if (shopNoticeText != null) shopNoticeText.Text = text;
+        shopNotice.Show();
+        StartRoutine(HideShopNotice(++_shopNotices));
+    }
+
+    private System.Collections.IEnumerator HideShopNotice(int notice)
+    {
+        yield return Wait.Seconds(ShopNoticeSeconds);
+        if (notice == _shopNotices) shopNotice?.Hide();
     }
 
     public void Darmowe_rubiny_1() => ClaimFreeRubies(1, Game.Settings.MakersChannelUrl);
@@ -506,7 +560,7 @@ public sealed partial class gamemanage : GameBehaviour
         int claimed = offer == 1 ? PlayerPrefer.darmowe_rubiny1 : PlayerPrefer.darmowe_rubiny2;
         if (claimed != 0 || FreeRubiesPending(offer)) return;
         SetPending(offer, true);
-        OpenPage(page);
+        if (!OpenPage(page)) ShopNotice(this.T(NavigationTexts.PageFailed));
         StartRoutine(FreeRubiesAfterVisit(offer));
     }
 
@@ -517,6 +571,7 @@ public sealed partial class gamemanage : GameBehaviour
         else _pending2 = pending;
         (offer == 1 ? darmowe1 : darmowe2).Color = pending ? Palette.Pending : Rgba.White;
         if ((offer == 1 ? pendingMark1 : pendingMark2) is { } mark) mark.Visible = pending;
+        ShowFreeCards();
     }
 
     private System.Collections.IEnumerator FreeRubiesAfterVisit(int offer)
@@ -528,11 +583,15 @@ public sealed partial class gamemanage : GameBehaviour
         else PlayerPrefer.darmowe_rubiny2 = 1;
         Save();
         PokazSklep();
+        ShopNotice(this.T(NavigationTexts.Claimed) + " +" + NumberText.Format(Shop.FreeRubies));
     }
 
-    private void OpenPage(string url)
+    /// <summary>Opens a page in the browser; false (and a log line) when it could not be opened.</summary>
+    private bool OpenPage(string url)
     {
-        if (!Game.Platform.Browser.Open(url)) Game.Log.Warn($"Could not open {url} in the browser.");
+        if (Game.Platform.Browser.Open(url)) return true;
+        Game.Log.Warn($"Could not open {url} in the browser.");
+        return false;
     }
 
     public void Kup_rubinny_1() => BuyPack(Catalog.RubyPacks[0]);

@@ -28,6 +28,11 @@ public static class Palette
     /// <summary>The badge that says something waits for the player (points to spend).</summary>
     public static readonly Rgba Badge = Rgba.Hex("#e0263f");
 
+    /// <summary>A free shop card while it can be taken, and once it has been taken (grey: nothing left to take).</summary>
+    public static readonly Rgba FreeTop = Rgba.Hex("#2f7a52");
+    public static readonly Rgba TakenTop = Rgba.Hex("#4a4654");
+    public static readonly Rgba TakenBottom = Rgba.Hex("#26232c");
+
     /// <summary>The hero's life bar while the life is not low.</summary>
     public static readonly Rgba LifeGreen = Rgba.Hex("#5fe08a");
     /// <summary>A cleared dungeon's button: 40 % of the way from white to green.</summary>
