@@ -138,7 +138,7 @@ public static partial class HubScene
         Icon(purse, "ikona", "icon/ruby", 10, 9, 44);
         g.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 218, 62, size: 34, color: TextLight, align: TextAlign.Start));
         g.rubiny.MinFontSize = 16;
-        g.rubyGain = Outlined(Text(bar, "zysk_rubinow", 952, 76, 220, 30, size: 24, color: Rgba.Hex("#9dffb8"), align: TextAlign.Start));
+        g.rubyGain = Outlined(Text(bar, "zysk_rubinow", 952, 80, 220, 30, size: 24, color: Rgba.Hex("#9dffb8"), align: TextAlign.Start));
         g.rubyGain.Visible = false;
     }
 
