@@ -191,6 +191,7 @@ public sealed class Runtime
 
         DispatchInput();
         FollowPointer();
+        RepeatHeld(dt);
 
         var scene = CurrentScene;
         StartNew(_persistent);
@@ -360,6 +361,38 @@ public sealed class Runtime
         var own = _litOwnColour;
         _litShownColour = Input.PointerDown && lit == hit ? Shade(own, -PressDark) : Shade(own, HoverLight);
         lit.Color = _litShownColour;
+    }
+
+    /// <summary>How long a held button waits before it repeats, and its first and fastest intervals after that.</summary>
+    public const float RepeatDelay = 0.45f, RepeatFirst = 0.18f, RepeatFastest = 0.05f;
+
+    private Node? _held;
+    private float _heldFor, _nextRepeat, _interval;
+
+    /// <summary>
+    /// A button that repeats, held down under the pointer, presses itself again after
+    /// <see cref="RepeatDelay"/>, then at intervals that shorten to <see cref="RepeatFastest"/>; letting
+    /// go, or sliding off it, stops it.
+    /// </summary>
+    private void RepeatHeld(float dt)
+    {
+        var node = Input.PointerDown && Hovered is { RepeatsWhileHeld: true, Interactable: true } h ? h : null;
+        if (node != _held)
+        {
+            _held = node;
+            _heldFor = 0;
+            _nextRepeat = RepeatDelay;
+            _interval = RepeatFirst;
+            return;
+        }
+        if (node is null) return;
+        _heldFor += dt;
+        while (_heldFor >= _nextRepeat && node.IsShown && node.OnTap is { } action)
+        {
+            action();
+            _nextRepeat += _interval;
+            _interval = MathF.Max(RepeatFastest, _interval * 0.8f);
+        }
     }
 
     private static Rgba Shade(Rgba c, float by) => by >= 0

@@ -72,6 +72,8 @@ public class Node
     public Action? OnTap { get; set; }
     /// <summary>True when taps on this node's rectangle stop here even without a handler.</summary>
     public bool BlocksTaps { get; set; }
+    /// <summary>True for a button that, held down, presses itself again after a short delay, faster and faster (a buy button).</summary>
+    public bool RepeatsWhileHeld { get; set; }
     /// <summary>True for a button that answers the pointer: lighter while the pointer is over it, darker while pressed.</summary>
     public bool PointerFeedback { get; set; }
     /// <summary>False greys out nothing by itself but refuses taps (the handler is not called).</summary>
@@ -214,6 +216,7 @@ public class Node
         copy.BlocksTaps = BlocksTaps;
         copy.Interactable = Interactable;
         copy.PointerFeedback = PointerFeedback;
+        copy.RepeatsWhileHeld = RepeatsWhileHeld;
         foreach (var c in _children) copy.Add(c.Clone());
         return copy;
     }

@@ -105,7 +105,7 @@ public static partial class HubScene
         const float w = 166, h = 80;
         var button = row.Add(new Picture("createpotion" + NumberText.Format(k), new SpriteRef("ui/button"))
         {
-            Position = new Vec2(x, y), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap, PointerFeedback = true,
+            Position = new Vec2(x, y), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap, PointerFeedback = true, RepeatsWhileHeld = true,
         });
         Icon(button, "ikona", "icon/potion", 12, 16, 44);
         Text(button, "label", 58, 0, w - 66, h, CraftingTexts.Brew, 28, Ink);

@@ -401,6 +401,7 @@ public static partial class HubScene
             Text(row, "nazwa", 112, 6, 128, 56, rows[i].Text, 19, TextLight, TextAlign.Start).Wrap = true;
             g.upgradeLevelLabels[i] = Outlined(Text(row, "poziom", 112, 62, 120, 40, size: 30, color: Gold, align: TextAlign.Start));
             plus[i] = Button(row, "plus_ulep" + NumberText.Format(n), 244, 38, 60, 60, rows[i].Buy, style: ButtonStyle.Emerald, textSize: 44, text: "+");
+            plus[i].RepeatsWhileHeld = true;
         }
         g.ulepsza1_image = pictures[0]; g.ulepsza2_image = pictures[1]; g.ulepsza3_image = pictures[2]; g.ulepsza4_image = pictures[3];
         g.plus_ulep1 = plus[0]; g.plus_ulep2 = plus[1]; g.plus_ulep3 = plus[2]; g.plus_ulep4 = plus[3];

@@ -43,3 +43,30 @@ public class PointerFeedbackTests
         Assert.Equal(marked, tab.Color);
     }
 }
+
+public class HoldToRepeatTests
+{
+    [Fact]
+    public void A_held_buy_button_repeats_after_a_delay_ever_faster_and_stops_when_let_go()
+    {
+        var g = HubFixture.Enter(p => p.pukty_do_rozdania = 20);
+        g.Press("PokazEq");
+        var plus = g.Node("plus_ulep1");
+        var centre = new Vec2(plus.ScreenPosition.X + plus.Width / 2, plus.ScreenPosition.Y + plus.Height / 2);
+        g.Runtime.Input.Pointer = centre;
+        g.Runtime.Input.Tap(centre);
+        g.Runtime.Input.PointerDown = true;
+        g.Runtime.Run(Runtime.RepeatDelay - 0.05f);
+        Assert.Equal(1, g.PlayerPrefer.lvl_ulepszenia_obraz_na_sek);
+        g.Runtime.Run(0.1f);
+        Assert.Equal(2, g.PlayerPrefer.lvl_ulepszenia_obraz_na_sek);
+        g.Runtime.Run(1f);
+        // Five levels at most: the repeats stop where a single press would be refused.
+        Assert.Equal(5, g.PlayerPrefer.lvl_ulepszenia_obraz_na_sek);
+        Assert.Equal(15, g.PlayerPrefer.pukty_do_rozdania);
+        g.Runtime.Input.PointerDown = false;
+        g.Press("plus_ulep2");
+        g.Runtime.Run(1f);
+        Assert.Equal(1, g.PlayerPrefer.lvl_ulepszenia_obraz);
+    }
+}
