@@ -87,6 +87,10 @@ public sealed partial class gamemanage : GameBehaviour
     public const float LockNoticeSeconds = 2.5f;
     private int _lockNotices;
 
+    /// <summary>The locked buttons and what opens each: the pointer resting on one shows the reason, as a tap does.</summary>
+    public Dictionary<Node, (GameText Words, int Number)> lockedButtons = new();
+    private Node? _hoveredLock;
+
     /// <summary>True while points wait to be spent: the equipment entry carries its badge.</summary>
     public bool UpgradeBadgeShown => PlayerPrefer.pukty_do_rozdania > 0;
 
@@ -197,6 +201,12 @@ public sealed partial class gamemanage : GameBehaviour
         HeroCard.ShowGain(_rubies, rubyGain, p.ilosc_rubinow, dt, ref _gainShown);
         if (xpFill != null) xpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), xpFullWidth, dt);
         ShowEquipment();
+        var hovered = Runtime.Hovered;
+        if (hovered != _hoveredLock)
+        {
+            _hoveredLock = hovered;
+            if (hovered != null && lockedButtons.TryGetValue(hovered, out var reason)) ShowLockReason(reason);
+        }
     }
 
     /// <summary>A rank gained since the hub was last open is greeted with a banner for a moment.</summary>

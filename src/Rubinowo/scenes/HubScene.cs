@@ -167,7 +167,11 @@ public static partial class HubScene
             var it = items[i];
             var button = Button(nav, it.Name, 8, 10 + i * 86, 184, 76, it.Tap, it.Text, ButtonStyle.Night, it.Icon, 21);
             g.navTabs[(int)it.Board] = button;
-            if (it.Lock is { } reason) LockedLook(s, button, reason);
+            if (it.Lock is { } reason)
+            {
+                LockedLook(s, button, reason);
+                g.lockedButtons[button] = reason;
+            }
             if (it.Board == HubPanel.Equipment) UpgradeBadge(button, g);
         }
     }
@@ -234,6 +238,7 @@ public static partial class HubScene
             var (x, y, w) = BoardSpot(i, levels.Length);
             var picture = BoardButton(s, g.poziomy, level.Scene, x, y, w, () => g.EnterLevel(level.Number), level.Background,
                 HubTexts.Level, number, level.IsOpenAt(p.ranga_gracza) ? State.Open : State.Locked, HubTexts.Rank, NumberText.Format(level.OpensAtRank));
+            if (LockReasons.Level(level, p.ranga_gracza) is { } locked) g.lockedButtons[picture.Parent!] = locked;
             if (i >= 1) buttons[i - 1] = picture;
         }
         g.levelButtons = buttons;
@@ -261,6 +266,7 @@ public static partial class HubScene
             };
             buttons[i] = BoardButton(s, g.lochy, "loch" + NumberText.Format(n), x, y, w, () => g.EnterDungeon(n), dungeon.Background,
                 HubTexts.Dungeon, NumberText.Format(n), state, line, suffix);
+            if (state == State.Locked && reason is { } closed) g.lockedButtons[buttons[i].Parent!] = closed;
         }
         g.lochyButtons = buttons;
     }

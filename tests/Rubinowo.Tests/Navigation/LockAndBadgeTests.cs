@@ -76,3 +76,20 @@ public class LockAndBadgeTests
         Assert.False(none.Shown("PokazEq/odznaka_punktow"));
     }
 }
+
+public class LockHoverTests
+{
+    [Fact]
+    public void Resting_the_pointer_on_a_lock_says_what_opens_it()
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString("TranslateNow", "EN");
+        var g = HubFixture.Enter(p => p.ranga_gracza = 1, prefs);
+        var locked = g.Node("level7");
+        g.Runtime.Input.Pointer = new Vec2(locked.ScreenPosition.X + 20, locked.ScreenPosition.Y + 20);
+        g.Run(0.05f);
+        Assert.True(g.Shown("Wymagany_lvl"));
+        Assert.Equal("From rank 31", g.Text("Wymagany_lvl/powod"));
+        Assert.Equal("game", g.SceneName());
+    }
+}
