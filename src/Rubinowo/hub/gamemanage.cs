@@ -284,6 +284,10 @@ public sealed partial class gamemanage : GameBehaviour
 
     // ---- Equipment panel and rank information ----
 
+    /// <summary>The fill of the equipment card's experience pill, and its full width.</summary>
+    public Panel? experiencePillFill;
+    public float experiencePillWidth;
+
     public void PokazEq()
     {
         Open(HubPanel.Equipment);
@@ -292,6 +296,9 @@ public sealed partial class gamemanage : GameBehaviour
         Avatar.Sprite = Pick(ktoryavatar, PlayerPrefer.numer_postaci, Avatar.Sprite);
         ShowEquipment();
         doswiadczenie.Text = ExperienceText(PlayerPrefer.doswiadczenie, PlayerPrefer.ranga_gracza, wymagane_doswiadczenie);
+        if (experiencePillFill != null)
+            experiencePillFill.Width = experiencePillWidth
+                * ExperienceProgress.ExperienceShare(PlayerPrefer.doswiadczenie, PlayerPrefer.ranga_gracza, Catalog.Ranks.Experience.AsSpan());
     }
 
     /// <summary>"experience / requirement"; past the last rank there is no requirement, shown as "MAX".</summary>

@@ -358,6 +358,12 @@ public static partial class HubScene
         g.Name = Outlined(Text(hero, "Name", 10, 250, 280, 48, size: 36, color: Gold));
         Text(hero, "podpis_doswiadczenia", 10, 312, 280, 30, HubTexts.Experience, 22, Parchment.WithAlpha(0.85f));
         var pill = hero.Add(new Panel("pasek") { Position = new Vec2(20, 346), Size = new Vec2(260, 50), Color = Night, CornerRadius = 25, BorderColor = Gold, BorderWidth = 2 });
+        // The way to the next rank fills the pill from the left, under its figures.
+        g.experiencePillFill = pill.Add(new Panel("wypelnienie")
+        {
+            Position = new Vec2(3, 3), Size = new Vec2(0, 44), Color = GoldDark.WithAlpha(0.75f), GradientBottom = RubyDark.WithAlpha(0.6f), CornerRadius = 22,
+        });
+        g.experiencePillWidth = 254;
         Icon(pill, "ikona", "icon/star", 12, 11, 28);
         g.doswiadczenie = Outlined(Text(pill, "doswiadczenie", 46, 0, 206, 50, size: 28, color: TextLight));
         var stats = new (GameText Text, string Icon)[]

@@ -96,3 +96,18 @@ public class ProgressTests
         Assert.False(g.Shown("awans"));
     }
 }
+
+public class HubExperienceTests
+{
+    [Fact]
+    public void The_equipment_cards_experience_pill_fills_to_the_way_to_the_next_rank()
+    {
+        int need = GameCatalog.Default.Ranks.Experience[9];
+        var g = HubFixture.Enter(p => { p.ranga_gracza = 10; p.doswiadczenie = need / 4; });
+        g.Press("PokazEq");
+        Assert.Equal(254f * (need / 4) / need, g.Node("bohater/pasek/wypelnienie").Width, 2);
+        var header = (Panel)g.Node("Pokazrangi/pasek_doswiadczenia/wypelnienie");
+        g.Run(CountUp.Seconds + 0.1f);
+        Assert.Equal(150f * (need / 4) / need, header.Width, 2);
+    }
+}
