@@ -11,6 +11,7 @@ namespace Rubinowo.FrameBench;
 ///
 ///   dotnet run -c Release --project bench/Rubinowo.FrameBench -- [--rounds 3] [--seconds 2] [--startup-rounds 5] [--only TEXT]
 ///   ... -- --screens DIR [--size WxH]     saves a PNG of every screen instead (see Screens)
+///   ... -- --all-screens DIR              a PNG of every screen in both languages, to look at (see AllScreens)
 /// </summary>
 public static class Program
 {
@@ -18,7 +19,7 @@ public static class Program
     {
         int rounds = 3, startupRounds = 5;
         double seconds = 2;
-        string? only = null, screens = null, size = null;
+        string? only = null, screens = null, size = null, allScreens = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,6 +32,7 @@ public static class Program
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--screens" when i + 1 < args.Length: screens = args[++i]; break;
                 case "--size" when i + 1 < args.Length: size = args[++i]; break;
+                case "--all-screens" when i + 1 < args.Length: allScreens = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"unknown or incomplete option \"{args[i]}\"");
                     return 2;
@@ -43,6 +45,7 @@ public static class Program
         }
         var log = new MemoryLog();
         if (screens != null) return Screens.Take(screens, size, log);
+        if (allScreens != null) return AllScreens.Take(allScreens, log);
 
         var rows = BenchCase.All.Where(r => only is null || r.GameFrames == false || r.Name.Contains(only, StringComparison.Ordinal)).ToList();
         var results = rows.ToDictionary(r => r, _ => new List<RoundResult>());

@@ -143,11 +143,12 @@ public sealed class GameWindow : IDisposable
 
     private void ReadInput(Letterbox box)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            var m = Raylib.GetMousePosition();
-            if (box.ToVirtual(m.X, m.Y, out var p)) _runtime.Input.Tap(p);
-        }
+        var mouse = Raylib.GetMousePosition();
+        bool inside = box.ToVirtual(mouse.X, mouse.Y, out var pointer);
+        _runtime.Input.Pointer = inside ? pointer : null;
+        _runtime.Input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && inside) _runtime.Input.Tap(pointer);
+        ShowCursor();
 
         // Typed characters arrive as Unicode codepoints; the game's text is UTF-16.
         var focused = _runtime.FocusedInput;
@@ -170,6 +171,36 @@ public sealed class GameWindow : IDisposable
         {
             foreach (var path in Raylib.GetDroppedFiles()) _runtime.Input.DropFile(path);
         }
+        ReadGameKeys();
+    }
+
+    /// <summary>The keys that are extras beside the mouse; each counts once per press (IsKeyPressed never repeats).</summary>
+    private void ReadGameKeys()
+    {
+        var input = _runtime.Input;
+        bool typing = _runtime.FocusedInput != null;
+        if (!typing)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.One) || Raylib.IsKeyPressed(KeyboardKey.Kp1)) input.Press(GameKey.Potion1);
+            if (Raylib.IsKeyPressed(KeyboardKey.Two) || Raylib.IsKeyPressed(KeyboardKey.Kp2)) input.Press(GameKey.Potion2);
+            if (Raylib.IsKeyPressed(KeyboardKey.Three) || Raylib.IsKeyPressed(KeyboardKey.Kp3)) input.Press(GameKey.Potion3);
+            if (Raylib.IsKeyPressed(KeyboardKey.Space)) input.Press(GameKey.TapMonster);
+        }
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab)) input.Press(shift ? GameKey.PreviousButton : GameKey.NextButton);
+        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) input.Press(GameKey.PressButton);
+    }
+
+    private bool _handCursor;
+
+    /// <summary>The hand over anything a tap acts on, the arrow elsewhere; changed only when it changes.</summary>
+    private void ShowCursor()
+    {
+        bool hand = _runtime.PointerOverTappable;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Saves what is drawn so far this frame as a PNG.</summary>

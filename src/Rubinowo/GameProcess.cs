@@ -65,6 +65,18 @@ public sealed class GameProcess
     /// <summary>The wave state of a kind of fight in waves.</summary>
     public combat.WaveState WavesOf(combat.FightKind kind) => kind == combat.FightKind.Dungeon ? DungeonWaves : RaidWaves;
 
+    /// <summary>The board the next hub opens at (a market returns to the villages board); the hub sets it back to the levels.</summary>
+    public hub.HubPanel HubOpensAt { get; set; }
+
+    /// <summary>True once the player has tapped a monster in this run: the first fight's hint is not shown again.</summary>
+    public bool FirstTapDone { get; set; }
+
+    /// <summary>The rank the hub last showed, so it can greet a rank gained in the fights since; -1 before the first hub.</summary>
+    public int RankShownInHub { get; set; } = -1;
+
+    /// <summary>How many one press of the hub's buy buttons buys (stat upgrades, equipment, brewing); chosen on the hub's switch.</summary>
+    public BulkAmount BulkAmount { get; set; }
+
     /// <summary>The village chosen on the villages board, 0 for none.</summary>
     public int wyborwioski { get; set; }
 

@@ -51,23 +51,25 @@ internal static class UiArt
         return img;
     }
 
-    /// <summary>24×12 bevelled button: light cream-gold face, bright top edge, dark bottom edge, 3-pixel corners.</summary>
+    /// <summary>
+    /// 24×12 button with the face of the game's gold buttons: a gradient from light to deep gold, a dark
+    /// gold rim and rounded corners, so a picture button looks like the panel buttons beside it. It is
+    /// light so that the renderer's tints (dimmed grey, red, white) read at a glance.
+    /// </summary>
     static PixelImage Button()
     {
         const int w = 24, h = 12;
         var img = new PixelImage(w, h);
-        uint face = Colour.Hex("#f4e2a8"), top = Colour.Hex("#fffae6"), bottom = Colour.Hex("#c8a050"), shadow = Colour.Hex("#8a6228");
+        uint top = Colour.Hex("#ffd976"), bottom = Colour.Hex("#d19a2a"), rim = Colour.Hex("#9a6b1f"), shine = Colour.Hex("#fff0b8");
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                bool corner = (x < 1 || x > w - 2) && (y < 1 || y > h - 2);
-                if (corner) continue;
+                int dx = Math.Min(x, w - 1 - x), dy = Math.Min(y, h - 1 - y);
+                if (dx + dy < 1) continue; // rounded corners
                 uint c;
-                if (y == 0 || y == h - 1 || x == 0 || x == w - 1) c = Ink;
-                else if (y == 1 || (x == 1 && y < h - 3)) c = top;
-                else if (y >= h - 3) c = y == h - 2 ? shadow : bottom;
-                else if (x == w - 2) c = bottom;
-                else c = y <= 3 ? Colour.Mix(face, top, 0.4f) : face;
+                if (dx == 0 || dy == 0 || dx + dy == 1) c = rim;
+                else if (y == 1) c = shine;
+                else c = Colour.Mix(top, bottom, (y - 1) / (float)(h - 3));
                 img[x, y] = c;
             }
         return img;

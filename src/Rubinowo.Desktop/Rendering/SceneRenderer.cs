@@ -352,9 +352,12 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 var label = (Label)node;
                 if (label.Color.A <= 0 && label.Outline.A <= 0) return Box.Empty;
-                var layout = LayoutFor(st, label.Version, label.TextSpan, label.FontSize, label.Width, label.Wrap);
+                var fitted = label.Fit(_font);
+                var layout = fitted.AsWritten
+                    ? LayoutFor(st, label.Version, label.TextSpan, label.FontSize, label.Width, label.Wrap)
+                    : LayoutFor(st, label.Version, fitted.Text, fitted.Size, label.Width, label.Wrap);
                 if (layout.Lines.Count == 0) return Box.Empty;
-                float size = label.FontSize * label.Scale;
+                float size = fitted.Size * label.Scale;
                 float y = LabelTop(label, r, layout);
                 float o = label.Outline.A > 0 ? OutlineWidth(size) : 0;
                 var bounds = Box.Empty;
@@ -752,7 +755,7 @@ public sealed partial class SceneRenderer : IDisposable
     private void DrawLabel(Label label, Box r, NodeState st)
     {
         var layout = st.Layout!;
-        float size = label.FontSize * label.Scale;
+        float size = layout.FontSize * label.Scale;
         DrawLines(layout, label.Align, r.X0, LabelTop(label, r, layout), r.Width, size, Shapes.ToColor(label.Color), label.Outline);
     }
 

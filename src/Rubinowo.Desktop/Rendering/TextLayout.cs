@@ -3,10 +3,7 @@ using Rubinowo.Engine;
 namespace Rubinowo.Desktop.Rendering;
 
 /// <summary>Glyph widths of a font, in units of the font size (a glyph of advance 0.5 at size 40 is 20 wide).</summary>
-public interface IGlyphMetrics
-{
-    float Advance(int codepoint);
-}
+public interface IGlyphMetrics : IGlyphWidths;
 
 /// <summary>One line of laid-out text: its codepoints and its width at font size 1.</summary>
 public sealed class TextLine
@@ -29,7 +26,7 @@ public sealed class TextLine
 public sealed class TextLayout
 {
     /// <summary>Distance between baselines, in font sizes.</summary>
-    public const float LineSpacing = 1.12f;
+    public const float LineSpacing = TextFit.LineSpacing;
 
     private readonly List<TextLine> _lines = new();
     private readonly List<TextLine> _spare = new();

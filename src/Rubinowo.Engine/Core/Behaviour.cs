@@ -34,6 +34,9 @@ public abstract class Behaviour
     /// </summary>
     public virtual bool OnBack() => false;
 
+    /// <summary>A key the game gives a meaning to was pressed; true when this controller used it.</summary>
+    public virtual bool OnKey(GameKey key) => false;
+
     /// <summary>Called when its scene ends (or it is removed).</summary>
     public virtual void OnDestroy() { }
 

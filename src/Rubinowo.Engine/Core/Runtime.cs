@@ -192,6 +192,8 @@ public sealed class Runtime
         if (CurrentScene is { Started: false } built) StartScene(built);
 
         DispatchInput();
+        FollowPointer();
+        RepeatHeld(dt);
 
         var scene = CurrentScene;
         StartNew(_persistent);
@@ -261,6 +263,56 @@ public sealed class Runtime
         for (int n = Input.TakeBackspaces(); n > 0; n--) _focused?.Backspace();
         for (int n = Input.TakeBacks(); n > 0; n--) DispatchBack();
         while (Input.TryTakeDroppedFile(out var path)) FileDropped?.Invoke(path);
+        while (Input.TryTakeKey(out var key))
+        {
+            if (key == GameKey.NextButton) MoveKeyFocus(1);
+            else if (key == GameKey.PreviousButton) MoveKeyFocus(-1);
+            else if (key == GameKey.PressButton && KeyFocus is { } chosen && chosen.IsShown) PressKeyFocus();
+            else DispatchKey(key);
+        }
+    }
+
+    private void DispatchKey(GameKey key)
+    {
+        if (CurrentScene is not { } scene) return;
+        var list = scene.Behaviours;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var b = list[i];
+            if (b.Started && b.Enabled && !b.Removed && b.OnKey(key)) return;
+        }
+    }
+
+    /// <summary>The button the keyboard has chosen (Tab), pressed by Enter; null for none.</summary>
+    public Node? KeyFocus { get; private set; }
+
+    /// <summary>
+    /// Moves the keyboard's choice to the next (or the previous) button a tap would reach, in the order
+    /// the screen lays them out; a modal card's buttons only, while one lies over the screen.
+    /// </summary>
+    private void MoveKeyFocus(int step)
+    {
+        if (CurrentScene is not { } scene) return;
+        var buttons = new List<Node>();
+        CollectButtons(scene.Root, buttons);
+        if (buttons.Count == 0) { KeyFocus = null; return; }
+        int at = KeyFocus is null ? -1 : buttons.IndexOf(KeyFocus);
+        at = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
+        KeyFocus = buttons[at];
+    }
+
+    private static void CollectButtons(Node n, List<Node> into)
+    {
+        if (!n.Visible || n.Destroyed) return;
+        // A shown modal veil (a full-screen panel that blocks taps) hides everything laid before it.
+        if (n.BlocksTaps && n.OnTap is null && n.Width >= VirtualWidth && n.Height >= VirtualHeight && n.Parent != null) into.Clear();
+        if (n.PointerFeedback && n.OnTap != null && n.Interactable) into.Add(n);
+        foreach (var c in n.Children) CollectButtons(c, into);
+    }
+
+    private void PressKeyFocus()
+    {
+        if (KeyFocus is { OnTap: { } action, Interactable: true } focus && focus.IsShown) action();
     }
 
     private void DispatchBack()
@@ -279,6 +331,86 @@ public sealed class Runtime
             if (b.Started && b.Enabled && !b.Removed && b.OnBack()) return;
         }
     }
+
+    private Node? _lit;
+    private Rgba _litOwnColour, _litShownColour;
+
+    /// <summary>The node under the pointer that a tap would reach and that takes it; null when there is none.</summary>
+    public Node? Hovered { get; private set; }
+
+    /// <summary>True when the pointer lies over something a tap would act on: the host shows the hand cursor.</summary>
+    public bool PointerOverTappable => Hovered is { Interactable: true, OnTap: not null };
+
+    /// <summary>How much lighter a button is under the pointer, and darker while pressed.</summary>
+    public const float HoverLight = 0.18f, PressDark = 0.25f;
+
+    /// <summary>
+    /// Finds the node under the pointer and gives a button that answers the pointer its hover or pressed
+    /// colour, giving the last one back its own colour (unless its controller changed it meanwhile).
+    /// </summary>
+    private void FollowPointer()
+    {
+        Node? hit = null;
+        if (Input.Pointer is { } p)
+        {
+            hit = HitTest(Overlay, p) ?? (CurrentScene is { } s ? HitTest(s.Root, p) : null);
+            if (hit is { OnTap: null }) hit = null;
+        }
+        Hovered = hit;
+        if (KeyFocus is { } chosen && !chosen.IsShown) KeyFocus = null;
+        var lit = hit is { PointerFeedback: true, Interactable: true } ? hit : KeyFocus;
+        if (_lit != null && (_lit != lit || _lit.Destroyed))
+        {
+            if (_lit.Color == _litShownColour) _lit.Color = _litOwnColour;
+            _lit = null;
+        }
+        if (lit == null) return;
+        if (_lit == null)
+        {
+            _lit = lit;
+            _litOwnColour = lit.Color;
+        }
+        else if (lit.Color != _litShownColour) _litOwnColour = lit.Color;
+        var own = _litOwnColour;
+        _litShownColour = Input.PointerDown && lit == hit ? Shade(own, -PressDark) : Shade(own, HoverLight);
+        lit.Color = _litShownColour;
+    }
+
+    /// <summary>How long a held button waits before it repeats, and its first and fastest intervals after that.</summary>
+    public const float RepeatDelay = 0.45f, RepeatFirst = 0.18f, RepeatFastest = 0.05f;
+
+    private Node? _held;
+    private float _heldFor, _nextRepeat, _interval;
+
+    /// <summary>
+    /// A button that repeats, held down under the pointer, presses itself again after
+    /// <see cref="RepeatDelay"/>, then at intervals that shorten to <see cref="RepeatFastest"/>; letting
+    /// go, or sliding off it, stops it.
+    /// </summary>
+    private void RepeatHeld(float dt)
+    {
+        var node = Input.PointerDown && Hovered is { RepeatsWhileHeld: true, Interactable: true } h ? h : null;
+        if (node != _held)
+        {
+            _held = node;
+            _heldFor = 0;
+            _nextRepeat = RepeatDelay;
+            _interval = RepeatFirst;
+            return;
+        }
+        if (node is null) return;
+        _heldFor += dt;
+        while (_heldFor >= _nextRepeat && node.IsShown && node.OnTap is { } action)
+        {
+            action();
+            _nextRepeat += _interval;
+            _interval = MathF.Max(RepeatFastest, _interval * 0.8f);
+        }
+    }
+
+    private static Rgba Shade(Rgba c, float by) => by >= 0
+        ? new Rgba(c.R + (1 - c.R) * by, c.G + (1 - c.G) * by, c.B + (1 - c.B) * by, c.A)
+        : new Rgba(c.R * (1 + by), c.G * (1 + by), c.B * (1 + by), c.A);
 
     /// <summary>The topmost visible node under the point that takes taps (later children lie on top).</summary>
     public static Node? HitTest(Node node, Vec2 p)

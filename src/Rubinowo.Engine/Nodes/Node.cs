@@ -72,6 +72,10 @@ public class Node
     public Action? OnTap { get; set; }
     /// <summary>True when taps on this node's rectangle stop here even without a handler.</summary>
     public bool BlocksTaps { get; set; }
+    /// <summary>True for a button that, held down, presses itself again after a short delay, faster and faster (a buy button).</summary>
+    public bool RepeatsWhileHeld { get; set; }
+    /// <summary>True for a button that answers the pointer: lighter while the pointer is over it, darker while pressed.</summary>
+    public bool PointerFeedback { get; set; }
     /// <summary>False greys out nothing by itself but refuses taps (the handler is not called).</summary>
     public bool Interactable { get; set; } = true;
     /// <summary>The sound a tap that reaches <see cref="OnTap"/> plays first (a button's click); none when null.</summary>
@@ -220,6 +224,8 @@ public class Node
         copy.BlocksTaps = BlocksTaps;
         copy.Interactable = Interactable;
         copy.TapCue = TapCue;
+        copy.PointerFeedback = PointerFeedback;
+        copy.RepeatsWhileHeld = RepeatsWhileHeld;
         foreach (var c in _children) copy.Add(c.Clone());
         return copy;
     }

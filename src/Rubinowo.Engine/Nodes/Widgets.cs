@@ -78,10 +78,46 @@ public class Label : Node
         LookChanged();
     }
 
-    private float _fontSize = 28;
+    private float _fontSize = 28, _minFontSize;
     private TextAlign _align = TextAlign.Center, _verticalAlign = TextAlign.Center;
     private bool _wrap;
     private Rgba _outline = Rgba.Clear;
+
+    /// <summary>How far a text that is too big for its box shrinks, as a share of its size, when no floor is set.</summary>
+    public const float DefaultFloor = 0.7f;
+
+    /// <summary>
+    /// The smallest size the text shrinks to when it does not fit its box; 0 for
+    /// <see cref="DefaultFloor"/> of <see cref="FontSize"/>. Below it the text is cut with an ellipsis.
+    /// </summary>
+    public float MinFontSize { get => _minFontSize; set => Set(ref _minFontSize, value); }
+
+    /// <summary>The floor the text shrinks to.</summary>
+    public float Floor => _minFontSize > 0 ? Math.Min(_minFontSize, _fontSize) : _fontSize * DefaultFloor;
+
+    private FittedText _fitted;
+    private (string Text, float Size, float Floor, Vec2 Box, bool Wrap, IGlyphWidths? Widths) _fittedFor;
+
+    /// <summary>
+    /// The text as the box shows it with these letter widths: shrunk to fit, and cut with an ellipsis
+    /// below the floor. Worked out again only when the text, its size or its box change.
+    /// </summary>
+    public FittedText Fit(IGlyphWidths widths)
+    {
+        // Characters written in place (a number that changes with every hit) are measured as they stand
+        // and drawn as written when they fit, which makes no string; only one too wide becomes a string
+        // to be shrunk or cut.
+        if (_text is null && !_wrap && TextFit.FitsOneLine(TextSpan, _fontSize, Size.X, Size.Y, widths))
+            return new FittedText("", _fontSize, false, AsWritten: true);
+        var text = Text;
+        var key = (text, _fontSize, Floor, Size, _wrap, (IGlyphWidths?)widths);
+        if (!ReferenceEquals(key.text, _fittedFor.Text) || key != _fittedFor)
+        {
+            _fitted = TextFit.Fit(text, _fontSize, Floor, Size.X, Size.Y, _wrap, widths);
+            _fittedFor = key;
+        }
+        return _fitted;
+    }
 
     /// <summary>Grows each time the text changes, so the renderer can cache its layout.</summary>
     public int Version { get; private set; }
@@ -101,7 +137,7 @@ public class Label : Node
 
     protected override Node CloneSelf() => new Label
     {
-        _text = Text, FontSize = FontSize, Align = Align, VerticalAlign = VerticalAlign, Wrap = Wrap, Outline = Outline,
+        _text = Text, FontSize = FontSize, MinFontSize = MinFontSize, Align = Align, VerticalAlign = VerticalAlign, Wrap = Wrap, Outline = Outline,
     };
 }
 

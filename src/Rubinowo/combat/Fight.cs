@@ -69,6 +69,8 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     public drop drop = null!;
     /// <summary>The look of the fight beyond its rules: bars, the monster's flinch, the strike's flash, banners. Every part optional.</summary>
     public FightView View = new();
+    /// <summary>The first fight's hint ("tap the monster"), shown to a player who has never tapped one, until the first tap.</summary>
+    public Node? TapHint;
 
     // ---- the monster ----
     /// <summary>Stat row of the current monster.</summary>
@@ -111,6 +113,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         StartRoutine(obrazenia());
         OnRoutinesStarted();
         ResumePotions();
+        if (TapHint != null) TapHint.Visible = !Game.FirstTapDone && PlayerPrefer.ilosc_zabitychpotworkow == 0;
         OnFightStarted();
     }
 
@@ -214,6 +217,11 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     public void Potworek()
     {
         if (IgnoresTaps) return;
+        if (!Game.FirstTapDone)
+        {
+            Game.FirstTapDone = true;
+            TapHint?.Hide();
+        }
         if (DrinkChosenPotion()) return;
         int hp = TapStrike(out bool ciosKrytyczny);
         Sound.Play(SoundCue.Tap);
@@ -289,6 +297,21 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     public static float BarShare(int current, int max) => max > 0 ? Math.Clamp((float)current / max, 0f, 1f) : 0f;
 
     // ---- the battle potions ----
+
+    /// <summary>Keys 1 to 3 press the potion buttons; Space taps the monster, once per press, while it is there to tap.</summary>
+    public override bool OnKey(GameKey key)
+    {
+        switch (key)
+        {
+            case GameKey.Potion1: Potka1(); return true;
+            case GameKey.Potion2: Potka2(); return true;
+            case GameKey.Potion3: Potka3(); return true;
+            case GameKey.TapMonster:
+                if (imagae_zwierz.IsShown) Potworek();
+                return true;
+            default: return false;
+        }
+    }
 
     public void Potka1() => PressPotion(1);
     public void Potka2() => PressPotion(2);

@@ -285,6 +285,15 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         });
     }
 
+    /// <summary>Esc on an end card presses its button; while the fight goes on there is no way out but its end.</summary>
+    public override bool OnBack()
+    {
+        if (State == FightState.Won) Ukoncznajazd();
+        else if (State == FightState.Lost) Ukonczprzegranynajazd();
+        else return false;
+        return true;
+    }
+
     /// <summary>The defeat button: takes a life (also below 0), resets the waves and goes to the hub through the ad gate. Only the first press counts.</summary>
     public void Ukonczprzegranynajazd()
     {

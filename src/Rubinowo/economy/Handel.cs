@@ -100,8 +100,12 @@ public class Handel(int village) : GameBehaviour
         Odswierzenie();
     }
 
-    /// <summary>Back to the hub, which saves the trades of this visit.</summary>
-    public void Wroc() => Runtime.LoadScene(scenenames.game);
+    /// <summary>Back to the hub's villages board, where the market was opened from; the hub saves the trades of this visit.</summary>
+    public void Wroc()
+    {
+        Game.HubOpensAt = hub.HubPanel.Villages;
+        Runtime.LoadScene(scenenames.game);
+    }
 
     public override bool OnBack()
     {

@@ -137,6 +137,13 @@ public sealed class ekwipunekmanager : GameBehaviour
         else AdsControl.GetAds(Runtime).ActionAds(Gated(_gatedOpen, piece, () => Refresh(ElementOf(piece.Key))));
     }
 
+    /// <summary>The open cards show again what a press of their buy buttons buys (after the bulk switch moved).</summary>
+    public void RefreshOpenCards()
+    {
+        foreach (var e in Elements)
+            if (e.Stats.IsShown) Refresh(e);
+    }
+
     /// <summary>A piece's buy button: the upgrade, through the ad gate for a piece that asks for it.</summary>
     public void UpgradeCard(EquipmentPiece piece)
     {
@@ -209,33 +216,50 @@ public sealed class ekwipunekmanager : GameBehaviour
     private bool Removed() => Scene is null || Runtime.CurrentScene != Scene;
 
     /// <summary>
-    /// Buys the next level: nothing at the top level or with too few rubies; otherwise pays the price,
-    /// adds the level's increments to the piece and to the hero's totals, raises the level and refreshes.
+    /// A press of the buy button: the single upgrade as many times as the hub's bulk switch says, each
+    /// at its own price, stopping at the first one the rubies or the top level refuse; then the refresh.
     /// </summary>
     private void Upgrade(Element e, Action refresh)
+    {
+        if (BulkBuying.Repeat(BulkBuying.Limit(Game.BulkAmount), () => UpgradeOne(e)) > 0)
+        {
+            Sound.Play(SoundCue.Upgrade);
+            refresh();
+        }
+        else Sound.Play(SoundCue.Denied);
+    }
+
+    /// <summary>
+    /// Buys the next level: nothing at the top level or with too few rubies; otherwise pays the price,
+    /// adds the level's increments to the piece and to the hero's totals and raises the level.
+    /// </summary>
+    private bool UpgradeOne(Element e)
     {
         var p = PlayerPrefer;
         ref int level = ref e.LevelOf(p);
         // The level must lie below the top, or there is no next level (nor picture, nor price) to buy.
-        if (level >= e.Max) return;
+        if (level >= e.Max) return false;
         if (level < 1)
         {
             Runtime.Log.Warn($"The {e.Key} has the stored level {level.ToString(CultureInfo.InvariantCulture)}, outside 1..{e.Max.ToString(CultureInfo.InvariantCulture)}; it can't be upgraded.");
-            return;
+            return false;
         }
-        if (!TryPrice(e, level, out int listed)) return;
+        if (!TryPrice(e, level, out int listed)) return false;
         float price = listed;
-        if (p.ilosc_rubinow < price)
-        {
-            Sound.Play(SoundCue.Denied);
-            return;
-        }
+        if (p.ilosc_rubinow < price) return false;
 
         p.ilosc_rubinow -= price;
         e.AddStep(p, level);
         level++;
-        Sound.Play(SoundCue.Upgrade);
-        refresh();
+        return true;
+    }
+
+    /// <summary>What a press of a piece's buy button buys now: how many levels, and their summed price.</summary>
+    public (int Count, double Cost) UpgradePlan(EquipmentPiece piece)
+    {
+        var e = ElementOf(piece.Key);
+        return BulkBuying.Plan(BulkBuying.Limit(Game.BulkAmount), e.LevelOf(PlayerPrefer), e.Max, PlayerPrefer.ilosc_rubinow,
+            level => level >= 1 && level <= e.Prices.Count ? e.Prices[level - 1] : null);
     }
 
     // ---- Panel refresh ----
@@ -260,7 +284,11 @@ public sealed class ekwipunekmanager : GameBehaviour
 
         bool upgradable = level >= 1 && level < e.Max;
         bool priced = TryPrice(e, shown, out int price);
-        if (upgradable && priced)
+        var (count, cost) = upgradable && priced ? UpgradePlan(e.Piece) : (0, 0f);
+        if (upgradable && priced && count > 1)
+            e.Cost.Text = this.T(EquipmentTexts.CostPrefix) + NumberText.Format(cost) + this.T(EquipmentTexts.RubiesSuffix)
+                + " (×" + NumberText.Format(count) + ")";
+        else if (upgradable && priced)
             e.Cost.Text = this.T(EquipmentTexts.CostPrefix) + NumberText.Format(price) + this.T(EquipmentTexts.RubiesSuffix);
         else if (level >= e.Max)
             e.Cost.Text = this.T(EquipmentTexts.AtTheTop);

@@ -15,7 +15,15 @@ public abstract class HeroCard : GameBehaviour
     /// <summary>Icons of the experience, critical-hit and damage potions, shown while in stock.</summary>
     public Panel potka1 = null!, potka2 = null!, potka3 = null!;
 
+    /// <summary>The fill of the experience bar and its full width; the fill counts up to the share of the next rank reached.</summary>
+    public Panel? XpFill;
+    public float XpFullWidth;
+    /// <summary>The short "+N" beside the rubies after a gain.</summary>
+    public Label? RubyGain;
+
     private readonly CachedFloatText _rubyText = new();
+    private readonly CountUp _experience = new(), _rubies = new();
+    private int _gainShown = -1;
 
     public override void Start()
     {
@@ -30,5 +38,26 @@ public abstract class HeroCard : GameBehaviour
             if (p.Stock(potion.Item) <= 0) icons[potion.Number - 1].Hide();
     }
 
-    public override void Update(float dt) => _rubyText.Show(Rubiny, PlayerPrefer.ilosc_rubinow);
+    public override void Update(float dt)
+    {
+        var p = PlayerPrefer;
+        _rubyText.Show(Rubiny, p.ilosc_rubinow);
+        ShowGain(_rubies, RubyGain, p.ilosc_rubinow, dt, ref _gainShown);
+        if (XpFill != null) XpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), XpFullWidth, dt);
+    }
+
+    /// <summary>Follows a count for its "+N": shown while the last rise is fresh, its text rebuilt only for a new rise.</summary>
+    public static void ShowGain(CountUp count, Label? gain, double value, float dt, ref int shownVersion)
+    {
+        count.Step(value, dt);
+        if (gain is null) return;
+        gain.Visible = count.GainShowing;
+        if (count.GainVersion == shownVersion) return;
+        shownVersion = count.GainVersion;
+        // Written as characters: a gain comes with every kill, and a fight makes no string for it.
+        Span<char> text = stackalloc char[40];
+        text[0] = '+';
+        if (NumberText.TryWrite(count.Gain, text[1..], out int written)) gain.WriteText(text[..(written + 1)]);
+        else gain.Text = "+" + NumberText.Format(count.Gain);
+    }
 }

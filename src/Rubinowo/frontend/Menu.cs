@@ -71,11 +71,31 @@ public sealed class Menu : GameBehaviour
 
     public void BackMenu() => Steps.Open(MenuStep.Main);
 
-    /// <summary>Esc leaves the language choice or the hero creation for the main buttons.</summary>
+    /// <summary>From the nickname back to the portrait: the typed name stays in its field.</summary>
+    public void BackToPortrait()
+    {
+        Runtime.Unfocus();
+        Steps.Open(MenuStep.Portrait);
+        etap2.Hide();
+        ShowPortrait();
+    }
+
+    /// <summary>Esc leaves the language choice or the hero creation (either page) for the main buttons.</summary>
     public override bool OnBack()
     {
         if (!language.Visible && !wyborpostaci.Visible) return false;
         BackMenu();
+        return true;
+    }
+
+    /// <summary>Enter, with no button chosen by Tab, presses the step's main button: play, next, or to battle.</summary>
+    public override bool OnKey(GameKey key)
+    {
+        if (key != GameKey.PressButton) return false;
+        if (etap2.IsShown) Konczedycje();
+        else if (etap1.IsShown) next();
+        else if (menu.IsShown) graj();
+        else return false;
         return true;
     }
 

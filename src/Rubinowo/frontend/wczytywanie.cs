@@ -20,6 +20,13 @@ public sealed class wczytywanie : HeroCard
         base.Start();
     }
 
+    /// <summary>Esc leaves the level as its leave button does.</summary>
+    public override bool OnBack()
+    {
+        Wyjdzdowyboru();
+        return true;
+    }
+
     /// <summary>Leaves the level: writes the potion timers at once, then passes the ad gate to the hub.</summary>
     public void Wyjdzdowyboru()
     {

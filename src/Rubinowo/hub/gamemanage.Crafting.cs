@@ -43,6 +43,12 @@ public sealed partial class gamemanage
         var recipes = Catalog.Recipes;
         for (int r = 0; r < recipes.Length; r++) ShowRecipe(r, recipes[r]);
         for (int r = 0; r < recipes.Length; r++) Helper(r) = InStock(recipes[r]) ? 1 : 0;
+        for (int r = 0; r < recipes.Length && r < brewCaptions.Length; r++)
+            if (brewCaptions[r] is { } caption)
+            {
+                int n = BrewsAPressMakes(r);
+                caption.Text = n > 1 ? this.T(CraftingTexts.Brew) + " ×" + NumberText.Format(n) : this.T(CraftingTexts.Brew);
+            }
 
         Save();
     }
@@ -51,21 +57,43 @@ public sealed partial class gamemanage
     public void Rob_Miksturka_2() => Brew(1);
     public void Rob_Miksturka_3() => Brew(2);
 
-    /// <summary>Brews recipe <paramref name="row"/> (from 0) if the last refresh found its ingredients and they are still there.</summary>
+    /// <summary>The craft buttons' captions, by recipe, where the bulk amount shows ("Brew ×3").</summary>
+    public Label?[] brewCaptions = [];
+
+    /// <summary>
+    /// A press of recipe <paramref name="row"/>'s (from 0) button: the single brew as many times as the
+    /// switch says, each refused once an ingredient has run out.
+    /// </summary>
     private void Brew(int row)
+    {
+        // A refused press leaves the panel as it was: only a refresh looks at the stock again.
+        if (BulkBuying.Repeat(BulkBuying.Limit(Game.BulkAmount), () => BrewOne(row)) > 0)
+        {
+            Sound.Play(SoundCue.Purchase);
+            Pokaz_Potki();
+        }
+        else Sound.Play(SoundCue.Denied);
+    }
+
+    /// <summary>One potion of recipe <paramref name="row"/>, if the last refresh found its ingredients and they are still there.</summary>
+    private bool BrewOne(int row)
     {
         var recipe = Catalog.Recipes[row];
         var p = PlayerPrefer;
-        if (Helper(row) != 1 || !InStock(recipe))
-        {
-            Sound.Play(SoundCue.Denied);
-            return;
-        }
-        Sound.Play(SoundCue.Purchase);
+        if (Helper(row) != 1 || !InStock(recipe)) return false;
         foreach (var ingredient in recipe.Ingredients) p.Stock(ingredient)--;
         Saturating.Grow(ref p.Stock(recipe.Potion));
         Saturating.Grow(ref p.wyprudukowanepotki);
-        Pokaz_Potki();
+        return true;
+    }
+
+    /// <summary>How many potions of recipe <paramref name="row"/> (from 0) a press brews now: as many as the scarcest ingredient allows, up to the switch's amount.</summary>
+    public int BrewsAPressMakes(int row)
+    {
+        var recipe = Catalog.Recipes[row];
+        int most = BulkBuying.Limit(Game.BulkAmount);
+        foreach (var ingredient in recipe.Ingredients) most = Math.Min(most, Math.Max(0, PlayerPrefer.Stock(ingredient)));
+        return most;
     }
 
     /// <summary>The flag of recipe <paramref name="row"/> (from 0): <see cref="pomoc1"/> to <see cref="pomoc3"/>.</summary>

@@ -48,7 +48,11 @@ public sealed partial class gamemanage
     /// <summary>Opens the board once the rank opens the villages: each village shows its raided or its freed picture.</summary>
     public void PokazNajazdy()
     {
-        if (!Catalog.Ranks.VillagesOpen(PlayerPrefer.ranga_gracza)) return;
+        if (LockReasons.Villages(Catalog, PlayerPrefer.ranga_gracza) is { } locked)
+        {
+            ShowLockReason(locked);
+            return;
+        }
         Open(HubPanel.Villages);
         for (int i = 0; i < villagePictures.Length; i++)
         {

@@ -57,10 +57,43 @@ public sealed partial class gamemanage : GameBehaviour
     private readonly CachedFloatText _rubyText = new();
     private PanelTable<HubPanel>? _panels;
 
+    /// <summary>The header's experience bar fill and its full width, and the "+N" beside the rubies.</summary>
+    public Panel? xpFill;
+    public float xpFullWidth;
+    public Label? rubyGain;
+    /// <summary>The banner that greets a rank gained since the hub was last open, and its rank number.</summary>
+    public Panel? rankUpBanner;
+    public Label? rankUpNumber;
+    /// <summary>How long the rank-up banner stays, in seconds.</summary>
+    public const float RankUpSeconds = 2.5f;
+    private readonly CountUp _experience = new(), _rubies = new();
+    private int _gainShown = -1;
+
+    /// <summary>True while the hub greets a new rank.</summary>
+    public bool RankUpShown => rankUpBanner is { Visible: true };
+
     public int[] wymagane_doswiadczenie => Game.wymagane_doswiadczenie;
 
     /// <summary>The board that is open.</summary>
     public HubPanel OpenPanel { get; private set; }
+
+    /// <summary>The navigation's buttons by the board each opens (index: the board's value); the open board's is marked.</summary>
+    public Panel?[] navTabs = new Panel?[Enum.GetValues<HubPanel>().Length];
+    /// <summary>The badge on the equipment entry that says points wait to be spent, and its number.</summary>
+    public Node? upgradeBadge;
+    public Label? upgradeBadgeCount;
+    /// <summary>The line of the lock notice that says what opens the lock the player tapped.</summary>
+    public Label? lockReasonLabel;
+    /// <summary>How long the lock notice stays after a tap on a lock, in seconds.</summary>
+    public const float LockNoticeSeconds = 2.5f;
+    private int _lockNotices;
+
+    /// <summary>The locked buttons and what opens each: the pointer resting on one shows the reason, as a tap does.</summary>
+    public Dictionary<Node, (GameText Words, int Number)> lockedButtons = new();
+    private Node? _hoveredLock;
+
+    /// <summary>True while points wait to be spent: the equipment entry carries its badge.</summary>
+    public bool UpgradeBadgeShown => PlayerPrefer.pukty_do_rozdania > 0;
 
     /// <summary>What each board shows of the nine main panels; the villages board leaves most of them as they are and lies on top.</summary>
     private PanelTable<HubPanel> Panels => _panels ??=
@@ -80,6 +113,55 @@ public sealed partial class gamemanage : GameBehaviour
         if (panel != OpenPanel) Sound.Play(panel == HubPanel.Levels ? SoundCue.PanelClose : SoundCue.PanelOpen);
         Panels.Open(panel);
         OpenPanel = panel;
+        for (int i = 0; i < navTabs.Length; i++)
+            if (navTabs[i] is { } tab) MarkTab(tab, i == (int)panel);
+    }
+
+    /// <summary>The open board's navigation button glows gold; the others keep the plain look.</summary>
+    private static void MarkTab(Panel tab, bool current)
+    {
+        tab.BorderColor = current ? Palette.TabCurrentBorder : Palette.Gold;
+        tab.BorderWidth = current ? 4 : 3;
+        tab.Color = current ? Palette.TabCurrentTop : Palette.ButtonNightTop;
+        tab.GradientBottom = current ? Palette.TabCurrentBottom : Palette.ButtonNightBottom;
+    }
+
+    /// <summary>The board the hub opens at: the one a screen that returns here asked for, else the level board.</summary>
+    private HubPanel StartPanel()
+    {
+        var asked = Game.HubOpensAt;
+        Game.HubOpensAt = HubPanel.Levels;
+        if (asked == HubPanel.Villages && !Catalog.Ranks.VillagesOpen(PlayerPrefer.ranga_gracza)) return HubPanel.Levels;
+        if (asked == HubPanel.Dungeons && !Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza)) return HubPanel.Levels;
+        return asked;
+    }
+
+    /// <summary>Shows the lock notice with what opens the lock, for a moment.</summary>
+    public void ShowLockReason((GameText Words, int Number) reason)
+    {
+        if (lockReasonLabel != null) lockReasonLabel.Text = LockReasons.Say(Runtime, reason);
+        Wymagany_lvl.Show();
+        StartRoutine(HideLockNotice(++_lockNotices));
+    }
+
+    private System.Collections.IEnumerator HideLockNotice(int notice)
+    {
+        yield return Wait.Seconds(LockNoticeSeconds);
+        if (notice == _lockNotices) Wymagany_lvl.Hide();
+    }
+
+    /// <summary>The badge on the equipment entry follows the points waiting to be spent.</summary>
+    private void ShowUpgradeBadge()
+    {
+        if (upgradeBadge != null) upgradeBadge.Visible = UpgradeBadgeShown;
+        if (upgradeBadgeCount != null) upgradeBadgeCount.Text = NumberText.Format(PlayerPrefer.pukty_do_rozdania);
+    }
+
+    /// <summary>Back to the main menu (and so to the language choice); the record is saved first.</summary>
+    public void BackToMenu()
+    {
+        Save();
+        Runtime.LoadScene(scenenames.menu);
     }
 
     public override void Start()
@@ -95,6 +177,10 @@ public sealed partial class gamemanage : GameBehaviour
         Save();
 
         Open(HubPanel.Levels);
+        var first = StartPanel();
+        if (first == HubPanel.Villages) PokazNajazdy();
+        else if (first == HubPanel.Dungeons) PokazLochy();
+        else if (first != HubPanel.Levels) Open(first);
         // The cards over the panels start closed.
         inforangi.Hide();
         cotojestmikstury.Hide();
@@ -106,18 +192,50 @@ public sealed partial class gamemanage : GameBehaviour
         rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
         ShowBadge();
         ShowRankNotices();
+        ShowUpgradeBadge();
+        ShowBulkSwitches();
+        GreetRank();
     }
 
     public override void Update(float dt)
     {
-        rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
+        var p = PlayerPrefer;
+        rubiny.Text = _rubyText.Get(p.ilosc_rubinow);
+        HeroCard.ShowGain(_rubies, rubyGain, p.ilosc_rubinow, dt, ref _gainShown);
+        if (xpFill != null) xpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), xpFullWidth, dt);
         ShowEquipment();
+        var hovered = Runtime.Hovered;
+        if (hovered != _hoveredLock)
+        {
+            _hoveredLock = hovered;
+            if (hovered != null && lockedButtons.TryGetValue(hovered, out var reason)) ShowLockReason(reason);
+        }
+    }
+
+    /// <summary>A rank gained since the hub was last open is greeted with a banner for a moment.</summary>
+    private void GreetRank()
+    {
+        int rank = PlayerPrefer.ranga_gracza, seen = Game.RankShownInHub;
+        Game.RankShownInHub = rank;
+        if (rankUpBanner is null) return;
+        rankUpBanner.Visible = seen >= 1 && rank > seen;
+        if (!rankUpBanner.Visible) return;
+        if (rankUpNumber != null) rankUpNumber.Text = NumberText.Format(rank);
+        StartRoutine(HideRankUp());
+    }
+
+    private System.Collections.IEnumerator HideRankUp()
+    {
+        yield return Wait.Seconds(RankUpSeconds);
+        rankUpBanner?.Hide();
     }
 
     /// <summary>Esc closes the rank information, or returns from any panel to the level board.</summary>
     public override bool OnBack()
     {
         if (inforangi.Visible) { Zamknijrangi(); return true; }
+        if (Wymagany_lvl.Visible) { Wymagany_lvl.Hide(); return true; }
+        if (RankUpShown) { rankUpBanner!.Hide(); return true; }
         if (info_wioski.Visible) { Wyjdzwiosk(); return true; }
         if (CloseIngredientInfo()) return true;
         if (OpenPanel == HubPanel.Levels) return false;
@@ -169,6 +287,10 @@ public sealed partial class gamemanage : GameBehaviour
 
     // ---- Equipment panel and rank information ----
 
+    /// <summary>The fill of the equipment card's experience pill, and its full width.</summary>
+    public Panel? experiencePillFill;
+    public float experiencePillWidth;
+
     public void PokazEq()
     {
         Open(HubPanel.Equipment);
@@ -177,6 +299,9 @@ public sealed partial class gamemanage : GameBehaviour
         Avatar.Sprite = Pick(ktoryavatar, PlayerPrefer.numer_postaci, Avatar.Sprite);
         ShowEquipment();
         doswiadczenie.Text = ExperienceText(PlayerPrefer.doswiadczenie, PlayerPrefer.ranga_gracza, wymagane_doswiadczenie);
+        if (experiencePillFill != null)
+            experiencePillFill.Width = experiencePillWidth
+                * ExperienceProgress.ExperienceShare(PlayerPrefer.doswiadczenie, PlayerPrefer.ranga_gracza, Catalog.Ranks.Experience.AsSpan());
     }
 
     /// <summary>"experience / requirement"; past the last rank there is no requirement, shown as "MAX".</summary>
@@ -199,28 +324,88 @@ public sealed partial class gamemanage : GameBehaviour
 
     // ---- Stat upgrades ----
 
-    public void Ulepszenie1() => Buy(ref PlayerPrefer.lvl_ulepszenia_obraz_na_sek, () => PlayerPrefer.obrazenianasekunde += 2.0f);
-    public void Ulepszenie2() => Buy(ref PlayerPrefer.lvl_ulepszenia_obraz, () => Saturating.Grow(ref PlayerPrefer.klikniecia, 3));
-    public void Ulepszenie3() => Buy(ref PlayerPrefer.lvl_ulepszenia_zycia, () => Saturating.Grow(ref PlayerPrefer.maxzycia, 25));
-    public void Ulepszenie4() => Buy(ref PlayerPrefer.lvl_ulepszenia_czasu, () => Saturating.Grow(ref PlayerPrefer.czastrwaniapotek, 10));
+    public void Ulepszenie1() => BuyUpgrade(0);
+    public void Ulepszenie2() => BuyUpgrade(1);
+    public void Ulepszenie3() => BuyUpgrade(2);
+    public void Ulepszenie4() => BuyUpgrade(3);
 
     public const int MaxUpgradeLevel = 5;
 
-    private void Buy(ref int level, Action effect)
+    /// <summary>The buttons of the bulk switch, by amount, in each panel that shows one.</summary>
+    public List<Panel[]> bulkSwitches = new();
+
+    /// <summary>Chooses how many one press buys, marks the choice on every switch and shows what the buttons now buy.</summary>
+    public void SetBulk(BulkAmount amount)
     {
-        // A level above five must never arise: the picture lists end there.
-        if (PlayerPrefer.pukty_do_rozdania > 0 && level < MaxUpgradeLevel)
-        {
-            level++;
-            PlayerPrefer.pukty_do_rozdania--;
-            effect();
-            Sound.Play(SoundCue.Upgrade);
-        }
-        else
-        {
-            Sound.Play(SoundCue.Denied);
-        }
+        Game.BulkAmount = amount;
+        ShowBulkSwitches();
         OdswierzUlepszenia();
+        if (OpenPanel == HubPanel.Crafting) Pokaz_Potki();
+        Scene?.Get<equipment.ekwipunekmanager>()?.RefreshOpenCards();
+    }
+
+    public void BulkOne() => SetBulk(BulkAmount.One);
+    public void BulkTen() => SetBulk(BulkAmount.Ten);
+    public void BulkMax() => SetBulk(BulkAmount.Max);
+
+    private void ShowBulkSwitches()
+    {
+        foreach (var buttons in bulkSwitches)
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                bool chosen = i == (int)Game.BulkAmount;
+                buttons[i].BorderColor = chosen ? Palette.TabCurrentBorder : Palette.GoldDark;
+                buttons[i].Color = chosen ? Palette.TabCurrentTop : Palette.ButtonNightTop;
+                buttons[i].GradientBottom = chosen ? Palette.TabCurrentBottom : Palette.ButtonNightBottom;
+            }
+    }
+
+    private ref int UpgradeLevel(int i)
+    {
+        var p = PlayerPrefer;
+        switch (i)
+        {
+            case 0: return ref p.lvl_ulepszenia_obraz_na_sek;
+            case 1: return ref p.lvl_ulepszenia_obraz;
+            case 2: return ref p.lvl_ulepszenia_zycia;
+            default: return ref p.lvl_ulepszenia_czasu;
+        }
+    }
+
+    private void UpgradeEffect(int i)
+    {
+        var p = PlayerPrefer;
+        switch (i)
+        {
+            case 0: p.obrazenianasekunde += 2.0f; break;
+            case 1: Saturating.Grow(ref p.klikniecia, 3); break;
+            case 2: Saturating.Grow(ref p.maxzycia, 25); break;
+            default: Saturating.Grow(ref p.czastrwaniapotek, 10); break;
+        }
+    }
+
+    /// <summary>How many upgrades of stat <paramref name="i"/> (from 0) a press buys now: one point each, up to the top level.</summary>
+    public int UpgradesAPressBuys(int i) =>
+        Math.Max(0, Math.Min(BulkBuying.Limit(Game.BulkAmount), Math.Min(PlayerPrefer.pukty_do_rozdania, MaxUpgradeLevel - UpgradeLevel(i))));
+
+    /// <summary>A press of stat <paramref name="i"/>'s button: the single upgrade as many times as the switch says and the points allow.</summary>
+    private void BuyUpgrade(int i)
+    {
+        bool bought = BulkBuying.Repeat(BulkBuying.Limit(Game.BulkAmount), () => BuyOne(i)) > 0;
+        Sound.Play(bought ? SoundCue.Upgrade : SoundCue.Denied);
+        OdswierzUlepszenia();
+    }
+
+    /// <summary>One upgrade for one point; refused without a point or at the top level.</summary>
+    private bool BuyOne(int i)
+    {
+        ref int level = ref UpgradeLevel(i);
+        // A level above five must never arise: the picture lists end there.
+        if (PlayerPrefer.pukty_do_rozdania <= 0 || level >= MaxUpgradeLevel) return false;
+        level++;
+        PlayerPrefer.pukty_do_rozdania--;
+        UpgradeEffect(i);
+        return true;
     }
 
     public void OdswierzUlepszenia()
@@ -238,10 +423,12 @@ public sealed partial class gamemanage : GameBehaviour
         {
             var (plus, picture, pictures, level) = upgrades[i];
             if (p.pukty_do_rozdania == 0 || level == MaxUpgradeLevel) plus.Hide();
+            else if (plus.Find<Label>("label") is { } caption) caption.Text = BulkBuying.Plus(UpgradesAPressBuys(i));
             picture.Sprite = Pick(pictures, level, picture.Sprite);
             if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
         }
         if (pointsLabel != null) pointsLabel.Text = NumberText.Format(p.pukty_do_rozdania);
+        ShowUpgradeBadge();
     }
 
     // ---- Level and dungeon boards ----
@@ -269,11 +456,16 @@ public sealed partial class gamemanage : GameBehaviour
     {
         var level = Catalog.Level(number);
         if (level.IsOpenAt(PlayerPrefer.ranga_gracza)) Runtime.LoadScene(level.Scene);
+        else if (LockReasons.Level(level, PlayerPrefer.ranga_gracza) is { } reason) ShowLockReason(reason);
     }
 
     public void PokazLochy()
     {
-        if (!Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza)) return;
+        if (LockReasons.Dungeons(Catalog, PlayerPrefer.ranga_gracza) is { } locked)
+        {
+            ShowLockReason(locked);
+            return;
+        }
         Open(HubPanel.Dungeons);
         int cleared = PlayerPrefer.levellochow;
         if (cleared < 0 || cleared > Catalog.Dungeons.Length) return;
@@ -299,7 +491,12 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>Enters dungeon <paramref name="number"/> through the ad gate, if it is the next one to clear; the board's buttons call it for every dungeon.</summary>
     public void EnterDungeon(int number)
     {
-        if (!Catalog.Dungeon(number).CanEnter(Catalog.Ranks, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow)) return;
+        var dungeon = Catalog.Dungeon(number);
+        if (!dungeon.CanEnter(Catalog.Ranks, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow))
+        {
+            if (LockReasons.Dungeon(Catalog, dungeon, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow) is { } reason) ShowLockReason(reason);
+            return;
+        }
         AdsControl.GetAds(Runtime).ActionAds(Game.DungeonEntry(number));
     }
 
@@ -317,11 +514,65 @@ public sealed partial class gamemanage : GameBehaviour
 
     // ---- Shop and free rubies ----
 
+    /// <summary>The two free cards' state lines (taken, waiting) and the shop's short notice with its text.</summary>
+    public Label?[] freeStateLines = new Label?[2];
+    public Panel? shopNotice;
+    public Label? shopNoticeText;
+    /// <summary>How long the shop's notice stays, in seconds.</summary>
+    public const float ShopNoticeSeconds = 2.5f;
+    private int _shopNotices;
+
+    /// <summary>What a free card shows: free to take, waiting for its reward, or taken.</summary>
+    public enum FreeCardState { Free, Waiting, Taken }
+
+    public FreeCardState FreeCard(int offer) =>
+        FreeRubiesPending(offer) ? FreeCardState.Waiting
+        : (offer == 1 ? PlayerPrefer.darmowe_rubiny1 : PlayerPrefer.darmowe_rubiny2) == 1 ? FreeCardState.Taken : FreeCardState.Free;
+
     public void PokazSklep()
     {
         Open(HubPanel.Shop);
         if (PlayerPrefer.darmowe_rubiny1 == 1) darmowe1.Color = Rgba.Dimmed;
         if (PlayerPrefer.darmowe_rubiny2 == 1) darmowe2.Color = Rgba.Dimmed;
+        ShowFreeCards();
+    }
+
+    /// <summary>Each free card looks its state: green while free, a clock and "waiting" while it waits, grey and "taken" once taken.</summary>
+    private void ShowFreeCards()
+    {
+        for (int offer = 1; offer <= 2; offer++)
+        {
+            var state = FreeCard(offer);
+            var picture = offer == 1 ? darmowe1 : darmowe2;
+            if (picture?.Parent is Panel card)
+            {
+                bool taken = state == FreeCardState.Taken;
+                card.Color = taken ? Palette.TakenTop : Palette.FreeTop;
+                card.GradientBottom = taken ? Palette.TakenBottom : Palette.EmeraldDark;
+                card.BorderColor = taken ? Palette.GoldDark : Palette.Gold;
+                card.Interactable = !taken;
+            }
+            if (freeStateLines[offer - 1] is { } line)
+            {
+                (line.Parent ?? line).Visible = state != FreeCardState.Free;
+                line.Text = state == FreeCardState.Taken ? this.T(NavigationTexts.TakenAlready) : this.T(NavigationTexts.Waiting);
+            }
+        }
+    }
+
+    /// <summary>Shows the shop's notice with a text for a moment.</summary>
+    private void ShopNotice(string text)
+    {
+        if (shopNotice is null) return;
+        if (shopNoticeText != null) shopNoticeText.Text = text;
+        shopNotice.Show();
+        StartRoutine(HideShopNotice(++_shopNotices));
+    }
+
+    private System.Collections.IEnumerator HideShopNotice(int notice)
+    {
+        yield return Wait.Seconds(ShopNoticeSeconds);
+        if (notice == _shopNotices) shopNotice?.Hide();
     }
 
     public void Darmowe_rubiny_1() => ClaimFreeRubies(1, Game.Settings.MakersChannelUrl);
@@ -339,7 +590,7 @@ public sealed partial class gamemanage : GameBehaviour
         int claimed = offer == 1 ? PlayerPrefer.darmowe_rubiny1 : PlayerPrefer.darmowe_rubiny2;
         if (claimed != 0 || FreeRubiesPending(offer)) return;
         SetPending(offer, true);
-        OpenPage(page);
+        if (!OpenPage(page)) ShopNotice(this.T(NavigationTexts.PageFailed));
         StartRoutine(FreeRubiesAfterVisit(offer));
     }
 
@@ -350,6 +601,7 @@ public sealed partial class gamemanage : GameBehaviour
         else _pending2 = pending;
         (offer == 1 ? darmowe1 : darmowe2).Color = pending ? Palette.Pending : Rgba.White;
         if ((offer == 1 ? pendingMark1 : pendingMark2) is { } mark) mark.Visible = pending;
+        ShowFreeCards();
     }
 
     private System.Collections.IEnumerator FreeRubiesAfterVisit(int offer)
@@ -362,11 +614,15 @@ public sealed partial class gamemanage : GameBehaviour
         else PlayerPrefer.darmowe_rubiny2 = 1;
         Save();
         PokazSklep();
+        ShopNotice(this.T(NavigationTexts.Claimed) + " +" + NumberText.Format(Shop.FreeRubies));
     }
 
-    private void OpenPage(string url)
+    /// <summary>Opens a page in the browser; false (and a log line) when it could not be opened.</summary>
+    private bool OpenPage(string url)
     {
-        if (!Game.Platform.Browser.Open(url)) Game.Log.Warn($"Could not open {url} in the browser.");
+        if (Game.Platform.Browser.Open(url)) return true;
+        Game.Log.Warn($"Could not open {url} in the browser.");
+        return false;
     }
 
     public void Kup_rubinny_1() => BuyPack(Catalog.RubyPacks[0]);

@@ -73,6 +73,18 @@ public static class FightLayout
         fight.zyciezwierz.Outline = Outline;
     }
 
+    /// <summary>The first fight's hint over the monster's feet, above its bar ("podpowiedz_stukania"): a pointing hand and the words, on a dark tab.</summary>
+    public static void TapHint(Node group, Fight fight, MonsterLook look)
+    {
+        var hint = fight.TapHint = group.Add(new Panel("podpowiedz_stukania")
+        {
+            Position = new Vec2(MonsterLook.BarX + 40, look.BarY - 64), Size = new Vec2(MonsterLook.BarW - 80, 52),
+            Color = Night.WithAlpha(0.85f), CornerRadius = 16, BorderColor = Gold, BorderWidth = 2, Visible = false,
+        });
+        hint.Add(new Picture("ikona", new SpriteRef("upgrade/tap/1")) { Position = new Vec2(10, 4), Size = new Vec2(44, 44) });
+        Outlined(hint, "tekst", 60, 0, MonsterLook.BarW - 80 - 70, 52, NavigationTexts.TapTheMonster, 28, Gold);
+    }
+
     /// <summary>The layer of flying drops ("dropy") with the spawner's start point at the monster's middle.</summary>
     public static void Drops(Node root, drop spawner, MonsterLook look)
     {
@@ -162,6 +174,11 @@ public static class FightLayout
         hero.Level = Outlined(card, "Level", look.RankX + 50, y, look.LevelWidth, 46, null, 32, TextLight, TextAlign.Start);
         card.Add(new Picture("ikona_rubinu", new SpriteRef("icon/ruby")) { Position = new Vec2(look.RubyX, y + 4), Size = new Vec2(38, 38) });
         hero.Rubiny = Outlined(card, "Rubiny", look.RubiesX, y, look.RubiesWidth, 46, null, look.RubiesSize, Rgba.Hex("#ff8a9a"), TextAlign.Start);
+        hero.Rubiny.MinFontSize = 16;
+        hero.Level.MinFontSize = 16;
+        ExperienceBar(card, hero, look.RankX, y + 47, look.W - look.RankX - 14);
+        var gain = hero.RubyGain = Outlined(card, "zysk_rubinow", look.RubiesX, look.H + 2, look.RubiesWidth, 30, null, 24, Rgba.Hex("#9dffb8"), TextAlign.Start);
+        gain.Visible = false;
 
         var potions = game.Catalog.Potions;
         var icons = new Panel[potions.Length];
@@ -184,6 +201,17 @@ public static class FightLayout
         fight.ranga = hero.ranga;
         fight.Rubiny = hero.Rubiny;
         return card;
+    }
+
+    /// <summary>The thin experience bar of a hero card ("doswiadczenie"): a dark track and its gold fill.</summary>
+    public static void ExperienceBar(Node card, HeroCard hero, float x, float y, float w)
+    {
+        var track = card.Add(new Panel("pasek_doswiadczenia")
+        {
+            Position = new Vec2(x, y), Size = new Vec2(w, 7), Color = Night, CornerRadius = 3.5f, BorderColor = GoldDark, BorderWidth = 1,
+        });
+        hero.XpFill = track.Add(new Panel("wypelnienie") { Position = new Vec2(1, 1), Size = new Vec2(0, 5), Color = Gold, GradientBottom = GoldDark, CornerRadius = 2.5f });
+        hero.XpFullWidth = w - 2;
     }
 
     // ---- the potion column ----
@@ -230,9 +258,14 @@ public static class FightLayout
             {
                 Position = new Vec2(buttonIconX, look.ButtonIconY), Size = new Vec2(look.ButtonIconSize, look.ButtonIconSize),
             });
-            counts[i] = button.Add(new Label("ilosc", "0")
+            // The count on a dark tab in the corner, so it reads over the picture; it shrinks to fit a large stock.
+            var tab = button.Add(new Panel("ilosc_tlo")
             {
-                Position = new Vec2(size - 46, size - 34), Size = new Vec2(42, 30), FontSize = 24,
+                Position = new Vec2(size - 64, size - 32), Size = new Vec2(60, 28), Color = Night.WithAlpha(0.85f), CornerRadius = 10,
+            });
+            counts[i] = tab.Add(new Label("ilosc", "0")
+            {
+                Position = new Vec2(4, 0), Size = new Vec2(52, 28), FontSize = 22, MinFontSize = 12,
                 Color = TextLight, Outline = Outline, Align = TextAlign.End,
             });
             buttons[i] = button;

@@ -20,8 +20,8 @@ public static class FightLooks
     public static readonly HeroCardLook DungeonCard = new(W: 500, H: 200, Frame: 132, Inset: 6, NickWidth: 330,
         RankX: 156, RankY: 54, LevelWidth: 70, RubyX: 284, RubiesX: 326, RubiesWidth: 160, RubiesSize: 32,
         PotionsX: 158, PotionsY: 108, PotionSize: 34, PotionStep: 40, PotionRadius: 8, PotionInset: 3);
-    public static readonly HeroCardLook RaidCard = new(W: 380, H: 138, Frame: 114, Inset: 5, NickWidth: null,
-        RankX: 138, RankY: 14, LevelWidth: 60, RubyX: 240, RubiesX: 280, RubiesWidth: 94, RubiesSize: 30,
+    public static readonly HeroCardLook RaidCard = new(W: 430, H: 138, Frame: 114, Inset: 5, NickWidth: null,
+        RankX: 138, RankY: 14, LevelWidth: 60, RubyX: 240, RubiesX: 280, RubiesWidth: 142, RubiesSize: 30,
         PotionsX: 140, PotionsY: 82, PotionSize: 40, PotionStep: 46, PotionRadius: 9, PotionInset: 4);
 
     // The potion column on the right.

@@ -65,14 +65,15 @@ public static class FrontendScenes
             CornerRadius = 12, BorderColor = Gold, BorderWidth = 3,
         });
         m.NameHeroField.OnChanged = _ => m.InputNickName();
+        Button(m.etap2, "wstecz", 100, 440, 220, 64, m.BackToPortrait, MenuTexts.Back, ButtonStyle.Night, "icon/back", 26);
         Text(m.etap2, "podpowiedz", 400, 326, 360, 36, MenuTexts.AtLeastThreeCharacters, 22, Parchment.WithAlpha(0.8f));
         m.idzdalej = m.etap2.Add(new Picture("idzdalej", new SpriteRef("ui/button"))
         {
             Position = new Vec2(430, 430), Size = new Vec2(300, 84), KeepAspect = false, Color = Rgba.Dimmed,
-            OnTap = m.Konczedycje,
+            OnTap = m.Konczedycje, PointerFeedback = true,
         });
-        var finish = Text(m.idzdalej, "label", 0, 0, 300, 84, MenuTexts.ToBattle, 36);
-        finish.Outline = new Rgba(0, 0, 0, 0.6f);
+        // Dark letters on the gold face, as on every gold button.
+        Text(m.idzdalej, "label", 12, 0, 276, 84, MenuTexts.ToBattle, 36, Ink);
         // The placeholder text is filled from the language like any other text.
         TranslatePlaceholder(s, m.NameHeroField);
         SettingsPanelLayout.Build(s, Runtime.VirtualWidth - SettingsPanelLayout.GearSize - 20, 20);

@@ -28,6 +28,7 @@ public static partial class HubScene
         var panel = g.potki = Card(root, "potki", BoardX, BoardY, BoardW, BoardH);
         Title(panel, HubTexts.PotionBrewing, BoardW);
         Subtitle(panel, HubTexts.PotionBrewingHint, BoardW);
+        BulkSwitch(panel, g, BoardW - 212, 16);
 
         // The item card's items, in the order of the info buttons: each item the first time a recipe names it.
         var cardItems = catalog.CardItems();
@@ -43,6 +44,7 @@ public static partial class HubScene
         var recipes = catalog.Recipes;
         var counts = new Label[recipes.Length][];
         var buttons = new Picture[recipes.Length];
+        g.brewCaptions = new Label?[recipes.Length];
         var shown = new HashSet<ItemRow>();
         for (int r = 0; r < recipes.Length; r++)
         {
@@ -64,6 +66,7 @@ public static partial class HubScene
             Outlined(Text(row, "rowna", 434, 34, 60, 60, size: 44, color: Gold, text: "="));
             Outlined(Text(row, "mikstura", 614, 12, 200, TileSize, recipe.Potion.Name, 26, Gold)).Wrap = true;
             buttons[r] = CraftButton(row, r + 1, 826, 40, craft[r]);
+            g.brewCaptions[r] = buttons[r].Find<Label>("label");
         }
         (g.butelka_wody1, g.roslinka, g.proszek, g.potka1) = (counts[0][0], counts[0][1], counts[0][2], counts[0][3]);
         (g.butelka_wody2, g.pioro, g.gluty, g.potka2) = (counts[1][0], counts[1][1], counts[1][2], counts[1][3]);
@@ -102,7 +105,7 @@ public static partial class HubScene
         const float w = 166, h = 80;
         var button = row.Add(new Picture("createpotion" + NumberText.Format(k), new SpriteRef("ui/button"))
         {
-            Position = new Vec2(x, y), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap,
+            Position = new Vec2(x, y), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap, PointerFeedback = true, RepeatsWhileHeld = true,
         });
         Icon(button, "ikona", "icon/potion", 12, 16, 44);
         Text(button, "label", 58, 0, w - 66, h, CraftingTexts.Brew, 28, Ink);

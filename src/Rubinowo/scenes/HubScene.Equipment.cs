@@ -120,7 +120,7 @@ public static partial class HubScene
         Icon(trophy, "znak", "icon/check", 160, 8, 40);
         Icon(trophy, "gwiazda", "icon/star", 94, 10, 36);
 
-        var buyButton = card.Add(new Panel("buy_" + piece.Key) { Position = new Vec2(110, 414), Size = new Vec2(230, 56), OnTap = buy });
+        var buyButton = card.Add(new Panel("buy_" + piece.Key) { Position = new Vec2(110, 414), Size = new Vec2(230, 56), OnTap = buy, RepeatsWhileHeld = true });
         var buyPicture = buyButton.Add(new Picture("buy_" + piece.Key + "_anim", new SpriteRef("ui/button")) { Size = new Vec2(230, 56), KeepAspect = false });
         Icon(buyButton, "ikona", "icon/ruby", 16, 10, 36);
         Text(buyButton, "label", 56, 0, 166, 56, EquipmentTexts.Upgrade, 26, Ink);

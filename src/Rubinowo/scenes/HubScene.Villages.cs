@@ -75,8 +75,9 @@ public static partial class HubScene
         var lives = Frame(panel, "zycia", 250, 476, 556, 110, Gold);
         Icon(lives, "ikona", "icon/heart", 20, 24, 62);
         Text(lives, "podpis", 96, 10, 230, 46, HubTexts.Lives, 28, Gold, TextAlign.Start);
-        Text(lives, "opis", 96, 54, 360, 46, VillageTexts.LostRaidCostsALife, 18, Parchment, TextAlign.Start).Wrap = true;
-        g.boardLivesLabel = Outlined(Text(lives, "ilosc", 446, 0, 96, 110, size: 52, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
+        Text(lives, "opis", 96, 54, 330, 46, VillageTexts.LostRaidCostsALife, 18, Parchment, TextAlign.Start).Wrap = true;
+        g.boardLivesLabel = Outlined(Text(lives, "ilosc", 430, 0, 116, 110, size: 52, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
+        g.boardLivesLabel.MinFontSize = 24;
 
         VillageCard(catalog, root, g, p);
     }
@@ -90,11 +91,12 @@ public static partial class HubScene
         g.Name_Najazd = Outlined(Text(card, "Name_Najazd", 0, 14, w, 52, size: 40, color: Gold, text: "Village 1"));
         var heart = card.Add(new Panel("serca")
         {
-            Position = new Vec2(w / 2 - 130, 70), Size = new Vec2(260, 48), Color = Night, CornerRadius = 24, BorderColor = GoldDark, BorderWidth = 2,
+            Position = new Vec2(w / 2 - 160, 70), Size = new Vec2(320, 48), Color = Night, CornerRadius = 24, BorderColor = GoldDark, BorderWidth = 2,
         });
         Icon(heart, "ikona", "icon/heart", 14, 7, 34);
-        Text(heart, "podpis", 54, 0, 140, 48, VillageTexts.YourLives, 20, Parchment, TextAlign.Start);
-        g.ilosc_serduszek = Outlined(Text(heart, "ilosc_serduszek", 190, 0, 60, 48, size: 32, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
+        Text(heart, "podpis", 54, 0, 150, 48, VillageTexts.YourLives, 20, Parchment, TextAlign.Start);
+        g.ilosc_serduszek = Outlined(Text(heart, "ilosc_serduszek", 206, 0, 104, 48, size: 32, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
+        g.ilosc_serduszek.MinFontSize = 16;
 
         var raid = Frame(card, "strona_najazdu", 24, 134, 308, 262, GoldDark);
         Text(raid, "podpis", 0, 6, 308, 34, VillageTexts.Raiders, 24, RaidedRed);
@@ -119,7 +121,7 @@ public static partial class HubScene
         const float bw = 260, bh = 74;
         var button = parent.Add(new Picture(name, new SpriteRef("ui/button"))
         {
-            Position = new Vec2(24, 174), Size = new Vec2(bw, bh), KeepAspect = false, OnTap = onTap,
+            Position = new Vec2(24, 174), Size = new Vec2(bw, bh), KeepAspect = false, OnTap = onTap, PointerFeedback = true,
         });
         Icon(button, "ikona", icon, 30, 15, 44);
         Text(button, "label", 80, 0, bw - 104, bh, caption, 30, Ink);

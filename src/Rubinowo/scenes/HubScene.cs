@@ -30,10 +30,10 @@ public static partial class HubScene
         FillLists(game.Catalog, g);
 
         Header(root, g, p);
-        Navigation(game, root, g, p);
+        Navigation(s, game, root, g, p);
 
         LevelBoard(s, game.Catalog, root, g, p);
-        SecondBar(game, root, g, p);
+        SecondBar(root, g);
         DungeonBoard(s, game.Catalog, root, g, p);
         EquipmentPanel(s, game.Catalog, root, g);
         CraftingPanel(game.Catalog, root, g);
@@ -41,8 +41,14 @@ public static partial class HubScene
         ShopPanel(game.Catalog, root, g);
         VillagesBoard(s, game.Catalog, root, g, p);
 
-        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", 440, 20, 400, 52, HubTexts.Locked);
+        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", 440, 100, 400, 64, HubTexts.Locked);
+        var notice = g.Wymagany_lvl.Find<Label>("tekst")!;
+        notice.Height = 30;
+        notice.Y = 4;
+        g.lockReasonLabel = Text(g.Wymagany_lvl, "powod", notice.X, 32, notice.Width, 28, size: 20, color: Gold);
+        g.lockReasonLabel.MinFontSize = 12;
         RankInformation(game.Catalog, root, g, p);
+        RankUpBanner(root, g);
         ThankYou(s, root);
         // In the header's gap left of the rank: the purse at the far right needs all its width for large counts.
         SettingsPanelLayout.Build(s, 668, 17);
@@ -105,60 +111,101 @@ public static partial class HubScene
         int hero = p.numer_postaci;
         var portrait = hero >= 0 && hero < FrontendScenes.Portraits.Length ? FrontendScenes.Portraits[hero] : FrontendScenes.Portraits[0];
         bar.Add(new Picture("portret", portrait) { Position = new Vec2(13, 9), Size = new Vec2(60, 60) });
-        Outlined(Text(bar, "nick", 90, 0, 520, 78, size: 36, color: Gold, align: TextAlign.Start, text: p.NickName));
+        Outlined(Text(bar, "nick", 90, 0, 380, 78, size: 36, color: Gold, align: TextAlign.Start, text: p.NickName)).MinFontSize = 20;
 
-        // The rank: badge and number; a tap opens the rank information.
+        // The way back to the menu (and so to the language choice).
+        Button(bar, "menu", 484, 12, 140, 54, g.BackToMenu, NavigationTexts.Menu, ButtonStyle.Night, "icon/back", 22);
+
+        // The rank: badge and number; a tap opens the rank information. The right end stays free for the settings.
         var rank = bar.Add(new Panel("Pokazrangi")
         {
-            Position = new Vec2(738, 8), Size = new Vec2(236, 62), Color = Rgba.Hex("#4b3a78"), GradientBottom = Rgba.Hex("#241a40"),
-            CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi,
+            Position = new Vec2(640, 8), Size = new Vec2(236, 62), Color = ButtonNightTop, GradientBottom = ButtonNightBottom,
+            CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi, PointerFeedback = true,
         });
         g.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
-        Text(rank, "podpis", 72, 4, 150, 24, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start);
-        g.rangtext = Outlined(Text(rank, "rangtext", 72, 24, 150, 36, size: 32, color: Gold, align: TextAlign.Start));
+        Text(rank, "podpis", 72, 4, 150, 24, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start).MinFontSize = 12;
+        g.rangtext = Outlined(Text(rank, "rangtext", 72, 22, 150, 32, size: 30, color: Gold, align: TextAlign.Start));
+        var track = rank.Add(new Panel("pasek_doswiadczenia")
+        {
+            Position = new Vec2(72, 52), Size = new Vec2(152, 7), Color = Night, CornerRadius = 3.5f, BorderColor = GoldDark, BorderWidth = 1,
+        });
+        g.xpFill = track.Add(new Panel("wypelnienie") { Position = new Vec2(1, 1), Size = new Vec2(0, 5), Color = Gold, GradientBottom = GoldDark, CornerRadius = 2.5f });
+        g.xpFullWidth = 150;
 
         var purse = bar.Add(new Panel("skarbiec")
         {
-            Position = new Vec2(988, 8), Size = new Vec2(266, 62), Color = RubyDark.WithAlpha(0.9f), GradientBottom = Rgba.Hex("#3a0610"),
+            Position = new Vec2(890, 8), Size = new Vec2(290, 62), Color = RubyDark.WithAlpha(0.9f), GradientBottom = Rgba.Hex("#3a0610"),
             CornerRadius = 14, BorderColor = Gold, BorderWidth = 2,
         });
         Icon(purse, "ikona", "icon/ruby", 10, 9, 44);
-        g.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 194, 62, size: 34, color: TextLight, align: TextAlign.Start));
+        g.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 218, 62, size: 34, color: TextLight, align: TextAlign.Start));
+        g.rubiny.MinFontSize = 16;
+        g.rubyGain = Outlined(Text(bar, "zysk_rubinow", 952, 80, 220, 30, size: 24, color: Rgba.Hex("#9dffb8"), align: TextAlign.Start));
+        g.rubyGain.Visible = false;
     }
 
     // ---- Navigation ----
 
-    private static void Navigation(GameProcess game, Node root, gamemanage g, PlayerPrefer p)
+    private static void Navigation(Scene s, GameProcess game, Node root, gamemanage g, PlayerPrefer p)
     {
         var nav = root.Add(new Panel("nawigacja")
         {
             Position = new Vec2(8, BoardY), Size = new Vec2(200, BoardH), Color = Night.WithAlpha(0.88f), GradientBottom = Night.WithAlpha(0.95f),
             CornerRadius = 18, BorderColor = GoldDark, BorderWidth = 2, Shadow = 0.4f, BlocksTaps = true,
         });
-        var items = new (string Name, Action Tap, GameText Text, string Icon, bool Locked)[]
+        var catalog = game.Catalog;
+        var items = new (string Name, Action Tap, GameText Text, string Icon, HubPanel Board, (GameText, int)? Lock)[]
         {
-            ("PokazPoziom", g.PokazPoziom, HubTexts.Levels, "icon/map", false),
-            ("PokazLochy", g.PokazLochy, HubTexts.Dungeons, "icon/dungeon", !game.Catalog.Ranks.DungeonsOpen(p.ranga_gracza)),
-            ("PokazEq", g.PokazEq, HubTexts.Equipment, "icon/shield", false),
-            ("Pokaz_Potki", g.Pokaz_Potki, HubTexts.Potions, "icon/potion", false),
-            ("PokazNajazdy", g.PokazNajazdy, HubTexts.Villages, "icon/village", !game.Catalog.Ranks.VillagesOpen(p.ranga_gracza)),
-            ("pokazOsiagniecia", g.pokazOsiagniecia, HubTexts.Statistics, "icon/trophy", false),
-            ("PokazSklep", g.PokazSklep, HubTexts.Shop, "icon/shop", false),
+            ("PokazPoziom", g.PokazPoziom, HubTexts.Levels, "icon/map", HubPanel.Levels, null),
+            ("PokazLochy", g.PokazLochy, HubTexts.Dungeons, "icon/dungeon", HubPanel.Dungeons, LockReasons.Dungeons(catalog, p.ranga_gracza)),
+            ("PokazEq", g.PokazEq, HubTexts.Equipment, "icon/shield", HubPanel.Equipment, null),
+            ("Pokaz_Potki", g.Pokaz_Potki, HubTexts.Potions, "icon/potion", HubPanel.Crafting, null),
+            ("PokazNajazdy", g.PokazNajazdy, HubTexts.Villages, "icon/village", HubPanel.Villages, LockReasons.Villages(catalog, p.ranga_gracza)),
+            ("pokazOsiagniecia", g.pokazOsiagniecia, HubTexts.Statistics, "icon/trophy", HubPanel.Statistics, null),
+            ("PokazSklep", g.PokazSklep, HubTexts.Shop, "icon/shop", HubPanel.Shop, null),
         };
         for (int i = 0; i < items.Length; i++)
         {
             var it = items[i];
             var button = Button(nav, it.Name, 8, 10 + i * 86, 184, 76, it.Tap, it.Text, ButtonStyle.Night, it.Icon, 21);
-            if (it.Locked) LockedLook(button);
+            g.navTabs[(int)it.Board] = button;
+            if (it.Lock is { } reason)
+            {
+                LockedLook(s, button, reason);
+                g.lockedButtons[button] = reason;
+            }
+            if (it.Board == HubPanel.Equipment) UpgradeBadge(button, g);
         }
     }
 
-    /// <summary>A button whose board the rank does not open yet: greyed, with a lock in the corner.</summary>
-    private static void LockedLook(Panel button)
+    /// <summary>
+    /// A button whose board the rank does not open yet: greyed, a small lock on its icon and, under the
+    /// caption, what opens it.
+    /// </summary>
+    private static void LockedLook(Scene s, Panel button, (GameText Words, int Number) reason)
     {
-        button.Find<Picture>("ikona")!.Color = Rgba.Dimmed;
-        button.Find<Label>("label")!.Color = TextLight.WithAlpha(0.55f);
-        Icon(button, "klodka", "icon/lock", button.Width - 32, 4, 26);
+        var icon = button.Find<Picture>("ikona")!;
+        icon.Color = Rgba.Dimmed;
+        var label = button.Find<Label>("label")!;
+        label.Color = TextLight.WithAlpha(0.6f);
+        label.Height = button.Height * 0.62f;
+        Icon(button, "klodka", "icon/lock", icon.X + icon.Width - 18, icon.Y + icon.Height - 20, 22);
+        var why = Composed(s, button, "powod", label.X, button.Height * 0.5f, label.Width, button.Height * 0.42f, reason.Words,
+            NumberText.Format(reason.Number), 15, Gold);
+        why.MinFontSize = 11;
+    }
+
+    /// <summary>The badge on the equipment entry: a red disc with the points that wait to be spent.</summary>
+    private static void UpgradeBadge(Panel button, gamemanage g)
+    {
+        var badge = button.Add(new Panel("odznaka_punktow")
+        {
+            Position = new Vec2(button.Width - 34, -8), Size = new Vec2(36, 36), Color = Badge, CornerRadius = 18,
+            BorderColor = TextLight, BorderWidth = 2, Shadow = 0.4f, Visible = false,
+        });
+        g.upgradeBadge = badge;
+        g.upgradeBadgeCount = Outlined(Text(badge, "liczba", 0, 0, 36, 36, size: 20, color: TextLight));
+        g.upgradeBadgeCount.MinFontSize = 12;
     }
 
     // ---- Level and dungeon boards ----
@@ -193,6 +240,7 @@ public static partial class HubScene
             var (x, y, w) = BoardSpot(i, levels.Length);
             var picture = BoardButton(s, g.poziomy, level.Scene, x, y, w, () => g.EnterLevel(level.Number), level.Background,
                 HubTexts.Level, number, level.IsOpenAt(p.ranga_gracza) ? State.Open : State.Locked, HubTexts.Rank, NumberText.Format(level.OpensAtRank));
+            if (LockReasons.Level(level, p.ranga_gracza) is { } locked) g.lockedButtons[picture.Parent!] = locked;
             if (i >= 1) buttons[i - 1] = picture;
         }
         g.levelButtons = buttons;
@@ -211,8 +259,16 @@ public static partial class HubScene
             int n = dungeon.Number;
             var (x, y, w) = BoardSpot(i, dungeons.Length);
             var state = n <= cleared ? State.Cleared : n == cleared + 1 ? State.Next : State.Locked;
+            var reason = LockReasons.Dungeon(catalog, dungeon, p.ranga_gracza, cleared);
+            var (line, suffix) = state switch
+            {
+                State.Cleared => (HubTexts.Cleared, ""),
+                State.Next => (HubTexts.Enter, ""),
+                _ => reason is { } why ? (why.Words, NumberText.Format(why.Number)) : (HubTexts.Dungeon, ""),
+            };
             buttons[i] = BoardButton(s, g.lochy, "loch" + NumberText.Format(n), x, y, w, () => g.EnterDungeon(n), dungeon.Background,
-                HubTexts.Dungeon, NumberText.Format(n), state, state switch { State.Cleared => HubTexts.Cleared, State.Next => HubTexts.Enter, _ => HubTexts.Dungeon }, "");
+                HubTexts.Dungeon, NumberText.Format(n), state, line, suffix);
+            if (state == State.Locked && reason is { } closed) g.lockedButtons[buttons[i].Parent!] = closed;
         }
         g.lochyButtons = buttons;
     }
@@ -229,8 +285,8 @@ public static partial class HubScene
         const float h = 210;
         var button = parent.Add(new Panel(name)
         {
-            Position = new Vec2(x, y), Size = new Vec2(w, h), Color = Rgba.Hex("#4b3a78"), GradientBottom = Rgba.Hex("#1e1636"),
-            CornerRadius = 14, BorderColor = state == State.Locked ? GoldDark : Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
+            Position = new Vec2(x, y), Size = new Vec2(w, h), Color = ButtonNightTop, GradientBottom = Rgba.Hex("#1e1636"),
+            CornerRadius = 14, BorderColor = state == State.Locked ? GoldDark : Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap, PointerFeedback = true,
         });
         var picture = button.Add(new Picture("obraz", new SpriteRef(art)) { Position = new Vec2(7, 7), Size = new Vec2(w - 14, 118), KeepAspect = false });
         Outlined(Text(button, "numer", 0, 20, w, 80, size: 64, color: TextLight, text: number)).Visible = state != State.Locked;
@@ -261,8 +317,11 @@ public static partial class HubScene
         return picture;
     }
 
-    /// <summary>The strip under the level and dungeon boards: the two board tabs and the rank notices.</summary>
-    private static void SecondBar(GameProcess game, Node root, gamemanage g, PlayerPrefer p)
+    /// <summary>
+    /// The strip under the level and dungeon boards: the rank notices and the ranks button. The boards
+    /// themselves are opened from the navigation on the left, which marks the open one.
+    /// </summary>
+    private static void SecondBar(Node root, gamemanage g)
     {
         g.przyciki2 = root.Add(new Panel("przyciki2")
         {
@@ -270,11 +329,8 @@ public static partial class HubScene
             Color = Night.WithAlpha(0.88f), GradientBottom = Night.WithAlpha(0.95f), CornerRadius = 16,
             BorderColor = GoldDark, BorderWidth = 2, Shadow = 0.4f, BlocksTaps = true,
         });
-        Button(g.przyciki2, "zakladka_poziomy", 10, 10, 170, 60, g.PokazPoziom, HubTexts.Levels, ButtonStyle.Ruby, "icon/map", 20);
-        var dungeons = Button(g.przyciki2, "zakladka_lochy", 190, 10, 170, 60, g.PokazLochy, HubTexts.Dungeons, ButtonStyle.Ruby, "icon/dungeon", 20);
-        if (!game.Catalog.Ranks.DungeonsOpen(p.ranga_gracza)) LockedLook(dungeons);
-        g.lvl15 = Notice(g.przyciki2, "lvl15", 372, 10, 250, 60, HubTexts.VillagesOpenAtRank);
-        g.lvl25 = Notice(g.przyciki2, "lvl25", 632, 10, 250, 60, HubTexts.DungeonsOpenAtRank);
+        g.lvl15 = Notice(g.przyciki2, "lvl15", 10, 10, 430, 60, HubTexts.VillagesOpenAtRank);
+        g.lvl25 = Notice(g.przyciki2, "lvl25", 450, 10, 430, 60, HubTexts.DungeonsOpenAtRank);
         Button(g.przyciki2, "rangi", 892, 10, 154, 60, g.Pokazrangi, HubTexts.Ranks, ButtonStyle.Gold, "icon/trophy", 22);
     }
 
@@ -304,6 +360,12 @@ public static partial class HubScene
         g.Name = Outlined(Text(hero, "Name", 10, 250, 280, 48, size: 36, color: Gold));
         Text(hero, "podpis_doswiadczenia", 10, 312, 280, 30, HubTexts.Experience, 22, Parchment.WithAlpha(0.85f));
         var pill = hero.Add(new Panel("pasek") { Position = new Vec2(20, 346), Size = new Vec2(260, 50), Color = Night, CornerRadius = 25, BorderColor = Gold, BorderWidth = 2 });
+        // The way to the next rank fills the pill from the left, under its figures.
+        g.experiencePillFill = pill.Add(new Panel("wypelnienie")
+        {
+            Position = new Vec2(3, 3), Size = new Vec2(0, 44), Color = GoldDark.WithAlpha(0.75f), GradientBottom = RubyDark.WithAlpha(0.6f), CornerRadius = 22,
+        });
+        g.experiencePillWidth = 254;
         Icon(pill, "ikona", "icon/star", 12, 11, 28);
         g.doswiadczenie = Outlined(Text(pill, "doswiadczenie", 46, 0, 206, 50, size: 28, color: TextLight));
         var stats = new (GameText Text, string Icon)[]
@@ -316,8 +378,12 @@ public static partial class HubScene
         {
             float y = 414 + i * 40;
             Icon(hero, "ikona_staty" + NumberText.Format(i + 1), stats[i].Icon, 16, y + 4, 28);
-            Text(hero, "staty" + NumberText.Format(i + 1), 50, y, 170, 36, stats[i].Text, 17, Parchment, TextAlign.Start);
-            values[i] = Outlined(Text(hero, "wartosc" + NumberText.Format(i + 1), 204, y, 84, 36, size: 24, color: TextLight, align: TextAlign.End));
+            // The name takes two lines where one is too short; the value keeps its own column and shrinks to fit it.
+            var name = Text(hero, "staty" + NumberText.Format(i + 1), 50, y, 142, 38, stats[i].Text, 16, Parchment, TextAlign.Start);
+            name.Wrap = true;
+            name.MinFontSize = 12;
+            values[i] = Outlined(Text(hero, "wartosc" + NumberText.Format(i + 1), 196, y, 92, 38, size: 24, color: TextLight, align: TextAlign.End));
+            values[i].MinFontSize = 13;
         }
         s.Add(new HeroStats { TapDamage = values[0], PerSecond = values[1], Life = values[2], PotionTime = values[3] }, nameof(HeroStats));
 
@@ -331,8 +397,9 @@ public static partial class HubScene
         for (int i = 0; i < tools.Length; i++) tools[i] = Slot(panel, catalog.Tools[i], 340 + (i % 4) * 94, 264 + (i / 4) * 140);
         (g.miecz, g.luk, g.strzaly, g.kilof, g.motyka, g.siekiera, g.lopata) = (tools[0], tools[1], tools[2], tools[3], tools[4], tools[5], tools[6]);
 
-        // The four stat upgrades.
-        Text(panel, "ulepszenia", 720, 22, 316, 34, HubTexts.Upgrades, 26, Gold, TextAlign.Start);
+        // The four stat upgrades, and the switch of how many a press buys (here and on the pieces' cards).
+        Text(panel, "ulepszenia", 720, 22, 130, 34, HubTexts.Upgrades, 26, Gold, TextAlign.Start);
+        BulkSwitch(panel, g, 850, 18);
         var rows = new (GameText Text, Action Buy)[]
         {
             (HubTexts.DamagePerSecond, g.Ulepszenie1), (HubTexts.DamagePerTap, g.Ulepszenie2),
@@ -348,6 +415,7 @@ public static partial class HubScene
             Text(row, "nazwa", 112, 6, 128, 56, rows[i].Text, 19, TextLight, TextAlign.Start).Wrap = true;
             g.upgradeLevelLabels[i] = Outlined(Text(row, "poziom", 112, 62, 120, 40, size: 30, color: Gold, align: TextAlign.Start));
             plus[i] = Button(row, "plus_ulep" + NumberText.Format(n), 244, 38, 60, 60, rows[i].Buy, style: ButtonStyle.Emerald, textSize: 44, text: "+");
+            plus[i].RepeatsWhileHeld = true;
         }
         g.ulepsza1_image = pictures[0]; g.ulepsza2_image = pictures[1]; g.ulepsza3_image = pictures[2]; g.ulepsza4_image = pictures[3];
         g.plus_ulep1 = plus[0]; g.plus_ulep2 = plus[1]; g.plus_ulep3 = plus[2]; g.plus_ulep4 = plus[3];
@@ -357,6 +425,24 @@ public static partial class HubScene
 
         // Last, so the pieces' stat cards lie above the slots and the upgrades.
         EquipmentScreens(s, catalog, panel);
+    }
+
+    /// <summary>The bulk switch: three small buttons, ×1, ×10 and Max; the chosen one is marked.</summary>
+    private static void BulkSwitch(Node parent, gamemanage g, float x, float y)
+    {
+        var group = Group(parent, "ile_kupic", x, y, 192, 40);
+        var amounts = new (string Name, GameText Text, Action Tap)[]
+        {
+            ("x1", NavigationTexts.BuyOne, g.BulkOne), ("x10", NavigationTexts.BuyTen, g.BulkTen), ("max", NavigationTexts.BuyMax, g.BulkMax),
+        };
+        var buttons = new Panel[amounts.Length];
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            buttons[i] = Button(group, amounts[i].Name, i * 64, 0, 60, 40, amounts[i].Tap, amounts[i].Text, ButtonStyle.Night, textSize: 20);
+            buttons[i].CornerRadius = 10;
+            buttons[i].BorderWidth = 2;
+        }
+        g.bulkSwitches.Add(buttons);
     }
 
     /// <summary>A framed equipment slot with its picture and the piece's name under it.</summary>
@@ -411,6 +497,14 @@ public static partial class HubScene
         g.darmowe2 = Offer(panel, "Darmowe_rubiny_2", 24, 278, g.Darmowe_rubiny_2, "icon/star", 1, free, HubTexts.RateTheGame, free: true);
         g.pendingMark1 = PendingMark(g.darmowe1.Parent!);
         g.pendingMark2 = PendingMark(g.darmowe2.Parent!);
+        g.freeStateLines[0] = FreeStateLine(g.darmowe1.Parent!);
+        g.freeStateLines[1] = FreeStateLine(g.darmowe2.Parent!);
+        var notice = g.shopNotice = panel.Add(new Panel("komunikat")
+        {
+            Position = new Vec2(BoardW / 2 - 260, BoardH - 96), Size = new Vec2(520, 70), Color = Night.WithAlpha(0.95f),
+            CornerRadius = 18, BorderColor = Gold, BorderWidth = 3, Shadow = 0.6f, Visible = false,
+        });
+        g.shopNoticeText = Outlined(Text(notice, "tekst", 16, 0, 488, 70, size: 28, color: Gold));
         var note = Frame(panel, "uwaga", 24, 438, 320, 148, GoldDark);
         Icon(note, "ikona", "icon/check", 16, 50, 48);
         Text(note, "tekst", 76, 0, 230, 148, HubTexts.FreeRewardsOnce, 20, Parchment, TextAlign.Start).Wrap = true;
@@ -422,6 +516,13 @@ public static partial class HubScene
                 string amount = "+" + (pack.Rubies != 0 ? NumberText.Format(pack.Rubies) : NumberText.Format(pack.Lives));
                 Offer(panel, name + NumberText.Format(i + 1), x, 118 + i * 160, () => g.BuyPack(pack), pack.Icon, pack.Pile, amount, pack.Name);
             }
+    }
+
+    /// <summary>The line over the foot of a free card's picture that says it waits or is taken.</summary>
+    private static Label FreeStateLine(Node card)
+    {
+        var tab = card.Add(new Panel("stan") { Position = new Vec2(10, 110), Size = new Vec2(120, 30), Color = Night.WithAlpha(0.9f), CornerRadius = 10, Visible = false });
+        return Text(tab, "tekst", 6, 0, 108, 30, size: 18, color: Parchment);
     }
 
     /// <summary>The mark a free card shows while its reward waits: a clock in a dark disc on the card's corner.</summary>
@@ -443,7 +544,7 @@ public static partial class HubScene
         {
             Position = new Vec2(x, y), Size = new Vec2(320, 148), Color = free ? Rgba.Hex("#2f7a52") : Rgba.Hex("#4b3a78"),
             GradientBottom = free ? EmeraldDark : Rgba.Hex("#241a40"), CornerRadius = 16, BorderColor = Gold, BorderWidth = 3,
-            Shadow = 0.45f, OnTap = onTap,
+            Shadow = 0.45f, OnTap = onTap, PointerFeedback = true,
         });
         Picture main;
         if (free)
@@ -496,6 +597,19 @@ public static partial class HubScene
             Outlined(Text(tile, "zakres", 112, 40, 120, 50, size: 34, color: mine ? Gold : TextLight, align: TextAlign.Start, text: range));
         }
         Button(card, "Zamknijrangi", 290, 500, 220, 60, g.Zamknijrangi, HubTexts.Close, ButtonStyle.Night, "icon/close", 26);
+    }
+
+    /// <summary>The banner that greets a new rank: the words, the badge's gold and the rank in large figures.</summary>
+    private static void RankUpBanner(Node root, gamemanage g)
+    {
+        var banner = g.rankUpBanner = root.Add(new Panel("awans")
+        {
+            Position = new Vec2(440, 250), Size = new Vec2(400, 190), Color = RubyDark.WithAlpha(0.96f), GradientBottom = Rgba.Hex("#3a0610"),
+            CornerRadius = 20, BorderColor = Gold, BorderWidth = 4, Shadow = 0.6f, Visible = false,
+        });
+        Icon(banner, "ikona", "icon/trophy", 24, 30, 84);
+        Outlined(Text(banner, "tytul", 120, 20, 260, 60, NavigationTexts.RankUp, 36, Gold));
+        g.rankUpNumber = Outlined(Text(banner, "ranga", 120, 80, 260, 90, size: 72, color: TextLight));
     }
 
     private static void ThankYou(Scene s, Node root)

@@ -103,7 +103,7 @@ public static class TradeScene
         const float w = 320, h = 90;
         var button = card.Add(new Picture(name, new SpriteRef("ui/button"))
         {
-            Position = new Vec2((CardW - w) / 2, CardH - h - 28), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap,
+            Position = new Vec2((CardW - w) / 2, CardH - h - 28), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap, PointerFeedback = true,
         });
         button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2(34, 20), Size = new Vec2(50, 50) });
         Text(button, "label", 90, 0, w - 120, h, caption, 34, Ink);

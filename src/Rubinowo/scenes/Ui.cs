@@ -74,18 +74,20 @@ public static class Ui
         {
             Position = new Vec2(x, y), Size = new Vec2(w, h), Color = top, GradientBottom = bottom,
             CornerRadius = MathF.Min(18, h / 3), BorderColor = style == ButtonStyle.Gold ? GoldDark : Gold,
-            BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
+            BorderWidth = 3, Shadow = 0.45f, OnTap = onTap, PointerFeedback = true,
             TapCue = SoundCue.ButtonClick,
         });
-        float textX = 0;
+        // The caption takes the room right of the icon, with a margin each side, and shrinks to fit it.
+        float margin = MathF.Min(10, h * 0.15f), textX = margin;
         if (icon != null)
         {
             float s = h * 0.62f;
-            button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2(h * 0.25f, (h - s) / 2), Size = new Vec2(s, s) });
-            textX = h * 0.25f + s * 0.6f;
+            float iconX = MathF.Min(h * 0.25f, 14);
+            button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2(iconX, (h - s) / 2), Size = new Vec2(s, s) });
+            textX = iconX + s + 4;
         }
-        var label = Text(button, "label", textX, 0, w - textX, h, words, textSize,
-            style == ButtonStyle.Gold ? Ink : TextLight, text: text);
+        var label = Text(button, "label", textX, 0, w - textX - margin, h, words, textSize, CaptionColour(style), text: text);
+        label.MinFontSize = MathF.Min(textSize, 14);
         label.Outline = style == ButtonStyle.Gold ? Rgba.Clear : new Rgba(0, 0, 0, 0.6f);
         return button;
     }
@@ -98,7 +100,7 @@ public static class Ui
         var button = parent.Add(new Panel(name)
         {
             Position = new Vec2(x, y), Size = new Vec2(size, size), Color = top, GradientBottom = bottom,
-            CornerRadius = size / 4, BorderColor = Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap,
+            CornerRadius = size / 4, BorderColor = Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap, PointerFeedback = true,
             TapCue = SoundCue.ButtonClick,
         });
         float inner = size * 0.64f;
@@ -106,11 +108,18 @@ public static class Ui
         return button;
     }
 
-    private static (Rgba Top, Rgba Bottom) Colours(ButtonStyle style) => style switch
+    /// <summary>
+    /// The face of a button of each style, top and bottom of its gradient. Every face is dark enough (or,
+    /// for gold, light enough) that its caption has a contrast of at least 4.5 to 1 over all of it.
+    /// </summary>
+    public static (Rgba Top, Rgba Bottom) Colours(ButtonStyle style) => style switch
     {
-        ButtonStyle.Emerald => (Rgba.Hex("#43c17a"), EmeraldDark),
-        ButtonStyle.Night => (Rgba.Hex("#4b3a78"), Rgba.Hex("#241a40")),
+        ButtonStyle.Emerald => (Rgba.Hex("#237a4a"), EmeraldDark),
+        ButtonStyle.Night => (ButtonNightTop, ButtonNightBottom),
         ButtonStyle.Gold => (Rgba.Hex("#ffd976"), Rgba.Hex("#d19a2a")),
-        _ => (Rgba.Hex("#e0405a"), RubyDark),
+        _ => (Rgba.Hex("#c0283f"), RubyDark),
     };
+
+    /// <summary>The caption colour of each style: dark ink on gold, light on the others.</summary>
+    public static Rgba CaptionColour(ButtonStyle style) => style == ButtonStyle.Gold ? Ink : TextLight;
 }

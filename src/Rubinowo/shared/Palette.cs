@@ -19,6 +19,20 @@ public static class Palette
     public static readonly Rgba TextLight = Rgba.Hex("#fff6e0");
     public static readonly Rgba Shade = new(0, 0, 0, 0.55f);
 
+    /// <summary>The night button's gradient, and the brighter one of the navigation's current board.</summary>
+    public static readonly Rgba ButtonNightTop = Rgba.Hex("#4b3a78");
+    public static readonly Rgba ButtonNightBottom = Rgba.Hex("#241a40");
+    public static readonly Rgba TabCurrentTop = Rgba.Hex("#7a5fc0");
+    public static readonly Rgba TabCurrentBottom = Rgba.Hex("#3e2c70");
+    public static readonly Rgba TabCurrentBorder = Rgba.Hex("#fff3b0");
+    /// <summary>The badge that says something waits for the player (points to spend).</summary>
+    public static readonly Rgba Badge = Rgba.Hex("#e0263f");
+
+    /// <summary>A free shop card while it can be taken, and once it has been taken (grey: nothing left to take).</summary>
+    public static readonly Rgba FreeTop = Rgba.Hex("#2f7a52");
+    public static readonly Rgba TakenTop = Rgba.Hex("#4a4654");
+    public static readonly Rgba TakenBottom = Rgba.Hex("#26232c");
+
     /// <summary>The hero's life bar while the life is not low.</summary>
     public static readonly Rgba LifeGreen = Rgba.Hex("#5fe08a");
     /// <summary>A cleared dungeon's button: 40 % of the way from white to green.</summary>

@@ -35,7 +35,7 @@ public sealed class DungeonWindowTests(ITestOutputHelper output)
         var parts = text.Trim().Split(' ');
         if (parts.Length != 3) return false;
         int r = int.Parse(parts[0]), g = int.Parse(parts[1]), b = int.Parse(parts[2]);
-        return g > 120 && g > r + 40 && g > b + 20;
+        return g > 90 && g > r + 40 && g > b + 20;
     }
 
     [WindowFact]

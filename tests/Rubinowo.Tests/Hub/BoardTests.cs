@@ -97,12 +97,12 @@ public class BoardTests
     }
 
     [Fact]
-    public void The_tab_under_the_boards_switches_between_levels_and_dungeons()
+    public void The_navigation_switches_between_levels_and_dungeons()
     {
         var g = HubFixture.Enter(p => p.ranga_gracza = 25);
-        g.Press("zakladka_lochy");
+        g.Press("PokazLochy");
         Assert.True(g.Shown("lochy"));
-        g.Press("zakladka_poziomy");
+        g.Press("PokazPoziom");
         Assert.True(g.Shown("poziomy"));
         Assert.False(g.Shown("lochy"));
     }

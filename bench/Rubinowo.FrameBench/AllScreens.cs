@@ -1,0 +1,143 @@
+using Rubinowo.catalog;
+using Rubinowo.Engine;
+using Rubinowo.frontend;
+using Rubinowo.localisation;
+
+namespace Rubinowo.FrameBench;
+
+/// <summary>
+/// A picture of every screen of the game in each language, for a person to look at: the menu and its
+/// languages, both creation pages, the hub with the thank-you card and every panel and card, each
+/// board, a level mid-tap with its first-fight hint, a dungeon and a raid with their end cards,
+/// a market, the shop and the statistics. Files are named "LANGUAGE-NN-what.png".
+/// </summary>
+public static class AllScreens
+{
+    private const float Step = 1f / 60f;
+
+    public static int Take(string dir, ILog log)
+    {
+        Directory.CreateDirectory(dir);
+        int shots = 0;
+        foreach (var language in new[] { "PL", "EN" })
+        {
+            var game = GameProcess.Create(new MemoryPrefs(), log, random: new RandomService(77)).Start();
+            using var host = FrameHost.Open(game.Runtime, log);
+            var rt = game.Runtime;
+            int n = 0;
+            void Frames(int count)
+            {
+                for (int i = 0; i < count; i++) host.Frame(Step);
+            }
+            void Shot(string name, int settle = 45)
+            {
+                Frames(settle);
+                host.Frame(Step, Path.Combine(dir, $"{language}-{++n:00}-{name}.png"));
+                shots++;
+            }
+            void Tap(string path, int frames = 3)
+            {
+                if (!Heroes.Centre(rt, path, out var p)) throw new InvalidOperationException($"no shown \"{path}\" in \"{rt.CurrentScene?.Name}\"");
+                rt.Input.Tap(p);
+                Frames(frames);
+            }
+            void Load(string scene)
+            {
+                rt.LoadScene(scene);
+                Frames(3);
+            }
+            TranslateSource.SetLanguage(rt, language);
+            TranslateScene.Translate(rt);
+
+            Shot("menu", 30);
+            Tap("jezyk");
+            Shot("menu-languages");
+            Tap("wstecz");
+            Tap("graj");
+            Shot("creation-portrait");
+            Tap("etap1/dalej");
+            rt.Input.Type("Nowik");
+            Shot("creation-nickname", 25);
+            Tap("etap2/idzdalej", 5);
+            Shot("hub-thank-you", 30);
+            Tap("ZamknijPodziekowanie");
+            Shot("hub-new-player-levels");
+            Load(GameCatalog.Default.Level(1).Scene);
+            Shot("level1-first-fight-hint", 30);
+
+            Heroes.PutOn(game, Heroes.Veteran());
+            // The prepared record carries its own language; the pictures keep this run's.
+            TranslateSource.SetLanguage(rt, language);
+            Load(scenenames.game);
+            Shot("hub-levels", 30);
+            Tap("Pokazrangi");
+            Shot("hub-ranks");
+            Tap("Zamknijrangi");
+            foreach (var (button, name) in new[]
+            {
+                ("PokazLochy", "dungeons"), ("PokazEq", "equipment"), ("Pokaz_Potki", "brewing"),
+                ("PokazNajazdy", "villages"), ("pokazOsiagniecia", "statistics"), ("PokazSklep", "shop"),
+            })
+            {
+                Tap(button);
+                Shot("hub-" + name);
+            }
+            Tap("PokazEq");
+            Tap("ekwipunek/ile_kupic/max");
+            Tap("slot_miecz");
+            Shot("hub-equipment-card-max");
+            rt.Input.Back();
+            Frames(2);
+            Tap("Pokaz_Potki");
+            Tap("skladnik1");
+            Shot("hub-item-card");
+            rt.Input.Back();
+            Frames(2);
+            Tap("PokazNajazdy");
+            Tap("ImageWioska1");
+            Shot("hub-village-card");
+            rt.Input.Back();
+            Frames(2);
+            Tap("PokazLochy");
+            Tap("loch9");
+            Shot("hub-lock-reason", 10);
+
+            Load(GameCatalog.Default.Level(3).Scene);
+            for (int i = 0; i < 60 && !Heroes.Centre(rt, BenchCase.Monster, out _); i++) Frames(3);
+            for (int i = 0; i < 8; i++)
+            {
+                if (Heroes.Centre(rt, BenchCase.Monster, out var p)) rt.Input.Tap(p);
+                Frames(6);
+            }
+            Shot("level3-mid-tap", 1);
+            Load(GameCatalog.Default.Dungeon(1).Scene);
+            Shot("dungeon1", 40);
+            // A hero of one life point falls at the first strike: the defeat card.
+            int life = game.PlayerPrefer.maxzycia;
+            game.PlayerPrefer.maxzycia = 1;
+            Load(GameCatalog.Default.Dungeon(1).Scene);
+            for (int i = 0; i < 900 && rt.CurrentScene?.Find("przegraniec") is not { IsShown: true }; i++) Frames(1);
+            Shot("dungeon1-defeat-card", 40);
+            game.PlayerPrefer.maxzycia = life;
+            game.wyborwioski = 1;
+            Load(GameCatalog.Default.Village(1).Scene);
+            Shot("raid1", 40);
+            // A hero whose every tap kills clears the five waves: the victory card.
+            int taps = game.PlayerPrefer.klikniecia;
+            game.PlayerPrefer.klikniecia = 1_000_000_000;
+            for (int i = 0; i < 3000 && rt.CurrentScene?.Find("ukonczono_atak") is not { IsShown: true }; i++)
+            {
+                if (Heroes.Centre(rt, BenchCase.Monster, out var p)) rt.Input.Tap(p);
+                Frames(2);
+            }
+            Shot("raid1-victory-card", 60);
+            game.PlayerPrefer.klikniecia = taps;
+            Load(GameCatalog.Default.Village(2).MarketScene);
+            Shot("market2", 30);
+            Load(scenenames.menu);
+            Shot("menu-returning", 30);
+        }
+        Console.Out.WriteLine($"{shots} screenshots in {Path.GetFullPath(dir)}");
+        return 0;
+    }
+}

@@ -1,0 +1,72 @@
+using Rubinowo.Engine;
+using Rubinowo.Tests.Hub;
+
+namespace Rubinowo.Tests.Engine;
+
+public class PointerFeedbackTests
+{
+    private static Vec2 Centre(Node n) => new(n.ScreenPosition.X + n.Width / 2, n.ScreenPosition.Y + n.Height / 2);
+
+    [Fact]
+    public void A_button_lightens_under_the_pointer_darkens_while_pressed_and_gets_its_colour_back_after()
+    {
+        var g = HubFixture.Enter();
+        var button = (Panel)g.Node("PokazSklep");
+        var own = button.Color;
+        g.Runtime.Input.Pointer = Centre(button);
+        g.Run(0.02f);
+        Assert.True(g.Runtime.PointerOverTappable);
+        Assert.True(button.Color.R > own.R && button.Color.G > own.G);
+        g.Runtime.Input.PointerDown = true;
+        g.Run(0.02f);
+        Assert.True(button.Color.R < own.R);
+        g.Runtime.Input.PointerDown = false;
+        g.Runtime.Input.Pointer = new Vec2(640, 40);
+        g.Run(0.02f);
+        Assert.Equal(own, button.Color);
+    }
+
+    [Fact]
+    public void The_hand_shows_only_over_what_a_tap_acts_on_and_a_colour_the_game_set_meanwhile_stays()
+    {
+        var g = HubFixture.Enter();
+        g.Runtime.Input.Pointer = new Vec2(1000, 600); // the level board's card, which only blocks taps
+        g.Run(0.02f);
+        Assert.False(g.Runtime.PointerOverTappable);
+        var tab = (Panel)g.Node("PokazSklep");
+        g.Runtime.Input.Pointer = Centre(tab);
+        g.Run(0.02f);
+        g.Tap("PokazSklep"); // opening the shop marks the tab while the pointer is on it
+        var marked = shared.Palette.TabCurrentTop;
+        g.Runtime.Input.Pointer = null;
+        g.Run(0.02f);
+        Assert.Equal(marked, tab.Color);
+    }
+}
+
+public class HoldToRepeatTests
+{
+    [Fact]
+    public void A_held_buy_button_repeats_after_a_delay_ever_faster_and_stops_when_let_go()
+    {
+        var g = HubFixture.Enter(p => p.pukty_do_rozdania = 20);
+        g.Press("PokazEq");
+        var plus = g.Node("plus_ulep1");
+        var centre = new Vec2(plus.ScreenPosition.X + plus.Width / 2, plus.ScreenPosition.Y + plus.Height / 2);
+        g.Runtime.Input.Pointer = centre;
+        g.Runtime.Input.Tap(centre);
+        g.Runtime.Input.PointerDown = true;
+        g.Runtime.Run(Runtime.RepeatDelay - 0.05f);
+        Assert.Equal(1, g.PlayerPrefer.lvl_ulepszenia_obraz_na_sek);
+        g.Runtime.Run(0.1f);
+        Assert.Equal(2, g.PlayerPrefer.lvl_ulepszenia_obraz_na_sek);
+        g.Runtime.Run(1f);
+        // Five levels at most: the repeats stop where a single press would be refused.
+        Assert.Equal(5, g.PlayerPrefer.lvl_ulepszenia_obraz_na_sek);
+        Assert.Equal(15, g.PlayerPrefer.pukty_do_rozdania);
+        g.Runtime.Input.PointerDown = false;
+        g.Press("plus_ulep2");
+        g.Runtime.Run(1f);
+        Assert.Equal(1, g.PlayerPrefer.lvl_ulepszenia_obraz);
+    }
+}

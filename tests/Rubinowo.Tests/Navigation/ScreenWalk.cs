@@ -1,0 +1,172 @@
+using Rubinowo.catalog;
+using Rubinowo.Engine;
+using Rubinowo.frontend;
+using Rubinowo.platform;
+using Rubinowo.shared;
+using Rubinowo.state;
+
+namespace Rubinowo.Tests.Navigation;
+
+/// <summary>
+/// Walks through every screen and panel of the game in one language, the way a player reaches them,
+/// with a record at the largest values the store can hold (rubies, counters, stock) and the longest
+/// nickname; after each step it names the step, so a check can look at what the step shows.
+/// </summary>
+internal static class ScreenWalk
+{
+    /// <summary>Sixteen of the widest letter: the longest nickname the field takes.</summary>
+    public const string LongestNick = "WWWWWWWWWWWWWWWW";
+
+    /// <summary>
+    /// The record at its largest: the rubies and the counters at the largest whole number the store
+    /// keeps, the hero's stats and the stock in the bags far beyond what any player reaches.
+    /// </summary>
+    public static void Largest(PlayerPrefer p)
+    {
+        p.NickName = LongestNick;
+        p.ilosc_rubinow = 2147483647f;
+        p.ranga_gracza = 80;
+        p.doswiadczenie = int.MaxValue;
+        p.pukty_do_rozdania = 99;
+        p.zycia_gracza = 99999;
+        p.ilosc_zabitychpotworkow = int.MaxValue;
+        p.wyprudukowanepotki = int.MaxValue;
+        p.godziny = 99999;
+        p.minuty = 59;
+        p.maxzycia = 9999999;
+        p.klikniecia = 9999999;
+        p.obrazenianasekunde = 9999999f;
+        p.czastrwaniapotek = 99999;
+        p.odebrananagrodapodziekowanie = 1;
+        p.levellochow = 4;
+        p.VillageFlag(2) = 1;
+        foreach (var item in GameCatalog.Default.Items) p.Stock(item) = 99999;
+    }
+
+    public static IEnumerable<string> Walk(string language, Action<GameProcess> use)
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString("TranslateNow", language);
+        var platform = new PlatformServices(PlatformKind.Other, new RecordingBrowser(), DiskResources.NextToGame());
+        var g = GameProcess.Create(prefs, null, platform, random: new RandomService(5)).Start();
+        use(g);
+        g.Run(0.1f);
+        yield return "menu";
+        g.Tap("menu/jezyk");
+        yield return "menu, languages";
+        g.Tap("language/wstecz");
+        g.Tap("menu/graj");
+        yield return "creation, portrait";
+        g.Tap("etap1/dalej");
+        g.Runtime.Input.Type(LongestNick);
+        g.Run(0.05f);
+        yield return "creation, nickname";
+        g.Tap("etap2/idzdalej");
+        g.Run(0.1f);
+        yield return "hub, thank-you card";
+
+        Largest(g.PlayerPrefer);
+        g.Runtime.LoadSceneNow(scenenames.game);
+        g.Run(0.1f);
+        var hub = g.Runtime.CurrentScene!.Get<hub.gamemanage>()!;
+        yield return "hub, levels, greeting the new rank";
+        hub.rankUpBanner!.Hide();
+        yield return "hub, levels";
+        foreach (var (open, name) in new (Action, string)[]
+        {
+            (hub.PokazLochy, "dungeons"), (hub.PokazEq, "equipment"), (hub.Pokaz_Potki, "brewing"),
+            (hub.PokazNajazdy, "villages"), (hub.pokazOsiagniecia, "statistics"), (hub.PokazSklep, "shop"),
+        })
+        {
+            open();
+            g.Run(0.05f);
+            yield return "hub, " + name;
+        }
+        hub.Pokazrangi();
+        yield return "hub, ranks";
+        hub.Zamknijrangi();
+        hub.PokazEq();
+        var equipment = g.Runtime.CurrentScene!.Get<equipment.ekwipunekmanager>()!;
+        foreach (var piece in GameCatalog.Default.Armour.Concat<EquipmentPiece>(GameCatalog.Default.Tools))
+        {
+            equipment.ShowCard(piece);
+            g.Run(0.05f);
+            yield return "hub, equipment card " + piece.Key;
+            equipment.HideCard(piece);
+        }
+        hub.Pokaz_Potki();
+        for (int k = 1; k <= GameCatalog.Default.CardItems().Length; k++)
+        {
+            hub.ShowIngredient(k);
+            yield return "hub, item card " + k;
+        }
+        hub.wyjdzskladnikiinfo();
+        hub.PokazNajazdy();
+        foreach (var village in GameCatalog.Default.Villages)
+        {
+            hub.ChooseVillage(village.Number);
+            yield return "hub, village card " + village.Number;
+            hub.Wyjdzwiosk();
+        }
+        hub.ShowLockReason((NavigationTexts.AfterDungeon, 9));
+        yield return "hub, lock notice";
+
+        var fresh = new PlayerPrefer();
+        Largest(fresh);
+        fresh.ranga_gracza = 1;
+        fresh.pukty_do_rozdania = 0;
+        g.RecordKeys.Save(fresh, g.Prefs);
+        g.RecordKeys.Load(g.PlayerPrefer, g.Prefs, g.Log);
+        g.Runtime.LoadSceneNow(scenenames.game);
+        g.Run(0.1f);
+        yield return "hub at rank 1, levels";
+
+        Largest(g.PlayerPrefer);
+        foreach (var level in GameCatalog.Default.Levels)
+        {
+            g.Runtime.LoadSceneNow(level.Scene);
+            g.Run(0.1f);
+            yield return "level " + level.Number;
+        }
+        foreach (var dungeon in GameCatalog.Default.Dungeons)
+        {
+            g.Runtime.LoadSceneNow(dungeon.Scene);
+            g.Run(1.5f);
+            yield return "dungeon " + dungeon.Number;
+            foreach (var card in new[] { "ukonczono_atak", "przegraniec" })
+            {
+                var veil = g.Runtime.CurrentScene!.Find(card)!;
+                bool was = veil.Visible;
+                veil.Show();
+                yield return "dungeon " + dungeon.Number + ", " + card;
+                veil.Visible = was;
+            }
+        }
+        g.Runtime.LoadSceneNow(GameCatalog.Default.Dungeon(1).Scene);
+        g.Run(WaveFightSeconds);
+        yield return "dungeon 1, between waves or later";
+        foreach (var village in GameCatalog.Default.Villages)
+        {
+            g.wyborwioski = village.Number;
+            g.Runtime.LoadSceneNow(village.Scene);
+            g.Run(0.1f);
+            yield return "raid " + village.Number;
+            foreach (var card in new[] { "ukonczono_atak", "przegraniec" })
+            {
+                var veil = g.Runtime.CurrentScene!.Find(card)!;
+                bool was = veil.Visible;
+                veil.Show();
+                yield return "raid " + village.Number + ", " + card;
+                veil.Visible = was;
+            }
+            g.Runtime.LoadSceneNow(village.MarketScene);
+            g.Run(0.1f);
+            yield return "market " + village.Number;
+        }
+        g.Runtime.LoadSceneNow(scenenames.loading);
+        g.Run(0.05f);
+        yield return "loading";
+    }
+
+    private const float WaveFightSeconds = 3f;
+}

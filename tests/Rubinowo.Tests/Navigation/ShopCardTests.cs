@@ -1,0 +1,49 @@
+using Rubinowo.catalog;
+using Rubinowo.platform;
+using Rubinowo.shared;
+using Rubinowo.Tests.Hub;
+using static Rubinowo.hub.gamemanage;
+
+namespace Rubinowo.Tests.Navigation;
+
+/// <summary>The free shop cards look their state, a claim says so, and a page that fails to open says so.</summary>
+public class ShopCardTests
+{
+    private sealed class BrokenBrowser : IBrowser
+    {
+        public bool Open(string url) => false;
+    }
+
+    [Fact]
+    public void A_free_card_goes_from_free_to_waiting_to_taken_and_the_claim_is_confirmed()
+    {
+        var g = HubFixture.Enter();
+        g.Press("PokazSklep");
+        Assert.Equal(FreeCardState.Free, g.Hub().FreeCard(1));
+        Assert.False(g.Shown("Darmowe_rubiny_1/stan"));
+        g.Press("Darmowe_rubiny_1");
+        Assert.Equal(FreeCardState.Waiting, g.Hub().FreeCard(1));
+        Assert.True(g.Shown("Darmowe_rubiny_1/stan"));
+        Assert.Equal("Czekamy…", g.Text("Darmowe_rubiny_1/stan/tekst"));
+        g.Run(Shop.FreeRubiesDelay + 0.1f);
+        Assert.Equal(FreeCardState.Taken, g.Hub().FreeCard(1));
+        Assert.Equal("Odebrane", g.Text("Darmowe_rubiny_1/stan/tekst"));
+        Assert.Equal(Palette.TakenTop, g.Colour("Darmowe_rubiny_1"));
+        Assert.False(g.Node("Darmowe_rubiny_1").Interactable);
+        Assert.True(g.Shown("sklep/komunikat"));
+        Assert.Equal("Odebrano! +" + NumberText.Format(Shop.FreeRubies), g.Text("sklep/komunikat/tekst"));
+        g.Run(ShopNoticeSeconds + 0.1f);
+        Assert.False(g.Shown("sklep/komunikat"));
+        Assert.Equal(FreeCardState.Free, g.Hub().FreeCard(2));
+    }
+
+    [Fact]
+    public void A_page_that_fails_to_open_says_so()
+    {
+        var g = HubFixture.Enter(browser: new BrokenBrowser());
+        g.Press("PokazSklep");
+        g.Press("Darmowe_rubiny_2");
+        Assert.True(g.Shown("sklep/komunikat"));
+        Assert.Equal("Nie udało się otworzyć strony.", g.Text("sklep/komunikat/tekst"));
+    }
+}
