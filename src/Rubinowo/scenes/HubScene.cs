@@ -50,8 +50,8 @@ public static partial class HubScene
         RankInformation(game.Catalog, root, g, p);
         RankUpBanner(root, g);
         ThankYou(s, root);
-        // In the header's gap left of the rank: the purse at the far right needs all its width for large counts.
-        SettingsPanelLayout.Build(s, 668, 17);
+        // At the header's right end, where the menu has it too: the rank and the purse keep clear of it.
+        SettingsPanelLayout.Build(s, Runtime.VirtualWidth - SettingsPanelLayout.GearSize - 20, 17);
     }
 
     private static void FillLists(GameCatalog catalog, gamemanage g)

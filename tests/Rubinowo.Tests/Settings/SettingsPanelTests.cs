@@ -111,6 +111,21 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(Rubinowo.hub.HubPanel.Levels, g.Hub().OpenPanel);
     }
 
+    [Fact]
+    public void The_hubs_gear_lies_clear_of_every_other_part_of_the_header()
+    {
+        var g = HubFixture.Enter(p => { p.ilosc_rubinow = 999_999_999_999_999; p.ranga_gracza = 80; });
+        var gear = g.Runtime.CurrentScene!.Find("settings")!;
+        var header = g.Runtime.CurrentScene!.Find("naglowek")!;
+        foreach (var part in header.Children)
+        {
+            if (!part.IsShown || part == gear) continue;
+            bool apart = part.ScreenPosition.X + part.Width <= gear.ScreenPosition.X || gear.ScreenPosition.X + gear.Width <= part.ScreenPosition.X
+                || part.ScreenPosition.Y + part.Height <= gear.ScreenPosition.Y || gear.ScreenPosition.Y + gear.Height <= part.ScreenPosition.Y;
+            Assert.True(apart, $"the gear covers the header's {part.Name}");
+        }
+    }
+
     [Theory]
     [InlineData(0.6f, 1, 0.7f)]
     [InlineData(0.6f, -1, 0.5f)]
