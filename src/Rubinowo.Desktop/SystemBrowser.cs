@@ -79,21 +79,8 @@ public sealed class SystemBrowser : IBrowser
             _log.Warn($"Cannot open {safe}: no known browser opener on this system.");
             return false;
         }
-        try
-        {
-            if (_launch(psi))
-            {
-                _log.Info($"Opened {safe} in the browser.");
-                return true;
-            }
-            _log.Warn($"The browser opener did not start for {safe}.");
-            return false;
-        }
-        catch (Exception e)
-        {
-            _log.Warn($"Cannot open {safe}: {e.Message}");
-            return false;
-        }
+        return OpenerStart.Run(_launch, psi, _log, $"Opened {safe} in the browser.",
+            $"The browser opener did not start for {safe}.", $"Cannot open {safe}");
     }
 
     private static bool Launch(ProcessStartInfo psi)

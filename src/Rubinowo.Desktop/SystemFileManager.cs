@@ -61,21 +61,8 @@ public sealed class SystemFileManager : IFileManager
             _log.Warn($"Cannot show {folder}: no known file manager on this system.");
             return false;
         }
-        try
-        {
-            if (_launch(psi))
-            {
-                _log.Info($"Asked {psi.FileName} to show {folder}.");
-                return true;
-            }
-            _log.Warn($"{psi.FileName} did not start to show {folder}.");
-            return false;
-        }
-        catch (Exception e)
-        {
-            _log.Warn($"Cannot show {folder} with {psi.FileName}: {e.Message}");
-            return false;
-        }
+        return OpenerStart.Run(_launch, psi, _log, $"Asked {psi.FileName} to show {folder}.",
+            $"{psi.FileName} did not start to show {folder}.", $"Cannot show {folder} with {psi.FileName}");
     }
 
     private static bool Launch(ProcessStartInfo psi)
