@@ -361,7 +361,8 @@ public sealed class Runtime
         else FollowTip(null, default, dt);
         Hovered = hit;
         if (KeyFocus is { } chosen && !chosen.IsShown) KeyFocus = null;
-        var lit = hit is { PointerFeedback: true, Interactable: true } ? hit : KeyFocus;
+        var target = hit is { PointerFeedback: true, Interactable: true } ? hit : KeyFocus;
+        var lit = target?.FeedbackNode ?? target;
         if (_lit != null && (_lit != lit || _lit.Destroyed))
         {
             if (_lit.Color == _litShownColour) _lit.Color = _litOwnColour;
@@ -375,7 +376,7 @@ public sealed class Runtime
         }
         else if (lit.Color != _litShownColour) _litOwnColour = lit.Color;
         var own = _litOwnColour;
-        _litShownColour = Input.PointerDown && lit == hit ? Shade(own, -PressDark) : Shade(own, HoverLight);
+        _litShownColour = Input.PointerDown && target == hit ? Shade(own, -PressDark) : HoverShade(own);
         lit.Color = _litShownColour;
     }
 
@@ -447,6 +448,17 @@ public sealed class Runtime
             _nextRepeat += _interval;
             _interval = MathF.Max(RepeatFastest, _interval * 0.8f);
         }
+    }
+
+    /// <summary>How much darker a button already at full light (a picture in its own colours) is under the pointer, as it can't be lighter.</summary>
+    public const float HoverDarkWhenFull = 0.12f;
+
+    /// <summary>The colour under the pointer: lighter, or a little darker for a colour already at full light.</summary>
+    public static Rgba HoverShade(Rgba own)
+    {
+        var light = Shade(own, HoverLight);
+        float change = MathF.Abs(light.R - own.R) + MathF.Abs(light.G - own.G) + MathF.Abs(light.B - own.B);
+        return change >= 0.06f ? light : Shade(own, -HoverDarkWhenFull);
     }
 
     private static Rgba Shade(Rgba c, float by) => by >= 0

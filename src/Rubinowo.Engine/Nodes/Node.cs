@@ -76,6 +76,8 @@ public class Node
     public bool RepeatsWhileHeld { get; set; }
     /// <summary>True for a button that answers the pointer: lighter while the pointer is over it, darker while pressed.</summary>
     public bool PointerFeedback { get; set; }
+    /// <summary>The node that lightens and darkens for this one (the picture of a clear button); itself when null.</summary>
+    public Node? FeedbackNode { get; set; }
     /// <summary>False greys out nothing by itself but refuses taps (the handler is not called).</summary>
     public bool Interactable { get; set; } = true;
     /// <summary>The sound a tap that reaches <see cref="OnTap"/> plays first (a button's click); none when null.</summary>

@@ -254,7 +254,7 @@ public static class FightLayout
             {
                 Position = new Vec2(x, y), Size = new Vec2(size, size), Color = Rgba.Hex("#4b3a78"),
                 GradientBottom = Rgba.Hex("#241a40"), CornerRadius = 22, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f,
-                OnTap = presses[i],
+                OnTap = presses[i], PointerFeedback = true, TapCue = SoundCue.ButtonClick,
             });
             button.Add(new Picture("ikona", picture)
             {

@@ -120,7 +120,7 @@ public static partial class HubScene
         var rank = bar.Add(new Panel("Pokazrangi")
         {
             Position = new Vec2(640, 8), Size = new Vec2(236, 62), Color = ButtonNightTop, GradientBottom = ButtonNightBottom,
-            CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi, PointerFeedback = true,
+            CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi, PointerFeedback = true, TapCue = SoundCue.ButtonClick,
         });
         g.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
         Text(rank, "podpis", 72, 4, 150, 24, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start).MinFontSize = 12;
@@ -287,6 +287,7 @@ public static partial class HubScene
         {
             Position = new Vec2(x, y), Size = new Vec2(w, h), Color = ButtonNightTop, GradientBottom = Rgba.Hex("#1e1636"),
             CornerRadius = 14, BorderColor = state == State.Locked ? GoldDark : Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap, PointerFeedback = true,
+            TapCue = SoundCue.ButtonClick,
         });
         var picture = button.Add(new Picture("obraz", new SpriteRef(art)) { Position = new Vec2(7, 7), Size = new Vec2(w - 14, 118), KeepAspect = false });
         Outlined(Text(button, "numer", 0, 20, w, 80, size: 64, color: TextLight, text: number)).Visible = state != State.Locked;

@@ -91,8 +91,8 @@ public class HoverTipTests
         int price = g.Catalog.Armour[1].Prices[0];
         g.PlayerPrefer.ilosc_rubinow = price - 7;
         g.Open("zbroja");
-        Assert.Equal(shortBy + "7", RestOn(g, g.Node("Statystkizbroja/buy_zbroja")));
         Assert.Equal(Rgba.Dimmed, g.BuyColour("zbroja"));
+        Assert.Equal(shortBy + "7", RestOn(g, g.Node("Statystkizbroja/buy_zbroja")));
 
         g.PlayerPrefer.ilosc_rubinow = price;
         g.Equipment().RefreshOpenCards();
