@@ -603,14 +603,7 @@ public static partial class HubScene
     /// <summary>The banner that greets a new rank: the words, the badge's gold and the rank in large figures.</summary>
     private static void RankUpBanner(Node root, gamemanage g)
     {
-        var banner = g.rankUpBanner = root.Add(new Panel("awans")
-        {
-            Position = new Vec2(440, 250), Size = new Vec2(400, 190), Color = RubyDark.WithAlpha(0.96f), GradientBottom = Rgba.Hex("#3a0610"),
-            CornerRadius = 20, BorderColor = Gold, BorderWidth = 4, Shadow = 0.6f, Visible = false,
-        });
-        Icon(banner, "ikona", "icon/trophy", 24, 30, 84);
-        Outlined(Text(banner, "tytul", 120, 20, 260, 60, NavigationTexts.RankUp, 36, Gold));
-        g.rankUpNumber = Outlined(Text(banner, "ranga", 120, 80, 260, 90, size: 72, color: TextLight));
+        (g.rankUpBanner, _, g.rankUpNumber) = scenes.RankUpBanner.Build(root, NavigationTexts.RankUp, 440, 250);
     }
 
     private static void ThankYou(Scene s, Node root)
