@@ -110,6 +110,15 @@ public static class AllScreens
                 Frames(6);
             }
             Shot("level3-mid-tap", 1);
+            // A kill that reaches the next rank: the rank-up banner over the arena.
+            var hero = game.PlayerPrefer;
+            int tapsBefore = hero.klikniecia;
+            hero.klikniecia = 1_000_000_000;
+            hero.doswiadczenie = game.wymagane_doswiadczenie[Math.Clamp(hero.ranga_gracza, 1, game.wymagane_doswiadczenie.Length) - 1];
+            for (int i = 0; i < 60 && !Heroes.Centre(rt, BenchCase.Monster, out _); i++) Frames(3);
+            if (Heroes.Centre(rt, BenchCase.Monster, out var monster)) rt.Input.Tap(monster);
+            Shot("level3-rank-up", 20);
+            hero.klikniecia = tapsBefore;
             Load(GameCatalog.Default.Dungeon(1).Scene);
             Shot("dungeon1", 40);
             // A hero of one life point falls at the first strike: the defeat card.

@@ -50,8 +50,9 @@ public static partial class HubScene
         RankInformation(game.Catalog, root, g, p);
         RankUpBanner(root, g);
         ThankYou(s, root);
-        // In the header's gap left of the rank: the purse at the far right needs all its width for large counts.
-        SettingsPanelLayout.Build(s, 668, 17);
+        // In the header, between the menu button and the rank: the purse at the far right needs all its
+        // width for large counts, and the rank's badge must stay in sight.
+        SettingsPanelLayout.Build(s, HeaderX + MenuX + MenuW + 10, 17);
     }
 
     private static void FillLists(GameCatalog catalog, gamemanage g)
@@ -100,21 +101,23 @@ public static partial class HubScene
 
     // ---- Header ----
 
+    private const float HeaderX = 8, MenuX = 420, MenuW = 140;
+
     private static void Header(Node root, gamemanage g, PlayerPrefer p)
     {
         var bar = root.Add(new Panel("naglowek")
         {
-            Position = new Vec2(8, 6), Size = new Vec2(1264, 78), Color = NightLight.WithAlpha(0.95f), GradientBottom = Night,
+            Position = new Vec2(HeaderX, 6), Size = new Vec2(1264, 78), Color = NightLight.WithAlpha(0.95f), GradientBottom = Night,
             CornerRadius = 16, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f, BlocksTaps = true,
         });
         Frame(bar, "ramka_portretu", 10, 6, 66, 66, Gold);
         int hero = p.numer_postaci;
         var portrait = hero >= 0 && hero < FrontendScenes.Portraits.Length ? FrontendScenes.Portraits[hero] : FrontendScenes.Portraits[0];
         bar.Add(new Picture("portret", portrait) { Position = new Vec2(13, 9), Size = new Vec2(60, 60) });
-        Outlined(Text(bar, "nick", 90, 0, 380, 78, size: 36, color: Gold, align: TextAlign.Start, text: p.NickName)).MinFontSize = 20;
+        Outlined(Text(bar, "nick", 90, 0, MenuX - 100, 78, size: 36, color: Gold, align: TextAlign.Start, text: p.NickName)).MinFontSize = 20;
 
-        // The way back to the menu (and so to the language choice).
-        Button(bar, "menu", 484, 12, 140, 54, g.BackToMenu, NavigationTexts.Menu, ButtonStyle.Night, "icon/back", 22);
+        // The way back to the menu (and so to the language choice); the settings gear follows it.
+        Button(bar, "menu", MenuX, 12, MenuW, 54, g.BackToMenu, NavigationTexts.Menu, ButtonStyle.Night, "icon/back", 22);
 
         // The rank: badge and number; a tap opens the rank information. The right end stays free for the settings.
         var rank = bar.Add(new Panel("Pokazrangi")

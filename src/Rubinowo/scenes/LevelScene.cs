@@ -36,8 +36,8 @@ public static class LevelScene
         FightLayout.PotionColumn(game, root, fight, FightLooks.LevelPotions);
 
         // ---- the rank-up notice, on top ----
-        // ---- the rank-up banner, on top: the hub's banner, over the top of the arena ----
-        (fight.View.RankBanner, fight.View.RankNotice, fight.View.RankNumber) = RankUpBanner.Build(root, FightTexts.RankUp, 440, 40);
+        // ---- the rank-up banner, on top: the hub's banner, over the arena right of the hero card ----
+        (fight.View.RankBanner, fight.View.RankNotice, fight.View.RankNumber) = RankUpBanner.Build(root, FightTexts.RankUp, 560, 60);
 
         foreach (var row in data.Monsters)
         {

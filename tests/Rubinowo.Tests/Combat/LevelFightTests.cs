@@ -252,7 +252,7 @@ public class LevelFightTests
         Assert.Same(banner, f.Scene.Root.Children[^1]);
         Assert.Equal("10", f.Label("awans/ranga").Text);
         Assert.Equal(words, f.Label("awans/tytul").Text);
-        float restY = 40;
+        float restY = 60;
         f.Rt.Run(0.5f);
         Assert.Equal(restY, banner.Y, 1f);
         f.Rt.Run(combat.FightView.RankBannerSeconds + 0.2f);
