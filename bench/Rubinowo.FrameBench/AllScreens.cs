@@ -21,7 +21,11 @@ public static class AllScreens
         int shots = 0;
         foreach (var language in new[] { "PL", "EN" })
         {
-            var game = GameProcess.Create(new MemoryPrefs(), log, random: new RandomService(77)).Start();
+            // The language is the player's from the first picture on, as a settings file and a record that chose it would give.
+            var prefs = new MemoryPrefs();
+            prefs.SetString("TranslateNow", language);
+            var settings = new UserSettings { Language = language };
+            var game = GameProcess.Create(prefs, log, random: new RandomService(77), userSettings: settings).Start();
             using var host = FrameHost.Open(game.Runtime, log);
             var rt = game.Runtime;
             int n = 0;
@@ -70,6 +74,9 @@ public static class AllScreens
             TranslateSource.SetLanguage(rt, language);
             Load(scenenames.game);
             Shot("hub-levels", 30);
+            // Esc puts the rank greeting away, so it covers none of the boards after it.
+            rt.Input.Back();
+            Frames(2);
             Tap("Pokazrangi");
             Shot("hub-ranks");
             Tap("Zamknijrangi");
