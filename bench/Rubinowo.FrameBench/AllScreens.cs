@@ -103,8 +103,7 @@ public static class AllScreens
             Tap("PokazNajazdy");
             Tap("ImageWioska1");
             Shot("hub-village-card");
-            rt.Input.Back();
-            Frames(2);
+            Tap("Wyjdzwiosk");
             Tap("PokazLochy");
             Tap("loch9");
             Shot("hub-lock-reason", 10);

@@ -163,3 +163,21 @@ public class HoverTipTests
         Assert.Null(RestOn(g, g.Node("potka2")));
     }
 }
+
+public class VillageCardBackTests
+{
+    [Fact]
+    public void Esc_closes_the_village_card_after_the_item_card_was_closed_with_Esc()
+    {
+        var g = HubFixture.Enter(p => p.ranga_gracza = 40);
+        g.Press("Pokaz_Potki");
+        g.Press("skladnik1");
+        g.PressBack();
+        Assert.False(g.Shown("cotojestmikstury"));
+        g.Press("PokazNajazdy");
+        g.Press("ImageWioska1");
+        Assert.True(g.Shown("info_wioski"));
+        g.PressBack();
+        Assert.False(g.Shown("info_wioski"));
+    }
+}
