@@ -52,7 +52,8 @@ public static partial class HubScene
         ThankYou(s, root);
         // In the header, between the menu button and the rank: the purse at the far right needs all its
         // width for large counts, and the rank's badge must stay in sight.
-        SettingsPanelLayout.Build(s, HeaderX + MenuX + MenuW + 10, 17);
+        // Inside the header, so the cards and veils over the hub cover it as they cover the header.
+        SettingsPanelLayout.Build(s, MenuX + MenuW + 10, 11, root.Find("naglowek"));
     }
 
     private static void FillLists(GameCatalog catalog, gamemanage g)
