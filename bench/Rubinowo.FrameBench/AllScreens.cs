@@ -21,7 +21,11 @@ public static class AllScreens
         int shots = 0;
         foreach (var language in new[] { "PL", "EN" })
         {
-            var game = GameProcess.Create(new MemoryPrefs(), log, random: new RandomService(77)).Start();
+            // The language is the player's from the first picture on, as a settings file and a record that chose it would give.
+            var prefs = new MemoryPrefs();
+            prefs.SetString("TranslateNow", language);
+            var settings = new UserSettings { Language = language };
+            var game = GameProcess.Create(prefs, log, random: new RandomService(77), userSettings: settings).Start();
             using var host = FrameHost.Open(game.Runtime, log);
             var rt = game.Runtime;
             int n = 0;
@@ -70,6 +74,9 @@ public static class AllScreens
             TranslateSource.SetLanguage(rt, language);
             Load(scenenames.game);
             Shot("hub-levels", 30);
+            // Esc puts the rank greeting away, so it covers none of the boards after it.
+            rt.Input.Back();
+            Frames(2);
             Tap("Pokazrangi");
             Shot("hub-ranks");
             Tap("Zamknijrangi");
@@ -96,8 +103,7 @@ public static class AllScreens
             Tap("PokazNajazdy");
             Tap("ImageWioska1");
             Shot("hub-village-card");
-            rt.Input.Back();
-            Frames(2);
+            Tap("Wyjdzwiosk");
             Tap("PokazLochy");
             Tap("loch9");
             Shot("hub-lock-reason", 10);
@@ -110,6 +116,15 @@ public static class AllScreens
                 Frames(6);
             }
             Shot("level3-mid-tap", 1);
+            // A kill that reaches the next rank: the rank-up banner over the arena.
+            var hero = game.PlayerPrefer;
+            int tapsBefore = hero.klikniecia;
+            hero.klikniecia = 1_000_000_000;
+            hero.doswiadczenie = game.wymagane_doswiadczenie[Math.Clamp(hero.ranga_gracza, 1, game.wymagane_doswiadczenie.Length) - 1];
+            for (int i = 0; i < 60 && !Heroes.Centre(rt, BenchCase.Monster, out _); i++) Frames(3);
+            if (Heroes.Centre(rt, BenchCase.Monster, out var monster)) rt.Input.Tap(monster);
+            Shot("level3-rank-up", 20);
+            hero.klikniecia = tapsBefore;
             Load(GameCatalog.Default.Dungeon(1).Scene);
             Shot("dungeon1", 40);
             // A hero of one life point falls at the first strike: the defeat card.

@@ -25,6 +25,7 @@ public sealed class Runtime
         PersistentRoutines = new RoutineScheduler(() => Time);
         PersistentTweens = new TweenRunner();
         Overlay = new Panel("overlay") { Size = new Vec2(VirtualWidth, VirtualHeight) };
+        Tip = Overlay.Add(new HoverTipBox());
     }
 
     public Prefs Prefs { get; }
@@ -192,7 +193,7 @@ public sealed class Runtime
         if (CurrentScene is { Started: false } built) StartScene(built);
 
         DispatchInput();
-        FollowPointer();
+        FollowPointer(dt);
         RepeatHeld(dt);
 
         var scene = CurrentScene;
@@ -348,17 +349,20 @@ public sealed class Runtime
     /// Finds the node under the pointer and gives a button that answers the pointer its hover or pressed
     /// colour, giving the last one back its own colour (unless its controller changed it meanwhile).
     /// </summary>
-    private void FollowPointer()
+    private void FollowPointer(float dt)
     {
         Node? hit = null;
         if (Input.Pointer is { } p)
         {
             hit = HitTest(Overlay, p) ?? (CurrentScene is { } s ? HitTest(s.Root, p) : null);
+            FollowTip(hit, p, dt);
             if (hit is { OnTap: null }) hit = null;
         }
+        else FollowTip(null, default, dt);
         Hovered = hit;
         if (KeyFocus is { } chosen && !chosen.IsShown) KeyFocus = null;
-        var lit = hit is { PointerFeedback: true, Interactable: true } ? hit : KeyFocus;
+        var target = hit is { PointerFeedback: true, Interactable: true } ? hit : KeyFocus;
+        var lit = target?.FeedbackNode ?? target;
         if (_lit != null && (_lit != lit || _lit.Destroyed))
         {
             if (_lit.Color == _litShownColour) _lit.Color = _litOwnColour;
@@ -372,8 +376,46 @@ public sealed class Runtime
         }
         else if (lit.Color != _litShownColour) _litOwnColour = lit.Color;
         var own = _litOwnColour;
-        _litShownColour = Input.PointerDown && lit == hit ? Shade(own, -PressDark) : Shade(own, HoverLight);
+        _litShownColour = Input.PointerDown && target == hit ? Shade(own, -PressDark) : HoverShade(own);
         lit.Color = _litShownColour;
+    }
+
+    /// <summary>How long the pointer rests on a refused control before its tip shows.</summary>
+    public const float HoverTipDelay = 0.4f;
+
+    /// <summary>The tip that says why a control is refused; hidden until the pointer rests on one.</summary>
+    public HoverTipBox Tip { get; }
+
+    /// <summary>The tip's text while it shows; null while it does not.</summary>
+    public string? ShownTip => Tip.Visible ? Tip.Caption.Text : null;
+
+    private Node? _tipNode;
+    private float _tipRest;
+
+    /// <summary>
+    /// The pointer resting on a node with a tip for <see cref="HoverTipDelay"/> shows the tip near it; leaving
+    /// the node, the node losing its tip (it works again) or the pointer leaving the window hides it.
+    /// </summary>
+    private void FollowTip(Node? under, Vec2 pointer, float dt)
+    {
+        var target = under is { HoverTip: not null } ? under : null;
+        if (target != _tipNode)
+        {
+            _tipNode = target;
+            _tipRest = 0;
+            Tip.Visible = false;
+            return;
+        }
+        if (target?.HoverTip is not { } words)
+        {
+            Tip.Visible = false;
+            return;
+        }
+        _tipRest += dt;
+        if (_tipRest < HoverTipDelay) return;
+        if (Tip.Parent != Overlay) Overlay.Add(Tip);
+        // Placed once when it appears and again only when its words change, so a resting pointer moves nothing.
+        if (!Tip.Visible || !Tip.Caption.TextSpan.SequenceEqual(words)) Tip.ShowAt(words, pointer);
     }
 
     /// <summary>How long a held button waits before it repeats, and its first and fastest intervals after that.</summary>
@@ -408,6 +450,17 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>How much darker a button already at full light (a picture in its own colours) is under the pointer, as it can't be lighter.</summary>
+    public const float HoverDarkWhenFull = 0.12f;
+
+    /// <summary>The colour under the pointer: lighter, or a little darker for a colour already at full light.</summary>
+    public static Rgba HoverShade(Rgba own)
+    {
+        var light = Shade(own, HoverLight);
+        float change = MathF.Abs(light.R - own.R) + MathF.Abs(light.G - own.G) + MathF.Abs(light.B - own.B);
+        return change >= 0.06f ? light : Shade(own, -HoverDarkWhenFull);
+    }
+
     private static Rgba Shade(Rgba c, float by) => by >= 0
         ? new Rgba(c.R + (1 - c.R) * by, c.G + (1 - c.G) * by, c.B + (1 - c.B) * by, c.A)
         : new Rgba(c.R * (1 + by), c.G * (1 + by), c.B * (1 + by), c.A);
@@ -422,7 +475,7 @@ public sealed class Runtime
             var hit = HitTest(children[i], p);
             if (hit != null) return hit;
         }
-        if ((node.OnTap != null || node.BlocksTaps || node is TextInput) && node.Contains(p)) return node;
+        if ((node.OnTap != null || node.BlocksTaps || node.HoverTip != null || node is TextInput) && node.Contains(p)) return node;
         return null;
     }
 

@@ -76,10 +76,17 @@ public class Node
     public bool RepeatsWhileHeld { get; set; }
     /// <summary>True for a button that answers the pointer: lighter while the pointer is over it, darker while pressed.</summary>
     public bool PointerFeedback { get; set; }
+    /// <summary>The node that lightens and darkens for this one (the picture of a clear button); itself when null.</summary>
+    public Node? FeedbackNode { get; set; }
     /// <summary>False greys out nothing by itself but refuses taps (the handler is not called).</summary>
     public bool Interactable { get; set; } = true;
     /// <summary>The sound a tap that reaches <see cref="OnTap"/> plays first (a button's click); none when null.</summary>
     public SoundCue? TapCue { get; set; }
+    /// <summary>
+    /// Why this control is refused, in words; the pointer resting on it shows this in a small tip. Null
+    /// for a control that works (and for everything else). A node with a tip stops taps like a button.
+    /// </summary>
+    public string? HoverTip { get; set; }
 
     public float X { get => Position.X; set => Position = new Vec2(value, Position.Y); }
     public float Y { get => Position.Y; set => Position = new Vec2(Position.X, value); }
@@ -226,6 +233,7 @@ public class Node
         copy.TapCue = TapCue;
         copy.PointerFeedback = PointerFeedback;
         copy.RepeatsWhileHeld = RepeatsWhileHeld;
+        copy.HoverTip = HoverTip;
         foreach (var c in _children) copy.Add(c.Clone());
         return copy;
     }

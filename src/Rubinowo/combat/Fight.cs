@@ -51,6 +51,8 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     public Label? Rubiny;
     /// <summary>Optional stock counts shown on the potion buttons, in the potions' order.</summary>
     public Label?[] PotionCounts = [];
+    /// <summary>The empty slots under the potion buttons, which say why while a potion is out of stock.</summary>
+    public Node?[] PotionSlots = [];
 
     // ---- scene data ----
     /// <summary>Maximum hit points per stat row.</summary>
@@ -376,6 +378,8 @@ public abstract class Fight(FightKind kind) : GameBehaviour
             if (stock <= 0) button.Hide();
             if (state.Active(n) == 1) button.Hide();
             if (PotionCounts.Length >= n && PotionCounts[n - 1] is { } count) count.Text = NumberText.Format(stock);
+            if (PotionSlots.Length >= n && PotionSlots[n - 1] is { } slot)
+                slot.HoverTip = stock <= 0 && state.Active(n) != 1 ? T(TipTexts.NoneLeft) : null;
         }
         HideFrames();
         if (Rubiny != null) _rubyText.Show(Rubiny, PlayerPrefer.ilosc_rubinow);

@@ -18,6 +18,9 @@ public sealed class FightView
     public float MonsterBarWidth;
     /// <summary>The notice that pops up on a rank-up.</summary>
     public Label? RankNotice;
+    /// <summary>The banner that carries the rank-up words (<see cref="RankNotice"/>) and the new rank.</summary>
+    public Panel? RankBanner;
+    public Label? RankNumber;
     /// <summary>The hero's life bar fill and its full width, and its colours while the life is low.</summary>
     public Panel? HeroBar;
     public float HeroBarWidth;
@@ -116,9 +119,66 @@ public sealed class FightView
         _tweens.Scale(_monster, _monsterScale, 0.22f).SetEase(Ease.OutBack);
     }
 
-    /// <summary>The rank-up notice pops up, holds, and fades away.</summary>
-    public void RankUp()
+    /// <summary>How long the rank-up banner stays before it slides away.</summary>
+    public const float RankBannerSeconds = 1.8f;
+    /// <summary>How far above its place the banner starts its drop.</summary>
+    public const float RankBannerDrop = 60;
+
+    private float _rankBannerY = float.NaN;
+
+    /// <summary>
+    /// The rank-up moment: the banner drops in with the new rank, its words pop and its rank flashes gold,
+    /// the hero card flashes, and after <see cref="RankBannerSeconds"/> it slides back up and hides.
+    /// Without a banner, the words alone pop up, hold and fade away.
+    /// </summary>
+    public void RankUp(int rank)
     {
+        if (RankBanner is { } banner)
+        {
+            if (float.IsNaN(_rankBannerY)) _rankBannerY = banner.Y;
+            float y = _rankBannerY;
+            _tweens.Stop(banner, TweenProperty.Y);
+            banner.Visible = true;
+            banner.BringToFront();
+            banner.Y = y - RankBannerDrop;
+            // One motion for its whole stay, so a later move of the same node can't cut the drop short.
+            const float dropIn = 0.3f, slideOut = 0.25f, total = dropIn + RankBannerSeconds + slideOut;
+            _tweens.Animate(banner, TweenProperty.Y, total, t =>
+            {
+                float at = t * total;
+                if (at < dropIn)
+                {
+                    float k = at / dropIn;
+                    banner.Y = y - RankBannerDrop * (1 - k) * (1 - k);
+                }
+                else if (at < dropIn + RankBannerSeconds) banner.Y = y;
+                else banner.Y = y - RankBannerDrop * MathF.Min(1, (at - dropIn - RankBannerSeconds) / slideOut);
+            }).Then(() =>
+            {
+                banner.Visible = false;
+                banner.Y = y;
+            });
+            if (RankNotice is { } words)
+            {
+                words.Scale = 0.5f;
+                _tweens.Scale(words, 1f, 0.35f).SetEase(Ease.OutBack);
+            }
+            if (RankNumber is { } number)
+            {
+                number.Text = NumberText.Format(rank);
+                number.Color = Palette.Gold;
+                number.Scale = 1.4f;
+                _tweens.Scale(number, 1f, 0.4f).SetEase(Ease.OutBack);
+                _tweens.Color(number, Palette.TextLight, 0.6f, delay: 0.3f);
+            }
+            // The rank on the hero card pops too.
+            if (_fight.rangtext is { } cardRank)
+            {
+                cardRank.Scale = 1.6f;
+                _tweens.Scale(cardRank, 1f, 0.45f).SetEase(Ease.OutBack);
+            }
+            return;
+        }
         if (RankNotice is not { } notice) return;
         notice.Visible = true;
         notice.Scale = 0.4f;

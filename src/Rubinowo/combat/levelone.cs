@@ -98,7 +98,7 @@ public sealed class levelone() : Fight(FightKind.Level)
                 Saturating.Grow(ref p.ranga_gracza);
                 Saturating.Grow(ref p.pukty_do_rozdania);
                 RangaUp();
-                View.RankUp();
+                View.RankUp(p.ranga_gracza);
                 Sound.Play(SoundCue.RankUp);
                 SaveProgress();
             }

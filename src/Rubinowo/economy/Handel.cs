@@ -52,11 +52,12 @@ public class Handel(int village) : GameBehaviour
         ItemCount.Text = NumberText.Format(Item);
         var hints = Hints;
         hints[0].Show(Good <= 0);
-        hints[1].Show(Good <= 0);
+        hints[1].Show(Good <= 0, RefusalTips.Missing(Runtime, p, [Offer.Good]));
         // Written as "not enough" rather than "less than", so that the hint agrees with the offer's own test.
         bool cannotAfford = !(p.ilosc_rubinow >= Offer.Price);
         hints[2].Show(cannotAfford);
-        hints[3].Show(cannotAfford || Item == int.MaxValue);
+        hints[3].Show(cannotAfford || Item == int.MaxValue,
+            RefusalTips.RubiesShort(Runtime, p.ilosc_rubinow, Offer.Price) ?? RefusalTips.Say(Runtime, TipTexts.StockFull));
         hints[4].Show(Item <= 0);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rubinowo.ads;
+using Rubinowo.frontend;
 using Rubinowo.localisation;
 using Rubinowo.state;
 
@@ -298,6 +299,9 @@ public sealed class ekwipunekmanager : GameBehaviour
         // At the top level there is nothing to buy; a level that can't be bought from goes the same way.
         if (!upgradable) e.Buy.Hide();
         e.BuyAnim.Color = priced && p.ilosc_rubinow >= (float)price ? Rgba.White : Rgba.Dimmed;
+        e.Buy.HoverTip = priced ? RefusalTips.RubiesShort(Runtime, p.ilosc_rubinow, price) : null;
+        // At the top the buy button is gone; the piece's picture says why.
+        e.Image.HoverTip = level >= e.Max ? this.T(NavigationTexts.HighestLevel) : null;
     }
 
     /// <summary>The price of the upgrade from a level; a list too short for it is reported and counts as unaffordable.</summary>

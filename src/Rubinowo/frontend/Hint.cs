@@ -19,4 +19,11 @@ public sealed class Hint
     }
 
     public void Show(bool warn) => _node.Color = warn ? _warning : _normal;
+
+    /// <summary>The same, and while it warns the node's tip says why (<paramref name="why"/>); a node that works has none.</summary>
+    public void Show(bool warn, string? why)
+    {
+        Show(warn);
+        _node.HoverTip = warn ? why : null;
+    }
 }

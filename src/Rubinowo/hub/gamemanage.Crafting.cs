@@ -180,7 +180,7 @@ public sealed partial class gamemanage
             hints[i + 1].Show(count <= 0);
         }
         labels[ingredients.Length].Text = NumberText.Format(p.Stock(recipe.Potion));
-        hints[0].Show(!InStock(recipe));
+        hints[0].Show(!InStock(recipe), RefusalTips.Missing(Runtime, p, ingredients.AsSpan()));
     }
 
     private static Hint[] RowHints(Picture craft, Label[] labels) =>

@@ -188,6 +188,7 @@ public sealed partial class gamemanage : GameBehaviour
         Wymagany_lvl.Hide();
 
         DimLockedLevels();
+        foreach (var (button, reason) in lockedButtons) button.HoverTip = LockReasons.Say(Runtime, reason);
         rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
         rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
         ShowBadge();
@@ -425,6 +426,9 @@ public sealed partial class gamemanage : GameBehaviour
             if (p.pukty_do_rozdania == 0 || level == MaxUpgradeLevel) plus.Hide();
             else if (plus.Find<Label>("label") is { } caption) caption.Text = BulkBuying.Plus(UpgradesAPressBuys(i));
             picture.Sprite = Pick(pictures, level, picture.Sprite);
+            // With the plus gone, the stat's picture says why it can't be raised.
+            picture.HoverTip = level >= MaxUpgradeLevel ? this.T(NavigationTexts.HighestLevel)
+                : p.pukty_do_rozdania <= 0 ? this.T(NavigationTexts.NoPointsLeft) : null;
             if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
         }
         if (pointsLabel != null) pointsLabel.Text = NumberText.Format(p.pukty_do_rozdania);

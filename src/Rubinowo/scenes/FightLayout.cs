@@ -233,17 +233,19 @@ public static class FightLayout
         var timers = new Panel[potions.Length];
         var texts = new Label[potions.Length];
         var counts = new Label?[potions.Length];
+        var slots = new Node?[potions.Length];
         float slotIconX = (size - look.SlotIconSize) / 2, buttonIconX = (size - look.ButtonIconSize) / 2;
         for (int i = 0; i < potions.Length; i++)
         {
             float x = look.ButtonX, y = look.ButtonY + i * look.Gap;
             var picture = new SpriteRef(potions[i].Item.Picture);
             // An empty slot shows where a potion goes, even with none in stock.
-            column.Add(new Panel($"miejsce{i + 1}")
+            var slot = slots[i] = column.Add(new Panel($"miejsce{i + 1}")
             {
                 Position = new Vec2(x, y), Size = new Vec2(size, size), Color = new Rgba(0.08f, 0.05f, 0.14f, look.SlotAlpha),
                 CornerRadius = 22, BorderColor = GoldDark.WithAlpha(0.7f), BorderWidth = 2,
-            }).Add(new Picture("ikona", picture)
+            });
+            slot.Add(new Picture("ikona", picture)
             {
                 Position = new Vec2(slotIconX, look.SlotIconY), Size = new Vec2(look.SlotIconSize, look.SlotIconSize),
                 Color = new Rgba(0.2f, 0.2f, 0.25f, 0.5f),
@@ -252,7 +254,7 @@ public static class FightLayout
             {
                 Position = new Vec2(x, y), Size = new Vec2(size, size), Color = Rgba.Hex("#4b3a78"),
                 GradientBottom = Rgba.Hex("#241a40"), CornerRadius = 22, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f,
-                OnTap = presses[i],
+                OnTap = presses[i], PointerFeedback = true, TapCue = SoundCue.ButtonClick,
             });
             button.Add(new Picture("ikona", picture)
             {
@@ -293,6 +295,7 @@ public static class FightLayout
             frames[i] = frame;
         }
         fight.PotionCounts = counts;
+        fight.PotionSlots = slots;
         (fight.potka1, fight.potka2, fight.potka3) = (buttons[0], buttons[1], buttons[2]);
         (fight.ramkapotka1, fight.ramkapotka2, fight.ramkapotka3) = (frames[0], frames[1], frames[2]);
         (fight.czas_image_potka1, fight.czas_image_potka2, fight.czas_image_potka3) = (timers[0], timers[1], timers[2]);

@@ -70,7 +70,7 @@ public static class FrontendScenes
         m.idzdalej = m.etap2.Add(new Picture("idzdalej", new SpriteRef("ui/button"))
         {
             Position = new Vec2(430, 430), Size = new Vec2(300, 84), KeepAspect = false, Color = Rgba.Dimmed,
-            OnTap = m.Konczedycje, PointerFeedback = true,
+            OnTap = m.Konczedycje, PointerFeedback = true, TapCue = SoundCue.ButtonClick,
         });
         // Dark letters on the gold face, as on every gold button.
         Text(m.idzdalej, "label", 12, 0, 276, 84, MenuTexts.ToBattle, 36, Ink);

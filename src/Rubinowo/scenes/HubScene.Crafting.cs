@@ -89,6 +89,8 @@ public static partial class HubScene
         if (info != null)
         {
             tile.OnTap = info;
+            tile.PointerFeedback = true;
+            tile.TapCue = SoundCue.ButtonClick;
             var badge = tile.Add(new Panel("info")
             {
                 Position = new Vec2(TileSize - 28, 4), Size = new Vec2(24, 24), Color = Rgba.Hex("#4b3a78"),

@@ -60,6 +60,8 @@ public static partial class HubScene
     {
         var slot = panel.Find("slot_" + piece) ?? throw new InvalidOperationException($"the equipment panel has no slot for \"{piece}\"");
         slot.OnTap = open;
+        slot.PointerFeedback = true;
+        slot.TapCue = SoundCue.ButtonClick;
     }
 
     /// <summary>A full-screen veil under the equipment panel (placed so it covers the header and the navigation too).</summary>
@@ -101,7 +103,7 @@ public static partial class HubScene
             var ask = row.Add(new Panel("pomoc")
             {
                 Position = new Vec2(324, 14), Size = new Vec2(36, 36), Color = Rgba.Hex("#4b3a78"), GradientBottom = Rgba.Hex("#241a40"),
-                CornerRadius = 18, BorderColor = Gold, BorderWidth = 2, OnTap = help,
+                CornerRadius = 18, BorderColor = Gold, BorderWidth = 2, OnTap = help, PointerFeedback = true, TapCue = SoundCue.ButtonClick,
             });
             Text(ask, "znak", 0, 0, 36, 36, size: 24, color: Gold, text: "?");
         }
@@ -122,6 +124,9 @@ public static partial class HubScene
 
         var buyButton = card.Add(new Panel("buy_" + piece.Key) { Position = new Vec2(110, 414), Size = new Vec2(230, 56), OnTap = buy, RepeatsWhileHeld = true });
         var buyPicture = buyButton.Add(new Picture("buy_" + piece.Key + "_anim", new SpriteRef("ui/button")) { Size = new Vec2(230, 56), KeepAspect = false });
+        // The button itself is clear: its picture answers the pointer. A press sounds the upgrade or the refusal.
+        buyButton.PointerFeedback = true;
+        buyButton.FeedbackNode = buyPicture;
         Icon(buyButton, "ikona", "icon/ruby", 16, 10, 36);
         Text(buyButton, "label", 56, 0, 166, 56, EquipmentTexts.Upgrade, 26, Ink);
         Button(card, "zamknij", 360, 414, 190, 56, close, EquipmentTexts.Close, ButtonStyle.Night, "icon/close", 24);

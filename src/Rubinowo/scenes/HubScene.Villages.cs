@@ -50,7 +50,7 @@ public static partial class HubScene
             {
                 Position = new Vec2(26 + i * gap, VillageY), Size = new Vec2(w, VillageH), Color = Rgba.Hex("#4b3a78"),
                 GradientBottom = Rgba.Hex("#1e1636"), CornerRadius = 14, BorderColor = freed ? Gold : GoldDark, BorderWidth = 3,
-                Shadow = 0.45f, OnTap = () => g.ChooseVillage(n),
+                Shadow = 0.45f, OnTap = () => g.ChooseVillage(n), PointerFeedback = true, TapCue = SoundCue.ButtonClick,
             });
             tile.Add(new Picture("tlo", new SpriteRef(village.Background)) { Position = new Vec2(7, 7), Size = new Vec2(w - 14, 170), KeepAspect = false });
             pictures[i] = tile.Add(new Picture("ImageWioska" + NumberText.Format(n), lists[i][freed ? 1 : 0])
@@ -121,7 +121,7 @@ public static partial class HubScene
         const float bw = 260, bh = 74;
         var button = parent.Add(new Picture(name, new SpriteRef("ui/button"))
         {
-            Position = new Vec2(24, 174), Size = new Vec2(bw, bh), KeepAspect = false, OnTap = onTap, PointerFeedback = true,
+            Position = new Vec2(24, 174), Size = new Vec2(bw, bh), KeepAspect = false, OnTap = onTap, PointerFeedback = true, TapCue = SoundCue.ButtonClick,
         });
         Icon(button, "ikona", icon, 30, 15, 44);
         Text(button, "label", 80, 0, bw - 104, bh, caption, 30, Ink);

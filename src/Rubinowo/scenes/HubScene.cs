@@ -50,8 +50,10 @@ public static partial class HubScene
         RankInformation(game.Catalog, root, g, p);
         RankUpBanner(root, g);
         ThankYou(s, root);
-        // At the header's right end, where the menu has it too: the rank and the purse keep clear of it.
-        SettingsPanelLayout.Build(s, Runtime.VirtualWidth - SettingsPanelLayout.GearSize - 20, 17);
+        // In the header, between the menu button and the rank: the purse at the far right needs all its
+        // width for large counts, and the rank's badge must stay in sight.
+        // Inside the header, so the cards and veils over the hub cover it as they cover the header.
+        SettingsPanelLayout.Build(s, MenuX + MenuW + 10, 11, root.Find("naglowek"));
     }
 
     private static void FillLists(GameCatalog catalog, gamemanage g)
@@ -100,27 +102,29 @@ public static partial class HubScene
 
     // ---- Header ----
 
+    private const float HeaderX = 8, MenuX = 420, MenuW = 140;
+
     private static void Header(Node root, gamemanage g, PlayerPrefer p)
     {
         var bar = root.Add(new Panel("naglowek")
         {
-            Position = new Vec2(8, 6), Size = new Vec2(1264, 78), Color = NightLight.WithAlpha(0.95f), GradientBottom = Night,
+            Position = new Vec2(HeaderX, 6), Size = new Vec2(1264, 78), Color = NightLight.WithAlpha(0.95f), GradientBottom = Night,
             CornerRadius = 16, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f, BlocksTaps = true,
         });
         Frame(bar, "ramka_portretu", 10, 6, 66, 66, Gold);
         int hero = p.numer_postaci;
         var portrait = hero >= 0 && hero < FrontendScenes.Portraits.Length ? FrontendScenes.Portraits[hero] : FrontendScenes.Portraits[0];
         bar.Add(new Picture("portret", portrait) { Position = new Vec2(13, 9), Size = new Vec2(60, 60) });
-        Outlined(Text(bar, "nick", 90, 0, 380, 78, size: 36, color: Gold, align: TextAlign.Start, text: p.NickName)).MinFontSize = 20;
+        Outlined(Text(bar, "nick", 90, 0, MenuX - 100, 78, size: 36, color: Gold, align: TextAlign.Start, text: p.NickName)).MinFontSize = 20;
 
-        // The way back to the menu (and so to the language choice).
-        Button(bar, "menu", 484, 12, 140, 54, g.BackToMenu, NavigationTexts.Menu, ButtonStyle.Night, "icon/back", 22);
+        // The way back to the menu (and so to the language choice); the settings gear follows it.
+        Button(bar, "menu", MenuX, 12, MenuW, 54, g.BackToMenu, NavigationTexts.Menu, ButtonStyle.Night, "icon/back", 22);
 
         // The rank: badge and number; a tap opens the rank information. The right end stays free for the settings.
         var rank = bar.Add(new Panel("Pokazrangi")
         {
             Position = new Vec2(640, 8), Size = new Vec2(236, 62), Color = ButtonNightTop, GradientBottom = ButtonNightBottom,
-            CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi, PointerFeedback = true,
+            CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi, PointerFeedback = true, TapCue = SoundCue.ButtonClick,
         });
         g.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
         Text(rank, "podpis", 72, 4, 150, 24, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start).MinFontSize = 12;
@@ -287,6 +291,7 @@ public static partial class HubScene
         {
             Position = new Vec2(x, y), Size = new Vec2(w, h), Color = ButtonNightTop, GradientBottom = Rgba.Hex("#1e1636"),
             CornerRadius = 14, BorderColor = state == State.Locked ? GoldDark : Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap, PointerFeedback = true,
+            TapCue = SoundCue.ButtonClick,
         });
         var picture = button.Add(new Picture("obraz", new SpriteRef(art)) { Position = new Vec2(7, 7), Size = new Vec2(w - 14, 118), KeepAspect = false });
         Outlined(Text(button, "numer", 0, 20, w, 80, size: 64, color: TextLight, text: number)).Visible = state != State.Locked;
@@ -602,14 +607,7 @@ public static partial class HubScene
     /// <summary>The banner that greets a new rank: the words, the badge's gold and the rank in large figures.</summary>
     private static void RankUpBanner(Node root, gamemanage g)
     {
-        var banner = g.rankUpBanner = root.Add(new Panel("awans")
-        {
-            Position = new Vec2(440, 250), Size = new Vec2(400, 190), Color = RubyDark.WithAlpha(0.96f), GradientBottom = Rgba.Hex("#3a0610"),
-            CornerRadius = 20, BorderColor = Gold, BorderWidth = 4, Shadow = 0.6f, Visible = false,
-        });
-        Icon(banner, "ikona", "icon/trophy", 24, 30, 84);
-        Outlined(Text(banner, "tytul", 120, 20, 260, 60, NavigationTexts.RankUp, 36, Gold));
-        g.rankUpNumber = Outlined(Text(banner, "ranga", 120, 80, 260, 90, size: 72, color: TextLight));
+        (g.rankUpBanner, _, g.rankUpNumber) = scenes.RankUpBanner.Build(root, NavigationTexts.RankUp, 440, 250);
     }
 
     private static void ThankYou(Scene s, Node root)

@@ -36,8 +36,8 @@ public static class LevelScene
         FightLayout.PotionColumn(game, root, fight, FightLooks.LevelPotions);
 
         // ---- the rank-up notice, on top ----
-        var notice = fight.View.RankNotice = FightLayout.Outlined(root, "awans", 340, 60, 600, 70, FightTexts.RankUp, 56, Gold, outline: RubyDark);
-        notice.Visible = false;
+        // ---- the rank-up banner, on top: the hub's banner, over the arena right of the hero card ----
+        (fight.View.RankBanner, fight.View.RankNotice, fight.View.RankNumber) = RankUpBanner.Build(root, FightTexts.RankUp, 560, 60);
 
         foreach (var row in data.Monsters)
         {

@@ -16,12 +16,16 @@ public static class SettingsPanelLayout
     private const float CardX = 370, CardY = 70, CardW = 540, CardH = 580;
     private const float LabelX = 40, LabelW = 220, ControlX = 270, ControlW = 230, RowH = 56;
 
-    /// <summary>Adds the gear at (<paramref name="gearX"/>, <paramref name="gearY"/>) and the closed panel to the scene.</summary>
-    public static SettingsPanel Build(Scene s, float gearX, float gearY)
+    /// <summary>
+    /// Adds the gear at (<paramref name="gearX"/>, <paramref name="gearY"/>) and the closed panel to the scene. The
+    /// gear goes into <paramref name="gearParent"/> when given (a header, so the cards laid over it cover the gear
+    /// too), placed within it; the panel always lies over everything.
+    /// </summary>
+    public static SettingsPanel Build(Scene s, float gearX, float gearY, Node? gearParent = null)
     {
         var root = s.Root;
         var panel = s.Add(new SettingsPanel(), SettingsPanel.ObjectName);
-        IconButton(root, "settings", gearX, gearY, GearSize, "icon/gear", panel.Open);
+        IconButton(gearParent ?? root, "settings", gearX, gearY, GearSize, "icon/gear", panel.Open);
 
         var veil = panel.Veil = Veil(root, "settingsPanel");
         var card = Card(veil, "card", CardX, CardY, CardW, CardH);

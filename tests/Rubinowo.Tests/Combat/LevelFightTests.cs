@@ -222,6 +222,44 @@ public class LevelFightTests
         Assert.True(f.Shown("awans"));
     }
 
+    private static GameProcess LanguageGame(string language)
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString("TranslateNow", language);
+        var game = GameProcess.Create(prefs, random: new RandomService(1234)).Start();
+        game.Run(0.1f);
+        return game;
+    }
+
+    [Theory]
+    [InlineData("EN", "Rank up!")]
+    [InlineData("PL", "Awans!")]
+    public void A_rank_gained_mid_fight_drops_in_the_banner_with_the_new_rank_on_top_and_it_goes_after_a_while(string language, string words)
+    {
+        var f = Open(setup: p =>
+        {
+            NoTicks(p);
+            p.ranga_gracza = 9;
+            p.doswiadczenie = Math.Max(0, Ranks.Default.Experience[8] - Row0.Experience);
+        }, game: LanguageGame(language));
+        Assert.False(f.Shown("awans"));
+        f.Fight.aktualnezyciezwierzaka = 1;
+        f.Queue([10, .. RubyBurst, 39, 0, 0, 0]);
+        f.TapMonster();
+
+        var banner = f.Node("awans");
+        Assert.True(banner.IsShown);
+        Assert.Same(banner, f.Scene.Root.Children[^1]);
+        Assert.Equal("10", f.Label("awans/ranga").Text);
+        Assert.Equal(words, f.Label("awans/tytul").Text);
+        float restY = 60;
+        f.Rt.Run(0.5f);
+        Assert.Equal(restY, banner.Y, 1f);
+        f.Rt.Run(combat.FightView.RankBannerSeconds + 0.2f);
+        Assert.False(banner.IsShown);
+        Assert.Equal(restY, banner.Y, 1f);
+    }
+
     [Theory]
     [InlineData(10, 10, 80)]          // rank 80 gains no experience and stays below the last entry
     [InlineData(150000, 0, 81)]       // the leftover is still compared with the entry for rank 80

@@ -44,6 +44,40 @@ public class PointerFeedbackTests
     }
 }
 
+public class PictureButtonFeedbackTests
+{
+    private static Vec2 Centre(Node n) => new(n.ScreenPosition.X + n.Width / 2, n.ScreenPosition.Y + n.Height / 2);
+
+    [Fact]
+    public void A_clear_buy_button_lights_its_picture_and_the_picture_gets_its_colour_back()
+    {
+        var g = Equipment.EquipmentFixture.Enter(p => p.ilosc_rubinow = 1e6f);
+        g.Press("slot_zbroja");
+        var picture = g.Node("Statystkizbroja/buy_zbroja_anim");
+        var own = picture.Color;
+        g.Runtime.Input.Pointer = Centre(g.Node("Statystkizbroja/buy_zbroja"));
+        g.Run(0.02f);
+        Assert.True(g.Runtime.PointerOverTappable);
+        Assert.NotEqual(own, picture.Color);
+        g.Runtime.Input.Pointer = new Vec2(5, 5);
+        g.Run(0.02f);
+        Assert.Equal(own, picture.Color);
+    }
+
+    [Theory]
+    [InlineData("level2")]
+    [InlineData("slot_helm")]
+    [InlineData("Pokazrangi")]
+    public void Picture_buttons_click_and_answer_the_pointer(string name)
+    {
+        var g = HubFixture.Enter(p => p.ranga_gracza = 50);
+        if (name.StartsWith("slot_", StringComparison.Ordinal)) g.Press("PokazEq");
+        var node = g.Node(name);
+        Assert.True(node.PointerFeedback);
+        Assert.Equal(SoundCue.ButtonClick, node.TapCue);
+    }
+}
+
 public class HoldToRepeatTests
 {
     [Fact]
