@@ -23,6 +23,10 @@ internal sealed class NodeState
     public Box LayerBounds;
     public long SeenFrame = -1, ChangedFrame = -1, LayerFrame = -1, LayerMark = -1, DrawnFrame = -1;
     public int LayerIndex;
+    /// <summary>When its look (not only its place) last changed; the last frame it only moved, and by how much.</summary>
+    public double LookChangedAt = double.NegativeInfinity;
+    public long MoveFrame = -1;
+    public float MoveX, MoveY;
     public TextLayout? Layout;
     /// <summary>The picture of a picture node or a panel's background, looked up when the look changed.</summary>
     public PictureAtlas.Entry Sprite;
@@ -38,7 +42,9 @@ internal sealed class NodeState
         CaretOn = false;
         ChangedAt = PreviousChangeAt = double.NegativeInfinity;
         Bounds = LayerBounds = Box.Empty;
-        SeenFrame = ChangedFrame = LayerFrame = LayerMark = DrawnFrame = -1;
+        SeenFrame = ChangedFrame = LayerFrame = LayerMark = DrawnFrame = MoveFrame = -1;
+        LookChangedAt = double.NegativeInfinity;
+        MoveX = MoveY = 0;
         HasSprite = false;
         LayerIndex = 0;
     }

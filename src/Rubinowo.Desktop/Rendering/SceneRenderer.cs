@@ -35,6 +35,8 @@ public sealed partial class SceneRenderer : IDisposable
         public Kind Kind;
         /// <summary>Live: drawn over the layer each frame; hot: because it changes, not only because it lies over what does.</summary>
         public bool Live, Hot, Covered;
+        /// <summary>Hot, but its look has not changed for a while: it only moves (a shaking card), so its picture can be drawn shifted.</summary>
+        public bool Moves;
         /// <summary>The cached group this live node is drawn in, if any; only its first member draws the group.</summary>
         public Group? Group;
         public bool GroupAnchor;
@@ -298,6 +300,13 @@ public sealed partial class SceneRenderer : IDisposable
         bool caret = node is TextInput { Focused: true } && _now % 1.0 < 0.55;
         if (!st.Known || st.Version != node.LookVersion || st.X != x || st.Y != y || st.CaretOn != caret)
         {
+            if (st.Known && st.Version == node.LookVersion && st.CaretOn == caret)
+            {
+                st.MoveFrame = _frame;
+                st.MoveX = x - st.X;
+                st.MoveY = y - st.Y;
+            }
+            else st.LookChangedAt = _now;
             // What the scene's controllers set up in its first frames is not a sign of movement.
             st.PreviousChangeAt = _frame - _sceneFrame <= SettlingFrames ? double.NegativeInfinity
                 : st.Known ? st.ChangedAt : st.Original ? double.NegativeInfinity : _now;
@@ -430,6 +439,7 @@ public sealed partial class SceneRenderer : IDisposable
                     if (b.Intersects(st.Bounds)) { live = true; break; }
             item.Live = live;
             item.Hot = hot;
+            item.Moves = hot && item.Kind != Kind.Input && _now - st.LookChangedAt >= HotSeconds;
             item.Group = null;
             item.GroupAnchor = false;
             if (live) _live.Add(st.Bounds);
