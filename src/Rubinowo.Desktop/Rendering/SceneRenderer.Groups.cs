@@ -12,10 +12,10 @@ public sealed partial class SceneRenderer
     /// <summary>A run of unchanging live nodes drawn as one picture.</summary>
     private sealed class Group
     {
-        public NodeState[] Members = new NodeState[16];
+        public NodeState[] Members = new NodeState[MembersAtFirst];
         /// <summary>Each member's look and place when the picture was drawn.</summary>
-        public int[] Versions = new int[16];
-        public float[] Xs = new float[16], Ys = new float[16];
+        public int[] Versions = new int[MembersAtFirst];
+        public float[] Xs = new float[MembersAtFirst], Ys = new float[MembersAtFirst];
         public int Count;
         /// <summary>How far, in virtual units, its members have moved since; the scale it was drawn at; whether the window's edge cut it.</summary>
         public float ShiftX, ShiftY, Scale;
@@ -27,8 +27,10 @@ public sealed partial class SceneRenderer
 
     /// <summary>Past this many, the groups not seen lately give their places back.</summary>
     private const int MaxGroups = 16;
+    /// <summary>Room for this many members in each group from the start (a hero card with all it holds), so a fight's frames make none.</summary>
+    private const int MembersAtFirst = 64;
 
-    private readonly List<Group> _groups = new();
+    private readonly List<Group> _groups = NewGroups();
     private readonly List<Group> _toDraw = new();
     private RenderTexture2D _groupTexture;
 
@@ -176,15 +178,16 @@ public sealed partial class SceneRenderer
         g.DrawnFrame = _frame;
     }
 
+    private static List<Group> NewGroups()
+    {
+        var groups = new List<Group>(MaxGroups);
+        for (int i = 0; i < MaxGroups; i++) groups.Add(new Group());
+        return groups;
+    }
+
     private Group NewGroup()
     {
-        if (_groups.Count < MaxGroups)
-        {
-            var g = new Group();
-            _groups.Add(g);
-            return g;
-        }
-        // The one seen longest ago gives its place.
+        // An unused one, or the one seen longest ago gives its place.
         var oldest = _groups[0];
         foreach (var g in _groups)
             if (g.SeenFrame < oldest.SeenFrame) oldest = g;
