@@ -13,6 +13,8 @@ internal sealed class NodeState
     /// <summary>Seen in the frame a scene was first drawn, or shown later from that tree; false for nodes made since.</summary>
     public bool Original;
     public bool Known;
+    /// <summary>Has changed often enough to be drawn every frame at least once since it was made.</summary>
+    public bool Animated;
     public int Version;
     public float X, Y;
     public bool CaretOn;
@@ -23,6 +25,10 @@ internal sealed class NodeState
     public Box LayerBounds;
     public long SeenFrame = -1, ChangedFrame = -1, LayerFrame = -1, LayerMark = -1, DrawnFrame = -1;
     public int LayerIndex;
+    /// <summary>When its look (not only its place) last changed; the last frame it only moved, and by how much.</summary>
+    public double LookChangedAt = double.NegativeInfinity;
+    public long MoveFrame = -1, LiveFrame = -1;
+    public float MoveX, MoveY;
     public TextLayout? Layout;
     /// <summary>The picture of a picture node or a panel's background, looked up when the look changed.</summary>
     public PictureAtlas.Entry Sprite;
@@ -33,12 +39,15 @@ internal sealed class NodeState
         Node = node;
         Original = original;
         Known = false;
+        Animated = false;
         Version = 0;
         X = Y = 0;
         CaretOn = false;
         ChangedAt = PreviousChangeAt = double.NegativeInfinity;
         Bounds = LayerBounds = Box.Empty;
-        SeenFrame = ChangedFrame = LayerFrame = LayerMark = DrawnFrame = -1;
+        SeenFrame = ChangedFrame = LayerFrame = LayerMark = DrawnFrame = MoveFrame = LiveFrame = -1;
+        LookChangedAt = double.NegativeInfinity;
+        MoveX = MoveY = 0;
         HasSprite = false;
         LayerIndex = 0;
     }

@@ -5,14 +5,21 @@ namespace Rubinowo.Desktop.Rendering;
 // Nodes that do not change but lie over ones that do (a card a drop flies under) must be drawn over
 // them every frame. One after another in the drawing order, with nothing that changes between them,
 // they are drawn once into a picture of their own and that picture is laid in their place each
-// frame, until one of them changes or leaves.
+// frame, until one of them changes or leaves. A run that only moves (the hero card shaking when the
+// monsters strike) keeps its picture too, drawn shifted by as much as its nodes moved.
 public sealed partial class SceneRenderer
 {
     /// <summary>A run of unchanging live nodes drawn as one picture.</summary>
     private sealed class Group
     {
-        public NodeState[] Members = new NodeState[16];
+        public NodeState[] Members = new NodeState[MembersAtFirst];
+        /// <summary>Each member's look and place when the picture was drawn.</summary>
+        public int[] Versions = new int[MembersAtFirst];
+        public float[] Xs = new float[MembersAtFirst], Ys = new float[MembersAtFirst];
         public int Count;
+        /// <summary>How far, in virtual units, its members have moved since; the scale it was drawn at; whether the window's edge cut it.</summary>
+        public float ShiftX, ShiftY, Scale;
+        public bool Clipped;
         /// <summary>The window pixels it covers, and where its picture is in the groups' texture (the same place, or none).</summary>
         public Box Area, Slot;
         public long DrawnFrame = -1, SeenFrame = -1;
@@ -20,85 +27,167 @@ public sealed partial class SceneRenderer
 
     /// <summary>Past this many, the groups not seen lately give their places back.</summary>
     private const int MaxGroups = 16;
+    /// <summary>Room for this many members in each group from the start (a hero card with all it holds), so a fight's frames make none.</summary>
+    private const int MembersAtFirst = 64;
 
-    private readonly List<Group> _groups = new();
+    private readonly List<Group> _groups = NewGroups();
     private readonly List<Group> _toDraw = new();
     private RenderTexture2D _groupTexture;
 
-    /// <summary>Finds this frame's runs of unchanging live nodes and brings their pictures up to date.</summary>
+    /// <summary>
+    /// Finds this frame's runs of live nodes that keep their look (unchanging ones, or ones that only
+    /// moved, all by the same step) and brings their pictures up to date.
+    /// </summary>
     private void FindGroups()
     {
         _toDraw.Clear();
-        int first = -1;
+        int first = -1, members = 0;
+        bool moving = false, label = false;
+        float stepX = 0, stepY = 0;
         var area = Box.Empty;
         for (int i = 0; i <= _count; i++)
         {
-            bool end = i == _count;
-            if (!end)
+            if (i < _count)
             {
                 ref var item = ref _items[i];
                 if (!item.Live || item.Covered) continue;
-                if (!item.Hot)
+                if (!item.Hot || item.Moves)
                 {
+                    var st = item.State;
+                    bool moved = st.MoveFrame == _frame;
+                    float dx = moved ? st.MoveX : 0, dy = moved ? st.MoveY : 0;
+                    if (first >= 0 && (item.Hot != moving || !Alike(dx, stepX) || !Alike(dy, stepY)))
+                    {
+                        Close(first, i, area, moving, members, label);
+                        first = -1;
+                    }
                     if (first < 0)
                     {
                         first = i;
                         area = Box.Empty;
+                        moving = item.Hot;
+                        (stepX, stepY) = (dx, dy);
+                        members = 0;
+                        label = false;
                     }
-                    area = area.Union(item.State.Bounds);
+                    area = area.Union(st.Bounds);
+                    members++;
+                    label |= item.Kind == Kind.Label;
                     continue;
                 }
             }
-            if (first >= 0) Gather(first, i, ToWindow(area).Intersect(new Box(0, 0, _width, _height)));
+            if (first >= 0) Close(first, i, area, moving, members, label);
             first = -1;
         }
         if (_toDraw.Count > 0) DrawGroups();
     }
 
-    /// <summary>The group of the unchanging live nodes from <paramref name="first"/> up to <paramref name="end"/>.</summary>
-    private void Gather(int first, int end, Box area)
+    /// <summary>A lone moving picture costs as much drawn as its copy would; anything more is cached.</summary>
+    private void Close(int first, int end, Box area, bool moving, int members, bool label)
+    {
+        if (moving && members < 2 && !label) return;
+        var whole = ToWindow(area);
+        var seen = whole.Intersect(new Box(0, 0, _width, _height));
+        Gather(first, end, seen, clipped: seen != whole);
+    }
+
+    /// <summary>
+    /// The group of the live nodes from <paramref name="first"/> up to <paramref name="end"/>: its
+    /// picture is kept while every member has the look it was drawn with and all have moved alike
+    /// since (the picture is then drawn shifted by that much).
+    /// </summary>
+    private void Gather(int first, int end, Box area, bool clipped)
     {
         if (area.IsEmpty) return;
         var anchor = _items[first].State;
         Group? group = null;
         foreach (var g in _groups)
             if (g.Count > 0 && ReferenceEquals(g.Members[0], anchor)) { group = g; break; }
-        bool same = group != null && group.Area == area && group.DrawnFrame >= 0;
+        bool same = group != null && group.DrawnFrame >= 0 && group.Scale == _box.Scale;
+        float shiftX = 0, shiftY = 0;
         int n = 0;
         for (int i = first; i < end; i++)
         {
             ref var item = ref _items[i];
             if (!item.Live || item.Covered) continue;
-            if (same) same = n < group!.Count && ReferenceEquals(group.Members[n], item.State) && item.State.ChangedFrame <= group.DrawnFrame;
+            var st = item.State;
+            if (same)
+            {
+                same = n < group!.Count && ReferenceEquals(group.Members[n], st) && group.Versions[n] == st.Version;
+                if (same)
+                {
+                    float dx = st.X - group.Xs[n], dy = st.Y - group.Ys[n];
+                    if (n == 0) (shiftX, shiftY) = (dx, dy);
+                    else same = Alike(dx, shiftX) && Alike(dy, shiftY);
+                }
+            }
             n++;
         }
-        if (same) same = n == group!.Count;
+        if (same)
+        {
+            bool still = shiftX == 0 && shiftY == 0;
+            // A picture cut at the window's edge cannot move; one that has not moved covers the same pixels.
+            same = n == group!.Count && (still ? group.Area == area : !group.Clipped);
+        }
         if (!same)
         {
             group ??= NewGroup();
-            if (group.Members.Length < n) group.Members = new NodeState[Math.Max(n, group.Members.Length * 2)];
+            if (group.Members.Length < n)
+            {
+                int size = Math.Max(n, group.Members.Length * 2);
+                group.Members = new NodeState[size];
+                group.Versions = new int[size];
+                group.Xs = new float[size];
+                group.Ys = new float[size];
+            }
             group.Count = 0;
             for (int i = first; i < end; i++)
                 if (_items[i].Live && !_items[i].Covered) group.Members[group.Count++] = _items[i].State;
             group.Area = area;
+            group.Clipped = clipped;
             group.DrawnFrame = -1;
+            shiftX = shiftY = 0;
             _toDraw.Add(group);
         }
-        group!.SeenFrame = _frame;
+        group!.ShiftX = shiftX;
+        group.ShiftY = shiftY;
+        group.SeenFrame = _frame;
         for (int i = first; i < end; i++)
             if (_items[i].Live && !_items[i].Covered) _items[i].Group = group;
         _items[first].GroupAnchor = true;
     }
 
+    /// <summary>
+    /// Steps equal but for the rounding of adding a parent's place to a child's (a hundredth of a
+    /// unit moves nothing on screen).
+    /// </summary>
+    private static bool Alike(float a, float b) => MathF.Abs(a - b) < 0.01f;
+
+    /// <summary>Remembers the look and place of the members as the group's picture is drawn.</summary>
+    private void Snap(Group g)
+    {
+        for (int k = 0; k < g.Count; k++)
+        {
+            var st = g.Members[k];
+            g.Versions[k] = st.Version;
+            g.Xs[k] = st.X;
+            g.Ys[k] = st.Y;
+        }
+        g.ShiftX = g.ShiftY = 0;
+        g.Scale = _box.Scale;
+        g.DrawnFrame = _frame;
+    }
+
+    private static List<Group> NewGroups()
+    {
+        var groups = new List<Group>(MaxGroups);
+        for (int i = 0; i < MaxGroups; i++) groups.Add(new Group());
+        return groups;
+    }
+
     private Group NewGroup()
     {
-        if (_groups.Count < MaxGroups)
-        {
-            var g = new Group();
-            _groups.Add(g);
-            return g;
-        }
-        // The one seen longest ago gives its place.
+        // An unused one, or the one seen longest ago gives its place.
         var oldest = _groups[0];
         foreach (var g in _groups)
             if (g.SeenFrame < oldest.SeenFrame) oldest = g;
@@ -138,7 +227,7 @@ public sealed partial class SceneRenderer
             for (int i = 0; i < _count; i++)
                 if (ReferenceEquals(_items[i].Group, g)) Emit(ref _items[i]);
             _batch.Flush();
-            g.DrawnFrame = _frame;
+            Snap(g);
         }
         _batch.End();
         Rlgl.DisableScissorTest();
@@ -169,7 +258,8 @@ public sealed partial class SceneRenderer
     private void DrawGroup(Group g)
     {
         float s = _box.Scale;
-        var area = new Box((g.Area.X0 - _box.OffsetX) / s, (g.Area.Y0 - _box.OffsetY) / s, (g.Area.X1 - _box.OffsetX) / s, (g.Area.Y1 - _box.OffsetY) / s);
+        var area = new Box((g.Area.X0 - _box.OffsetX) / s + g.ShiftX, (g.Area.Y0 - _box.OffsetY) / s + g.ShiftY,
+            (g.Area.X1 - _box.OffsetX) / s + g.ShiftX, (g.Area.Y1 - _box.OffsetY) / s + g.ShiftY);
         _batch.Item(area);
         _batch.Quad(area.X0, area.Y0, area.X1, area.Y1, g.Slot.X0, g.Slot.Y0, g.Slot.X1, g.Slot.Y1, Color.White, Paint.Layer, _groupTexture.Texture.Id);
     }

@@ -35,6 +35,8 @@ public sealed partial class SceneRenderer : IDisposable
         public Kind Kind;
         /// <summary>Live: drawn over the layer each frame; hot: because it changes, not only because it lies over what does.</summary>
         public bool Live, Hot, Covered;
+        /// <summary>Hot, but its look has not changed for a while: it only moves (a shaking card), so its picture can be drawn shifted.</summary>
+        public bool Moves;
         /// <summary>The cached group this live node is drawn in, if any; only its first member draws the group.</summary>
         public Group? Group;
         public bool GroupAnchor;
@@ -64,6 +66,8 @@ public sealed partial class SceneRenderer : IDisposable
     private long _frame, _sceneFrame;
     private double _now;
     private bool _backdropCovered;
+    /// <summary>This frame, a node drawn over the layer last frame goes into it.</summary>
+    private bool _resting;
 
     public SceneRenderer(GameFont font, PictureAtlas pictures, DrawBatch batch)
     {
@@ -147,10 +151,12 @@ public sealed partial class SceneRenderer : IDisposable
         bool mostly = FindChanges();
         Release();
         FindGroups();
-        if (mostly && !full && _hasPicture && BuildBudget < float.PositiveInfinity)
+        if (mostly && !full && !_resting && _hasPicture && BuildBudget < float.PositiveInfinity)
         {
             // Most of the picture changed at once (a panel opened over the board): drawn anew
-            // like a new scene's, over frames, rather than in one long frame.
+            // like a new scene's, over frames, rather than in one long frame. Not when a node that
+            // was drawn every frame comes to rest: the old picture lacks it, so it would vanish
+            // until the new one is done.
             StartBuild();
             BuildSlice();
             return;
@@ -298,8 +304,19 @@ public sealed partial class SceneRenderer : IDisposable
         bool caret = node is TextInput { Focused: true } && _now % 1.0 < 0.55;
         if (!st.Known || st.Version != node.LookVersion || st.X != x || st.Y != y || st.CaretOn != caret)
         {
-            // What the scene's controllers set up in its first frames is not a sign of movement.
+            if (st.Known && st.Version == node.LookVersion && st.CaretOn == caret)
+            {
+                st.MoveFrame = _frame;
+                st.MoveX = x - st.X;
+                st.MoveY = y - st.Y;
+            }
+            else st.LookChangedAt = _now;
+            // What the scene's controllers set up in its first frames is not a sign of movement. A node
+            // that has moved or flashed before (the strike's veil, the hero card, a pooled damage
+            // number) is taken to be doing it again from its first change, so it is never drawn into
+            // the layer for a frame only to be taken out of it the next.
             st.PreviousChangeAt = _frame - _sceneFrame <= SettlingFrames ? double.NegativeInfinity
+                : st.Animated ? _now
                 : st.Known ? st.ChangedAt : st.Original ? double.NegativeInfinity : _now;
             st.ChangedAt = _now;
             st.ChangedFrame = _frame;
@@ -429,7 +446,10 @@ public sealed partial class SceneRenderer : IDisposable
                 foreach (var b in _live)
                     if (b.Intersects(st.Bounds)) { live = true; break; }
             item.Live = live;
+            if (live) st.LiveFrame = _frame;
             item.Hot = hot;
+            st.Animated |= hot && _frame - _sceneFrame > SettlingFrames;
+            item.Moves = hot && item.Kind != Kind.Input && _now - st.LookChangedAt >= HotSeconds;
             item.Group = null;
             item.GroupAnchor = false;
             if (live) _live.Add(st.Bounds);
@@ -444,6 +464,7 @@ public sealed partial class SceneRenderer : IDisposable
     private bool FindChanges()
     {
         _dirty.Clear();
+        _resting = false;
         bool full = false;
         int next = 0, highest = -1;
         for (int i = 0; i < _count; i++)
@@ -451,7 +472,11 @@ public sealed partial class SceneRenderer : IDisposable
             ref var item = ref _items[i];
             if (item.Live || item.Covered) continue;
             var st = item.State;
-            if (st.LayerFrame != _frame - 1) full |= Dirty(st.Bounds);
+            if (st.LayerFrame != _frame - 1)
+            {
+                full |= Dirty(st.Bounds);
+                _resting |= st.LiveFrame == _frame - 1;
+            }
             else
             {
                 if (st.ChangedFrame > st.DrawnFrame) full |= Dirty(st.LayerBounds) | Dirty(st.Bounds);
