@@ -15,12 +15,8 @@ public sealed class GameWindow : IDisposable
     public const int Width = 1280, Height = 720;
     public const int MinWidth = 640, MinHeight = 360;
     public const string Title = "Rubinowo";
-    /// <summary>
-    /// Share of the window's pixels a frame may spend drawing a new scene: as fast as it can, or held
-    /// to a frame rate (where a frame has time to spare, so the new picture is done in fewer frames,
-    /// a new hub in about a tenth of a second at 60 a second, but no frame draws the whole at once).
-    /// </summary>
-    private const float BuildShare = 0.2f, HeldBuildShare = 0.5f;
+    /// <summary>Share of the window's pixels a frame may spend drawing a new scene when it draws as fast as it can.</summary>
+    private const float BuildShare = 0.2f;
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
 
@@ -125,9 +121,11 @@ public sealed class GameWindow : IDisposable
         float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         _runtime.Frame(dt);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        // A new scene's picture is spread over frames of about a steady frame's work, so no frame at a
-        // change runs long; held to a frame rate each may do more.
-        _renderer.BuildBudget = (_appliedFrameRate > 0 ? HeldBuildShare : BuildShare) * width * height;
+        // Held to a frame rate, a new scene's picture is drawn at once: a frame has many times a steady
+        // frame's work to spare, and the player sees the new screen on the frame after the click rather
+        // than the old one for a tenth of a second, while taps already reach the new one. Drawing as
+        // fast as it can, the window spreads it over frames of about a steady frame's work.
+        _renderer.BuildBudget = _appliedFrameRate > 0 ? float.PositiveInfinity : BuildShare * width * height;
         _renderer.Prepare(_runtime, width, height, box);
         Raylib.BeginDrawing();
         _renderer.Draw();
