@@ -61,19 +61,34 @@ public static class Program
             game.Start();
             startup.Mark("game");
 
-            using var audio = StartSound(game, log, options);
-            using var window = GameWindow.Open(game.Runtime, log, startup);
-            // The loop asks before every frame whether to stop, so its second question comes right
-            // after the first frame was put on screen.
-            int questions = 0;
-            window.Run(
-                elapsed =>
-                {
-                    if (questions < 2 && ++questions == 2 && FirstFrameDrawn(startup, options, log, stdout)) return true;
-                    return signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q);
-                },
-                options.Screenshots, options.BenchFrames);
-            log.Info(signals.QuitReason is { } why ? $"Quitting on {why}." : "Window closed.");
+            // The sound device is opened once the first frame is on screen (the sounds themselves
+            // are made a few frames later), so the window shows up without waiting for it.
+            Audio.RaylibAudio? audio = null;
+            try
+            {
+                using var window = GameWindow.Open(game.Runtime, log, startup, options.DataDir);
+                // The loop asks before every frame whether to stop, so its second question comes right
+                // after the first frame was put on screen.
+                int questions = 0;
+                window.Run(
+                    elapsed =>
+                    {
+                        if (questions < 2 && ++questions == 2)
+                        {
+                            bool reportAndQuit = FirstFrameDrawn(startup, options, log, stdout);
+                            window.KeepArtForNextStart();
+                            if (reportAndQuit) return true;
+                            audio = StartSound(game, log, options);
+                        }
+                        return signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q);
+                    },
+                    options.Screenshots, options.BenchFrames);
+                log.Info(signals.QuitReason is { } why ? $"Quitting on {why}." : "Window closed.");
+            }
+            finally
+            {
+                audio?.Dispose();
+            }
         }
         catch (WindowUnavailableException e)
         {

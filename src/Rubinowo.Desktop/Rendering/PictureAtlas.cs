@@ -36,19 +36,37 @@ public sealed unsafe class PictureAtlas : IDisposable
     private readonly ConcurrentBag<string> _failures = new();
     private List<Page> _pages = new();
     private readonly Dictionary<string, Entry?> _entries = new(StringComparer.Ordinal);
+    private readonly Lock _placing = new();
     private bool _uploaded;
 
-    private PictureAtlas(ILog log, IReadOnlyList<string>? ids, Func<string, PixelImage?> build)
+    private PictureAtlas(ILog log, IReadOnlyList<string>? ids, Func<string, PixelImage?> build,
+        Task<(List<Page> Pages, Dictionary<string, Entry> Entries)?>? cached)
     {
         _log = log;
         _build = build;
         // Even the list of ids is made on the worker: it wakes the art's tables.
-        _work = Task.Run(() => Make(ids ?? SpriteArt.AllIds()));
+        _work = Task.Run(() => (cached?.GetAwaiter().GetResult()) ?? Make(ids ?? SpriteArt.AllIds()));
     }
 
     /// <summary>Starts making the pictures of <paramref name="ids"/> (every known one by default) on worker threads; no window is needed yet.</summary>
     public static PictureAtlas Start(ILog log, IReadOnlyList<string>? ids = null, Func<string, PixelImage?>? build = null) =>
-        new(log, ids, build ?? SpriteArt.Build);
+        new(log, ids, build ?? SpriteArt.Build, null);
+
+    /// <summary>Starts making every known picture on worker threads, unless <paramref name="cached"/> gives the pages kept from an earlier start.</summary>
+    internal static PictureAtlas Start(ILog log, Task<(List<Page> Pages, Dictionary<string, Entry> Entries)?> cached) =>
+        new(log, null, SpriteArt.Build, cached);
+
+    /// <summary>The pages and pictures made (or read) at start, without those added later.</summary>
+    internal Task<(List<Page> Pages, Dictionary<string, Entry> Entries)> Made => _work;
+
+    /// <summary>True when a picture failed to be made at start.</summary>
+    internal bool AnyFailed => !_failures.IsEmpty;
+
+    /// <summary>Runs <paramref name="read"/> while no late picture is being placed in the pages.</summary>
+    internal T WhileUnchanged<T>(Func<T> read)
+    {
+        lock (_placing) return read();
+    }
 
     public int PageCount => _pages.Count;
     public int Count { get; private set; }
@@ -101,7 +119,8 @@ public sealed unsafe class PictureAtlas : IDisposable
             _log.Warn($"There is no picture for the sprite \"{id}\"; it is left out.");
             return null;
         }
-        var entry = Place(_pages, image!);
+        Entry entry;
+        lock (_placing) entry = Place(_pages, image!);
         var page = _pages[entry.Page];
         if (page.Texture == 0) UploadPage(page);
         else
@@ -197,8 +216,11 @@ public sealed unsafe class PictureAtlas : IDisposable
     public void Dispose()
     {
         if (!_uploaded && !_work.IsCompleted) _work.ContinueWith(_ => { }).Wait();
-        foreach (var page in _pages)
-            if (page.Texture != 0) Rlgl.UnloadTexture(page.Texture);
-        _pages.Clear();
+        lock (_placing)
+        {
+            foreach (var page in _pages)
+                if (page.Texture != 0) Rlgl.UnloadTexture(page.Texture);
+            _pages.Clear();
+        }
     }
 }
