@@ -50,7 +50,11 @@ public sealed class GameWindow : IDisposable
     /// With <paramref name="artCacheFolder"/> the font and the pictures are read from the art cache
     /// there when it holds them, and kept there for the next start when they were made.
     /// </summary>
-    public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null, string? artCacheFolder = null)
+    public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null, string? artCacheFolder = null) =>
+        Open(Task.FromResult(runtime), log, startup, artCacheFolder);
+
+    /// <summary>Opens the window while <paramref name="making"/> still makes the game, and waits for it once the window is open.</summary>
+    public static GameWindow Open(Task<Runtime> making, ILog log, StartupTimes? startup = null, string? artCacheFolder = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -67,6 +71,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var runtime = making.GetAwaiter().GetResult();
         var habits = WindowHabits.Apply(runtime.UserSettings, log);
         startup?.Mark("window");
         var batch = FrameBatch.Install();

@@ -28,6 +28,8 @@ public sealed unsafe class PictureAtlas : IDisposable
         public readonly uint[] Pixels = pixels;
         public int ShelfY, ShelfHeight, CursorX;
         public uint Texture;
+        /// <summary>Rows the texture has: the page's pictures need no more (they are read by texel, not by share of the texture's size).</summary>
+        public int TextureHeight;
     }
 
     private readonly ILog _log;
@@ -123,6 +125,12 @@ public sealed unsafe class PictureAtlas : IDisposable
         lock (_placing) entry = Place(_pages, image!);
         var page = _pages[entry.Page];
         if (page.Texture == 0) UploadPage(page);
+        else if (entry.Y + entry.Height + Padding > page.TextureHeight)
+        {
+            // The texture held only the rows used at start; this picture lies below them.
+            Rlgl.UnloadTexture(page.Texture);
+            UploadPage(page, PageHeight);
+        }
         else
         {
             fixed (uint* p = image!.Pixels)
@@ -204,11 +212,14 @@ public sealed unsafe class PictureAtlas : IDisposable
 
     private static Page NewPage() => new(new uint[PageWidth * PageHeight]);
 
-    private static void UploadPage(Page page)
+    /// <summary>Sends a page to the driver: the rows its pictures use (a half-empty last page is sent half), or <paramref name="rows"/>.</summary>
+    private static void UploadPage(Page page, int rows = 0)
     {
+        if (rows <= 0) rows = Math.Clamp(page.ShelfY + page.ShelfHeight, 1, PageHeight);
+        page.TextureHeight = rows;
         fixed (uint* p = page.Pixels)
-            page.Texture = Rlgl.LoadTexture(p, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = page.Texture, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            page.Texture = Rlgl.LoadTexture(p, PageWidth, rows, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = page.Texture, Width = PageWidth, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Point);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
