@@ -55,7 +55,9 @@ public sealed class StartupArt
         if (path is null || cacheFolder is null) return new Lookup(path, null, null);
         var key = ArtCache.KeyFor(path);
         if (key is null) return new Lookup(path, null, null);
-        return new Lookup(path, key, ArtCache.Read(cacheFolder, key, log));
+        var cached = ArtCache.Read(cacheFolder, key, log);
+        if (cached != null) log.Info("The font and the pictures are read from the art cache.");
+        return new Lookup(path, key, cached);
     }
 
     /// <summary>Writes art that was made afresh to the cache on a worker thread (once).</summary>
