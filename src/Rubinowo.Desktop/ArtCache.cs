@@ -33,8 +33,8 @@ public static class ArtCache
     internal sealed record Contents(GameFont.Raster Font, List<PictureAtlas.Page> Pages, Dictionary<string, PictureAtlas.Entry> Entries);
 
     /// <summary>
-    /// The build of the game (its version and the identity of the assembly that holds the art code,
-    /// which changes whenever that code does) and the font file; null when the font cannot be read.
+    /// The build of the game (its version and the identities of its assemblies, which change whenever
+    /// their code does) and the font file; null when the font cannot be read.
     /// </summary>
     public static Key? KeyFor(string fontPath, string? build = null)
     {
@@ -43,7 +43,7 @@ public static class ArtCache
             var info = new FileInfo(fontPath);
             byte[] hash;
             using (var stream = info.OpenRead()) hash = SHA256.HashData(stream);
-            build ??= $"{GameVersion.Text} {typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId}";
+            build ??= Build();
             return new Key(build, info.FullName, info.Length, info.LastWriteTimeUtc.Ticks, hash);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -51,6 +51,14 @@ public static class ArtCache
             return null;
         }
     }
+
+    /// <summary>
+    /// The game's version and the identities of its own assemblies: the art code, the catalogue the
+    /// pictures are listed in and the engine. A build of the same code has the same identities.
+    /// </summary>
+    private static string Build() =>
+        $"{GameVersion.Text} {typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId} "
+        + $"{typeof(GameVersion).Assembly.ManifestModule.ModuleVersionId} {typeof(ILog).Assembly.ManifestModule.ModuleVersionId}";
 
     /// <summary>The cached art when the file holds art made from <paramref name="key"/>; null (with one log line unless there is no file) otherwise.</summary>
     internal static Contents? Read(string folder, Key key, ILog log)

@@ -51,7 +51,22 @@ public sealed class StartupArt
 
     private static Lookup Find(ILog log, string? cacheFolder)
     {
-        var path = FontLocator.Find(log);
+        string? path = null;
+        try
+        {
+            path = FontLocator.Find(log);
+            return Look(log, cacheFolder, path);
+        }
+        catch (Exception e)
+        {
+            // The cache is only a shortcut: whatever goes wrong with it, the art is made as without one.
+            log.Warn($"Looking for the font or the art cache failed ({e.Message}); making the art anew.");
+            return new Lookup(path, null, null);
+        }
+    }
+
+    private static Lookup Look(ILog log, string? cacheFolder, string? path)
+    {
         if (path is null || cacheFolder is null) return new Lookup(path, null, null);
         var key = ArtCache.KeyFor(path);
         if (key is null) return new Lookup(path, null, null);
