@@ -8,7 +8,7 @@ internal static class Report
 {
     // The phases in the order the game goes through them; "within:" lines are work inside them.
     private static readonly string[] Rows =
-        ["total", "before Main", "log", "store", "game", "window", "font", "frame", "within:art", "jit"];
+        ["total", "before Main", "log", "store", "game", "within:game", "window", "font", "frame", "within:shaders", "within:art", "jit"];
 
     public static void Print(TextWriter output, IReadOnlyList<Contender> kinds, int runs, string rid)
     {

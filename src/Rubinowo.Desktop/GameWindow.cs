@@ -29,6 +29,7 @@ public sealed class GameWindow : IDisposable
     private readonly FrameBatch _batch;
     private readonly WindowHabits _habits;
     private int _appliedFrameRate = -1;
+    private StartupArt? _art;
 
     private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch,
         WindowHabits habits)
@@ -46,8 +47,14 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window, the font and the pictures (both made on worker threads meanwhile);
     /// <paramref name="startup"/>, if given, times the window, the font and the wait for the pictures.
+    /// With <paramref name="artCacheFolder"/> the font and the pictures are read from the art cache
+    /// there when it holds them, and kept there for the next start when they were made.
     /// </summary>
-    public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null)
+    public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null, string? artCacheFolder = null) =>
+        Open(Task.FromResult(runtime), log, startup, artCacheFolder);
+
+    /// <summary>Opens the window while <paramref name="making"/> still makes the game, and waits for it once the window is open.</summary>
+    public static GameWindow Open(Task<Runtime> making, ILog log, StartupTimes? startup = null, string? artCacheFolder = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -55,14 +62,16 @@ public sealed class GameWindow : IDisposable
             throw new WindowUnavailableException("there is no X display to open the window on (DISPLAY is not set)");
         RaylibLog.Attach(log);
         // The pictures and the font need no window: they are made on worker threads while it opens.
-        var pictures = PictureAtlas.Start(log);
-        var preparedFont = GameFont.Prepare(log);
+        var art = StartupArt.Start(log, artCacheFolder);
+        var pictures = art.Pictures;
+        var preparedFont = art.Font;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var runtime = making.GetAwaiter().GetResult();
         var habits = WindowHabits.Apply(runtime.UserSettings, log);
         startup?.Mark("window");
         var batch = FrameBatch.Install();
@@ -70,12 +79,15 @@ public sealed class GameWindow : IDisposable
         var font = preparedFont.Finish();
         startup?.Mark("font");
         var renderer = new SceneRenderer(font, pictures, draw);
-        renderer.WarmUp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The warm-up draws with every shader once, so the driver compiles them before the first frame.
+        if (startup is null) renderer.WarmUp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), box);
+        else startup.Within("shaders", () => { renderer.WarmUp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), box); return 0; });
         // The pictures were made on worker threads since the start of this call; what is left is
         // waiting for the last of them and sending them to the driver.
         if (startup is null) pictures.Upload();
         else startup.Within("art", () => { pictures.Upload(); return 0; });
-        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits);
+        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits) { _art = art };
     }
 
     /// <summary>The draw calls and vertices of the last frame.</summary>
@@ -225,8 +237,12 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Keeps art made at this start in the cache for the next one (on a worker thread).</summary>
+    public void KeepArtForNextStart() => _art?.KeepForNextStart();
+
     public void Dispose()
     {
+        _art?.FinishWriting();
         if (Raylib.IsWindowReady()) _habits.Remember();
         _renderer.Dispose();
         _draw.Dispose();

@@ -48,32 +48,44 @@ public static class Program
 
         GameProcess? game = null;
         SettingsKeeper? settings = null;
+        Task<(GameProcess Game, SettingsKeeper Settings)>? making = null;
         int exitCode = ExitOk;
         try
         {
-            var prefs = FilePrefs.Open(options.DataDir, log);
-            startup.Mark("store");
-            var settingsFile = new SettingsFile(options.DataDir, log);
-            var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame(),
-                Files: new SystemFileManager(log));
-            game = GameProcess.Create(prefs, log, platform, new GameSettings(), userSettings: settingsFile.Load());
-            settings = SettingsKeeper.Attach(game, settingsFile);
-            game.Start();
-            startup.Mark("game");
+            // The save store and the game are made on a worker thread while the window opens; the
+            // window waits for them only once it is open.
+            making = Task.Run(() => startup.Within("game", () => MakeGame(options, log)));
 
-            using var audio = StartSound(game, log, options);
-            using var window = GameWindow.Open(game.Runtime, log, startup);
-            // The loop asks before every frame whether to stop, so its second question comes right
-            // after the first frame was put on screen.
-            int questions = 0;
-            window.Run(
-                elapsed =>
-                {
-                    if (questions < 2 && ++questions == 2 && FirstFrameDrawn(startup, options, log, stdout)) return true;
-                    return signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q);
-                },
-                options.Screenshots, options.BenchFrames);
-            log.Info(signals.QuitReason is { } why ? $"Quitting on {why}." : "Window closed.");
+            // The sound device is opened once the first frame is on screen (the sounds themselves
+            // are made a few frames later), so the window shows up without waiting for it.
+            Audio.RaylibAudio? audio = null;
+            try
+            {
+                using var window = GameWindow.Open(making.ContinueWith(t => t.GetAwaiter().GetResult().Game.Runtime, TaskScheduler.Default),
+                    log, startup, options.DataDir);
+                (game, settings) = making.GetAwaiter().GetResult();
+                // The loop asks before every frame whether to stop, so its second question comes right
+                // after the first frame was put on screen.
+                int questions = 0;
+                window.Run(
+                    elapsed =>
+                    {
+                        if (questions < 2 && ++questions == 2)
+                        {
+                            bool reportAndQuit = FirstFrameDrawn(startup, options, log, stdout);
+                            window.KeepArtForNextStart();
+                            if (reportAndQuit) return true;
+                            audio = StartSound(game, log, options);
+                        }
+                        return signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q);
+                    },
+                    options.Screenshots, options.BenchFrames);
+                log.Info(signals.QuitReason is { } why ? $"Quitting on {why}." : "Window closed.");
+            }
+            finally
+            {
+                audio?.Dispose();
+            }
         }
         catch (WindowUnavailableException e)
         {
@@ -87,10 +99,38 @@ public static class Program
         }
         finally
         {
+            // A window that failed to open may have left the game still being made: it is saved all the same.
+            if (game is null && making is not null) (game, settings) = MadeOrNothing(making);
             if (game != null) Save(game, log);
             settings?.SaveNow();
         }
         return exitCode;
+    }
+
+    /// <summary>Opens the save store and makes and starts the game with its settings.</summary>
+    private static (GameProcess Game, SettingsKeeper Settings) MakeGame(DesktopOptions options, ILog log)
+    {
+        var prefs = FilePrefs.Open(options.DataDir, log);
+        var settingsFile = new SettingsFile(options.DataDir, log);
+        var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame(),
+            Files: new SystemFileManager(log));
+        var game = GameProcess.Create(prefs, log, platform, new GameSettings(), userSettings: settingsFile.Load());
+        var settings = SettingsKeeper.Attach(game, settingsFile);
+        game.Start();
+        return (game, settings);
+    }
+
+    /// <summary>The game once it is made, or nothing when making it failed (the failure was already reported).</summary>
+    private static (GameProcess? Game, SettingsKeeper? Settings) MadeOrNothing(Task<(GameProcess Game, SettingsKeeper Settings)> making)
+    {
+        try
+        {
+            return making.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return (null, null);
+        }
     }
 
     /// <summary>Opens the audio device and starts making the sounds; null (after one log line) when there is no device.</summary>

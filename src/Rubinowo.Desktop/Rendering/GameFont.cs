@@ -77,7 +77,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     }
 
     /// <summary>Finds, rasterises and prepares the font on a worker thread; no window is needed yet.</summary>
-    public static PreparedFont Prepare(ILog log) => new(Task.Run(() => Rasterise(log)), log);
+    public static PreparedFont Prepare(ILog log) => new(Task.Run(() => Rasterise(log, FontLocator.Find(log))), log);
 
     /// <summary>Prepares and finishes the font at once (needs the window).</summary>
     public static GameFont Load(ILog log) => Prepare(log).Finish();
@@ -109,9 +109,9 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     /// <summary>The rasterised font before it is sent to the driver: the letters' coverage with all mipmap levels, and the letters.</summary>
     internal sealed record Raster(string Path, byte[] Pixels, int Width, int Height, int Mipmaps, Glyph[] Glyphs, int[] Codepoints);
 
-    private static Raster? Rasterise(ILog log)
+    /// <summary>Rasterises the font file at <paramref name="path"/>; null (logged) for none or one that cannot be used.</summary>
+    internal static Raster? Rasterise(ILog log, string? path)
     {
-        var path = FontLocator.Find(log);
         if (path is null)
         {
             log.Warn("No TrueType font with Polish letters was found (looked for DejaVu Sans, Arial, Segoe UI); " +

@@ -28,6 +28,8 @@ public sealed unsafe class PictureAtlas : IDisposable
         public readonly uint[] Pixels = pixels;
         public int ShelfY, ShelfHeight, CursorX;
         public uint Texture;
+        /// <summary>Rows the texture has: the page's pictures need no more (they are read by texel, not by share of the texture's size).</summary>
+        public int TextureHeight;
     }
 
     private readonly ILog _log;
@@ -36,19 +38,37 @@ public sealed unsafe class PictureAtlas : IDisposable
     private readonly ConcurrentBag<string> _failures = new();
     private List<Page> _pages = new();
     private readonly Dictionary<string, Entry?> _entries = new(StringComparer.Ordinal);
+    private readonly Lock _placing = new();
     private bool _uploaded;
 
-    private PictureAtlas(ILog log, IReadOnlyList<string>? ids, Func<string, PixelImage?> build)
+    private PictureAtlas(ILog log, IReadOnlyList<string>? ids, Func<string, PixelImage?> build,
+        Task<(List<Page> Pages, Dictionary<string, Entry> Entries)?>? cached)
     {
         _log = log;
         _build = build;
         // Even the list of ids is made on the worker: it wakes the art's tables.
-        _work = Task.Run(() => Make(ids ?? SpriteArt.AllIds()));
+        _work = Task.Run(() => (cached?.GetAwaiter().GetResult()) ?? Make(ids ?? SpriteArt.AllIds()));
     }
 
     /// <summary>Starts making the pictures of <paramref name="ids"/> (every known one by default) on worker threads; no window is needed yet.</summary>
     public static PictureAtlas Start(ILog log, IReadOnlyList<string>? ids = null, Func<string, PixelImage?>? build = null) =>
-        new(log, ids, build ?? SpriteArt.Build);
+        new(log, ids, build ?? SpriteArt.Build, null);
+
+    /// <summary>Starts making every known picture on worker threads, unless <paramref name="cached"/> gives the pages kept from an earlier start.</summary>
+    internal static PictureAtlas Start(ILog log, Task<(List<Page> Pages, Dictionary<string, Entry> Entries)?> cached) =>
+        new(log, null, SpriteArt.Build, cached);
+
+    /// <summary>The pages and pictures made (or read) at start, without those added later.</summary>
+    internal Task<(List<Page> Pages, Dictionary<string, Entry> Entries)> Made => _work;
+
+    /// <summary>True when a picture failed to be made at start.</summary>
+    internal bool AnyFailed => !_failures.IsEmpty;
+
+    /// <summary>Runs <paramref name="read"/> while no late picture is being placed in the pages.</summary>
+    internal T WhileUnchanged<T>(Func<T> read)
+    {
+        lock (_placing) return read();
+    }
 
     public int PageCount => _pages.Count;
     public int Count { get; private set; }
@@ -101,9 +121,16 @@ public sealed unsafe class PictureAtlas : IDisposable
             _log.Warn($"There is no picture for the sprite \"{id}\"; it is left out.");
             return null;
         }
-        var entry = Place(_pages, image!);
+        Entry entry;
+        lock (_placing) entry = Place(_pages, image!);
         var page = _pages[entry.Page];
         if (page.Texture == 0) UploadPage(page);
+        else if (entry.Y + entry.Height + Padding > page.TextureHeight)
+        {
+            // The texture held only the rows used at start; this picture lies below them.
+            Rlgl.UnloadTexture(page.Texture);
+            UploadPage(page, PageHeight);
+        }
         else
         {
             fixed (uint* p = image!.Pixels)
@@ -185,11 +212,14 @@ public sealed unsafe class PictureAtlas : IDisposable
 
     private static Page NewPage() => new(new uint[PageWidth * PageHeight]);
 
-    private static void UploadPage(Page page)
+    /// <summary>Sends a page to the driver: the rows its pictures use (a half-empty last page is sent half), or <paramref name="rows"/>.</summary>
+    private static void UploadPage(Page page, int rows = 0)
     {
+        if (rows <= 0) rows = Math.Clamp(page.ShelfY + page.ShelfHeight, 1, PageHeight);
+        page.TextureHeight = rows;
         fixed (uint* p = page.Pixels)
-            page.Texture = Rlgl.LoadTexture(p, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = page.Texture, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            page.Texture = Rlgl.LoadTexture(p, PageWidth, rows, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = page.Texture, Width = PageWidth, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Point);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
@@ -197,8 +227,11 @@ public sealed unsafe class PictureAtlas : IDisposable
     public void Dispose()
     {
         if (!_uploaded && !_work.IsCompleted) _work.ContinueWith(_ => { }).Wait();
-        foreach (var page in _pages)
-            if (page.Texture != 0) Rlgl.UnloadTexture(page.Texture);
-        _pages.Clear();
+        lock (_placing)
+        {
+            foreach (var page in _pages)
+                if (page.Texture != 0) Rlgl.UnloadTexture(page.Texture);
+            _pages.Clear();
+        }
     }
 }
