@@ -87,7 +87,6 @@ public abstract class Fight(FightKind kind) : GameBehaviour
 
     // The routines of the state the fight is in: they end when it changes.
     private object _stateRoutines = new();
-    private readonly CachedFloatText _rubyText = new();
     private Panel[]? _buttons, _frames, _timers;
     private Label[]? _timerTexts;
 
@@ -382,7 +381,6 @@ public abstract class Fight(FightKind kind) : GameBehaviour
                 slot.HoverTip = stock <= 0 && state.Active(n) != 1 ? T(TipTexts.NoneLeft) : null;
         }
         HideFrames();
-        if (Rubiny != null) _rubyText.Show(Rubiny, PlayerPrefer.ilosc_rubinow);
     }
 
     public IEnumerator czasowka_potka1() => Countdown(1);

@@ -41,23 +41,25 @@ public abstract class HeroCard : GameBehaviour
     public override void Update(float dt)
     {
         var p = PlayerPrefer;
-        _rubyText.Show(Rubiny, p.ilosc_rubinow);
-        ShowGain(_rubies, RubyGain, p.ilosc_rubinow, dt, ref _gainShown);
+        _rubyText.Show(Rubiny, ShowGain(_rubies, RubyGain, p.ilosc_rubinow, dt, ref _gainShown));
         if (XpFill != null) XpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), XpFullWidth, dt);
     }
 
     /// <summary>Follows a count for its "+N": shown while the last rise is fresh, its text rebuilt only for a new rise.</summary>
-    public static void ShowGain(CountUp count, Label? gain, double value, float dt, ref int shownVersion)
+    /// <returns>The count as it shows now: climbing in whole rubies after a rise, exactly the value once there.</returns>
+    public static double ShowGain(CountUp count, Label? gain, double value, float dt, ref int shownVersion)
     {
-        count.Step(value, dt);
-        if (gain is null) return;
+        double shown = count.Step(value, dt);
+        if (shown != value) shown = Math.Floor(shown);
+        if (gain is null) return shown;
         gain.Visible = count.GainShowing;
-        if (count.GainVersion == shownVersion) return;
+        if (count.GainVersion == shownVersion) return shown;
         shownVersion = count.GainVersion;
         // Written as characters: a gain comes with every kill, and a fight makes no string for it.
         Span<char> text = stackalloc char[40];
         text[0] = '+';
         if (NumberText.TryWrite(count.Gain, text[1..], out int written)) gain.WriteText(text[..(written + 1)]);
         else gain.Text = "+" + NumberText.Format(count.Gain);
+        return shown;
     }
 }

@@ -201,8 +201,7 @@ public sealed partial class gamemanage : GameBehaviour
     public override void Update(float dt)
     {
         var p = PlayerPrefer;
-        rubiny.Text = _rubyText.Get(p.ilosc_rubinow);
-        HeroCard.ShowGain(_rubies, rubyGain, p.ilosc_rubinow, dt, ref _gainShown);
+        rubiny.Text = _rubyText.Get(HeroCard.ShowGain(_rubies, rubyGain, p.ilosc_rubinow, dt, ref _gainShown));
         if (xpFill != null) xpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), xpFullWidth, dt);
         ShowEquipment();
         var hovered = Runtime.Hovered;

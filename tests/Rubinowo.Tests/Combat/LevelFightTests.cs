@@ -142,7 +142,8 @@ public class LevelFightTests
         Assert.Equal(3, f.Fight.randomowo1);
         Assert.Equal(5, f.Fight.randomowo2);
         Assert.Equal(3, f.Drops.Count(d => d.Sprite.Id == "icon/ruby"));
-        // The hero card shows the new rubies within the frame.
+        // The hero card counts up to the new rubies and ends on them.
+        for (int i = 0; i < 45; i++) f.Rt.Frame(Rubinowo.Tests.Support.FightFixture.Step);
         Assert.Equal(Row0.Rubies.ToString(), f.Label("karta/Rubiny").Text);
     }
 

@@ -134,12 +134,22 @@ public class HubScreenTests
     }
 
     [Fact]
-    public void The_rubies_label_follows_the_record_within_a_frame()
+    public void The_rubies_label_counts_up_to_a_rise_in_whole_rubies_and_shows_a_fall_at_once()
     {
-        var g = HubFixture.Enter();
+        var g = HubFixture.Enter(p => p.ilosc_rubinow = 1000f);
         g.PlayerPrefer.ilosc_rubinow = 1234.25f;
         g.Runtime.Frame(1f / 60f);
+        // Climbing: a whole number between the old count and the new one.
+        double climbing = double.Parse(g.Text("rubiny"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(climbing, 1000, 1234);
+        Assert.Equal(Math.Floor(climbing), climbing);
+        Assert.Equal("+234.25", g.Text("zysk_rubinow"));
+        g.Run(CountUp.Seconds + 0.05f);
         Assert.Equal("1234.25", g.Text("rubiny"));
+        // A price paid shows paid within the frame.
+        g.PlayerPrefer.ilosc_rubinow = 34.25f;
+        g.Runtime.Frame(1f / 60f);
+        Assert.Equal("34.25", g.Text("rubiny"));
     }
 
     [Theory]

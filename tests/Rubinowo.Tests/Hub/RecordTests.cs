@@ -122,6 +122,8 @@ public class RecordTests
         first.Press("plus_ulep4");
         first.Press("PokazSklep");
         first.Press("Kup_rubinny_1");
+        // The rubies count up to the pack's amount before the hub is compared.
+        first.Run(1f);
         var before = Snapshot(first);
 
         var second = GameProcess.Create(prefs).Start();

@@ -33,6 +33,7 @@ public class ShopTests
         Assert.Equal(500f, g.PlayerPrefer.ilosc_rubinow);
         Assert.Equal(1, prefs.GetInt(key));
         Assert.Equal(Rgba.Dimmed, g.Colour(button + "/obraz"));
+        g.Run(1f);
         Assert.Equal("500", g.Text("rubiny"));
 
         g.Press(button);
@@ -116,6 +117,7 @@ public class ShopTests
         g.Press(button);
         Assert.Equal(expected, g.PlayerPrefer.ilosc_rubinow);
         Assert.Equal(expected, prefs.GetFloat("ilosc_rubinow"));
+        g.Run(1f);
         Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Text("rubiny"));
     }
 

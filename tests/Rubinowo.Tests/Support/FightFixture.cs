@@ -80,7 +80,8 @@ public abstract class FightFixture
         Assert.True(Shown("karta/potka3"));
 
         P.ilosc_rubinow += 0.5f;
-        Rt.Frame(Step);
+        // A rise counts up over a little over half a second and ends exactly on the value.
+        for (int i = 0; i < 45; i++) Rt.Frame(Step);
         Assert.Equal("750.5", Label("karta/Rubiny").Text);
     }
 }
