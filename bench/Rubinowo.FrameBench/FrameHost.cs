@@ -24,6 +24,10 @@ public sealed class FrameHost : IDisposable
 
     public int DrawCalls => _window.Batch.DrawCalls;
     public int Vertices => _window.Batch.Vertices;
+    /// <summary>Window pixels the frame's quads covered, in windows' worth (overdraw counted).</summary>
+    public double WindowFill => _window.Batch.WindowPixels / (GameWindow.Width * GameWindow.Height);
+    /// <summary>Pixels drawn into cached pictures in the frame, in windows' worth.</summary>
+    public double CacheFill => _window.Batch.TexturePixels / (GameWindow.Width * GameWindow.Height);
     /// <summary>True while the window is still drawing the picture of a change over frames.</summary>
     public bool Settling => _window.DrawingNewPicture;
 

@@ -7,7 +7,7 @@ using Rubinowo.Engine;
 namespace Rubinowo.FrameBench;
 
 /// <summary>What one round measured of one row.</summary>
-public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, double Calls, double Vertices, double BytesPerFrame,
+public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, double Calls, double Vertices, double WindowFill, double CacheFill, double BytesPerFrame,
     int Frames, int Taps, long Bytes, double ChangeWorstMs, double ChangeWorstCpuMs);
 
 /// <summary>
@@ -108,7 +108,7 @@ public sealed class FrameRun : IDisposable
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int frames = 0;
-        double calls = 0, vertices = 0;
+        double calls = 0, vertices = 0, windowFill = 0, cacheFill = 0;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         self.Refresh();
         var cpu0 = self.TotalProcessorTime;
@@ -123,6 +123,8 @@ public sealed class FrameRun : IDisposable
             _times[frames++] = ms;
             calls += _host.DrawCalls;
             vertices += _host.Vertices;
+            windowFill += _host.WindowFill;
+            cacheFill += _host.CacheFill;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         self.Refresh();
@@ -132,7 +134,7 @@ public sealed class FrameRun : IDisposable
         foreach (var t in span) mean += t;
         mean /= frames;
         span.Sort();
-        return new RoundResult(mean, span[frames / 2], cpu, calls / frames, vertices / frames, (double)bytes / frames,
+        return new RoundResult(mean, span[frames / 2], cpu, calls / frames, vertices / frames, windowFill / frames, cacheFill / frames, (double)bytes / frames,
             frames, taps, bytes, changeWorst, changeWorstCpu);
     }
 

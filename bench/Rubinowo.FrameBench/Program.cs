@@ -57,7 +57,7 @@ public static class Program
                     var r = run.Measure(row);
                     results[row].Add(r);
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"round {round + 1} {row.Name}: {r.MeanMs:F3} ms mean, {r.MedianMs:F3} median, {r.CpuMs:F2} cpu ms, {r.Calls:F0} calls, {r.Vertices:F0} vertices, {r.BytesPerFrame:F1} B/frame, {r.Taps} taps, change {r.ChangeWorstMs:F1} ms"));
+                        $"round {round + 1} {row.Name}: {r.MeanMs:F3} ms mean, {r.MedianMs:F3} median, {r.CpuMs:F2} cpu ms, {r.Calls:F0} calls, {r.Vertices:F0} vertices, fill {r.WindowFill:F2} + {r.CacheFill:F2} cached, {r.BytesPerFrame:F1} B/frame, {r.Taps} taps, change {r.ChangeWorstMs:F1} ms"));
                 }
         }
         foreach (var (level, message) in log.Lines)
@@ -81,8 +81,8 @@ public static class Program
         int rounds = results[rows[0]].Count;
         s.AppendLine(string.Create(c, $"Medians of {rounds} interleaved rounds; window {Desktop.GameWindow.Width}×{Desktop.GameWindow.Height}, {Environment.ProcessorCount} cores."));
         s.AppendLine();
-        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | × empty | draw calls | vertices | bytes/frame | bytes/tap | worst change frame, ms (first round) | × steady | its CPU ms | × steady |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | × empty | draw calls | vertices | fill: window, cached | bytes/frame | bytes/tap | worst change frame, ms (first round) | × steady | its CPU ms | × steady |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         double empty = Median(results[rows[0]].Select(r => r.MeanMs));
         double emptyCpu = Median(results[rows[0]].Select(r => r.CpuMs));
         foreach (var row in rows)
@@ -97,7 +97,7 @@ public static class Program
             string changeCpu = row.Enter is null ? "" : Median(rs.Select(r => r.ChangeWorstCpuMs)).ToString("F1", c);
             string changeCpuRatio = row.Enter is null ? "" : (Median(rs.Select(r => r.ChangeWorstCpuMs)) / cpu).ToString("F1", c);
             s.AppendLine(string.Create(c,
-                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {cpu:F1} | {cpu / emptyCpu:F2} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} | {changeCpu} | {changeCpuRatio} |"));
+                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {cpu:F1} | {cpu / emptyCpu:F2} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.WindowFill)):F2}, {Median(rs.Select(r => r.CacheFill)):F2} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} | {changeCpu} | {changeCpuRatio} |"));
         }
         if (startup.Count > 0)
         {

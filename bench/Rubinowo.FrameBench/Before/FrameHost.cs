@@ -50,6 +50,9 @@ public sealed unsafe class FrameHost : IDisposable
     /// <summary>That renderer draws every frame whole: a change is always drawn at once.</summary>
     public bool Settling => false;
     public int Vertices { get; private set; }
+    /// <summary>Not counted by the older layer.</summary>
+    public double WindowFill => double.NaN;
+    public double CacheFill => double.NaN;
 
     public void Frame(float? fixedStep = null, string? screenshot = null)
     {

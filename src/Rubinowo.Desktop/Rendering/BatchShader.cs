@@ -110,4 +110,49 @@ internal static class BatchShader
             finalColor = texelFetch(source, ivec2(floor(texel)), 0);
         }
         """;
+
+    /// <summary>
+    /// How much of a pixel a letter's outline covers, kept so it can be coloured later: how many of
+    /// the eight shifted copies reach the pixel (green, in 32nds) and the sum of their coverage
+    /// (blue, in 32nds), added to what other letters left there. Drawn with additive blending.
+    /// </summary>
+    public const string OutlineCoverage = Head +
+        """
+        void main()
+        {
+            vec2 size = vec2(textureSize(source, 0));
+            vec2 dx = dFdx(texel) / size, dy = dFdy(texel) / size;
+            float count = 0.0, sum = 0.0;
+            for (int j = -1; j <= 1; j++)
+                for (int i = -1; i <= 1; i++)
+                {
+                    if (i == 0 && j == 0) continue;
+                    vec2 t = texel - vec2(i, j) * offset;
+                    float cover = t.x < rect.x || t.y < rect.y || t.x > rect.z || t.y > rect.w ? 0.0 : textureGrad(source, t / size, dx, dy).r;
+                    count += cover > 0.0 ? 1.0 : 0.0;
+                    sum += cover;
+                }
+            finalColor = vec4(0.0, count / 32.0, sum / 32.0, 0.0);
+        }
+        """;
+
+    /// <summary>
+    /// An outlined text from its coverage picture (the letters' coverage in red, the outline's count
+    /// and sum as <see cref="OutlineCoverage"/> keeps them), in the letters' colour and the outline's
+    /// (in the rectangle), either at any opacity: the pixel comes out as the letters drawn over their
+    /// outline would, exactly where every copy covers a pixel wholly or not at all, and within a
+    /// shade at the soft edges.
+    /// </summary>
+    public const string Coverage = Head +
+        """
+        void main()
+        {
+            vec4 t = texelFetch(source, ivec2(floor(texel)), 0);
+            float count = floor(t.g * 32.0 + 0.5);
+            float keep = count > 0.0 ? pow(max(1.0 - rect.a * min(t.b * 32.0 / count, 1.0), 0.0), count) : 1.0;
+            float o = 1.0 - keep;
+            float f = colour.a * min(t.r, 1.0);
+            finalColor = vec4(colour.rgb * f + rect.rgb * o * (1.0 - f), f + o * (1.0 - f));
+        }
+        """;
 }

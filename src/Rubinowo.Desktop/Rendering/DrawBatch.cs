@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Rubinowo.Desktop.Rendering;
 
 /// <summary>How pixels are coloured, each by its own small program (see <see cref="BatchShader"/>).</summary>
-public enum Paint { Flat = 0, Picture = 1, Glyph = 2, Outline = 3, Layer = 4 }
+public enum Paint { Flat = 0, Picture = 1, Glyph = 2, Outline = 3, Layer = 4, OutlineCoverage = 5, Coverage = 6 }
 
 /// <summary>
 /// Triangles gathered into a vertex buffer of our own and sent to the driver in one upload per
@@ -20,7 +20,7 @@ public sealed unsafe class DrawBatch : IDisposable
     public const int MaxVertices = 32768, MaxIndices = 65536;
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401, UniformInt = 4;
     private const int GlOne = 1, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-    private const int Paints = 5;
+    private const int Paints = 7;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Vertex
@@ -64,6 +64,9 @@ public sealed unsafe class DrawBatch : IDisposable
     private bool _newItem = true, _hideCovered, _upperLeft;
     private readonly ClipControl? _clipControl = ClipControl.TryLoad();
     private Matrix4x4 _mvp;
+    private float _pixelScale = 1;
+    private bool _intoTexture;
+    private double _pixels;
 
     private DrawBatch(FrameBatch stats, Shader[] shaders)
     {
@@ -99,7 +102,11 @@ public sealed unsafe class DrawBatch : IDisposable
     /// <summary>Compiles the shaders and makes the buffers (needs an open window).</summary>
     public static DrawBatch Create(FrameBatch stats)
     {
-        var sources = new[] { BatchShader.Flat, BatchShader.Picture, BatchShader.Glyph, BatchShader.Outline, BatchShader.Layer };
+        var sources = new[]
+        {
+            BatchShader.Flat, BatchShader.Picture, BatchShader.Glyph, BatchShader.Outline, BatchShader.Layer,
+            BatchShader.OutlineCoverage, BatchShader.Coverage,
+        };
         var shaders = new Shader[Paints];
         for (int i = 0; i < Paints; i++)
         {
@@ -126,20 +133,25 @@ public sealed unsafe class DrawBatch : IDisposable
     /// first, nearest first, each writing its depth, and the others after them in order, tested
     /// against it: a pixel covered by something opaque above it is never coloured twice, and every
     /// pixel comes out as drawing everything in order would colour it.
+    /// With <paramref name="additive"/>, what is drawn is added to what is there (for coverage
+    /// pictures, whose order does not matter).
     /// </remarks>
-    public void Begin(int targetWidth, int targetHeight, Letterbox box, bool topRowFirst = false, bool hideCovered = false)
+    public void Begin(int targetWidth, int targetHeight, Letterbox box, bool topRowFirst = false, bool hideCovered = false, bool additive = false)
     {
         _hideCovered = hideCovered;
         _stats.Flush();
         var view = Matrix4x4.CreateScale(box.Scale, box.Scale, 1) * Matrix4x4.CreateTranslation(box.OffsetX, box.OffsetY, 0);
         _upperLeft = topRowFirst && _clipControl != null;
+        _pixelScale = box.Scale * box.Scale;
+        _intoTexture = topRowFirst;
         if (_upperLeft) _clipControl!.UpperLeftOrigin(true);
         var projection = topRowFirst && !_upperLeft
             ? Matrix4x4.CreateOrthographicOffCenter(0, targetWidth, 0, targetHeight, -1, 1)
             : Matrix4x4.CreateOrthographicOffCenter(0, targetWidth, targetHeight, 0, -1, 1);
         // System.Numerics multiplies row vectors; the shaders multiply column vectors.
         _mvp = Matrix4x4.Transpose(view * projection);
-        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        int destination = additive ? GlOne : GlOneMinusSrcAlpha;
+        Rlgl.SetBlendFactorsSeparate(GlOne, destination, GlOne, destination, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
     }
@@ -214,6 +226,7 @@ public sealed unsafe class DrawBatch : IDisposable
         float ox = 0, float oy = 0, float r0 = 0, float r1 = 0, float r2 = 1, float r3 = 1, bool opaque = false)
     {
         int i = Reserve(4, 6, paint, texture, opaque && colour.A == 255);
+        _pixels += MathF.Abs((x1 - x0) * (y1 - y0));
         Add(x0, y0, u0, v0, colour, ox, oy, r0, r1, r2, r3);
         Add(x0, y1, u0, v1, colour, ox, oy, r0, r1, r2, r3);
         Add(x1, y1, u1, v1, colour, ox, oy, r0, r1, r2, r3);
@@ -288,7 +301,8 @@ public sealed unsafe class DrawBatch : IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-        _stats.Count(_callCount, _vertexCount);
+        _stats.Count(_callCount, _vertexCount, _pixels * _pixelScale, _intoTexture);
+        _pixels = 0;
         _vertexCount = 0;
         _indexCount = 0;
         _runCount = 0;

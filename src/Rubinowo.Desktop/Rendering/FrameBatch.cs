@@ -15,6 +15,7 @@ public sealed unsafe class FrameBatch : IDisposable
 
     private RenderBatch* _batch;
     private int _drawCalls, _vertices;
+    private double _windowPixels, _texturePixels;
 
     private FrameBatch(RenderBatch* batch) => _batch = batch;
 
@@ -33,6 +34,11 @@ public sealed unsafe class FrameBatch : IDisposable
     /// <summary>Vertices sent in the last finished frame.</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Pixels the last finished frame's quads covered on the window (each counted as often as it was drawn over).</summary>
+    public double WindowPixels { get; private set; }
+    /// <summary>Pixels the last finished frame's quads covered in cached pictures (the layer, groups).</summary>
+    public double TexturePixels { get; private set; }
+
     /// <summary>Counts what is waiting in the batch and sends it to the driver.</summary>
     public void Flush()
     {
@@ -49,10 +55,12 @@ public sealed unsafe class FrameBatch : IDisposable
     }
 
     /// <summary>Counts draw calls made outside raylib's batch (by <see cref="DrawBatch"/>).</summary>
-    public void Count(int drawCalls, int vertices)
+    public void Count(int drawCalls, int vertices, double pixels, bool intoTexture)
     {
         _drawCalls += drawCalls;
         _vertices += vertices;
+        if (intoTexture) _texturePixels += pixels;
+        else _windowPixels += pixels;
     }
 
     /// <summary>Closes the frame's count (call after its last flush).</summary>
@@ -60,7 +68,10 @@ public sealed unsafe class FrameBatch : IDisposable
     {
         DrawCalls = _drawCalls;
         Vertices = _vertices;
+        WindowPixels = _windowPixels;
+        TexturePixels = _texturePixels;
         _drawCalls = _vertices = 0;
+        _windowPixels = _texturePixels = 0;
     }
 
     public void Dispose()

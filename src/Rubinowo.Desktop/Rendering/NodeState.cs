@@ -33,6 +33,8 @@ internal sealed class NodeState
     /// <summary>The picture of a picture node or a panel's background, looked up when the look changed.</summary>
     public PictureAtlas.Entry Sprite;
     public bool HasSprite;
+    /// <summary>An outlined label's picture of itself in the text pictures' texture (see SceneRenderer.TextPictures).</summary>
+    public TextPicture Text;
 
     public void Reset(Node node, bool original)
     {
@@ -50,5 +52,6 @@ internal sealed class NodeState
         MoveX = MoveY = 0;
         HasSprite = false;
         LayerIndex = 0;
+        Text = default;
     }
 }

@@ -25,6 +25,12 @@ public sealed partial class SceneRenderer
         public long DrawnFrame = -1, SeenFrame = -1;
     }
 
+    /// <summary>
+    /// How far past the window's edges, in pixels, a group's picture is kept, so a card that lies
+    /// against an edge (its shadow reaching past it) can still be drawn shifted as it shakes.
+    /// </summary>
+    private const int GroupMargin = 48;
+
     /// <summary>Past this many, the groups not seen lately give their places back.</summary>
     private const int MaxGroups = 16;
     /// <summary>Room for this many members in each group from the start (a hero card with all it holds), so a fight's frames make none.</summary>
@@ -87,7 +93,7 @@ public sealed partial class SceneRenderer
     {
         if (moving && members < 2 && !label) return;
         var whole = ToWindow(area);
-        var seen = whole.Intersect(new Box(0, 0, _width, _height));
+        var seen = whole.Intersect(new Box(-GroupMargin, -GroupMargin, _width + GroupMargin, _height + GroupMargin));
         Gather(first, end, seen, clipped: seen != whole);
     }
 
@@ -197,16 +203,18 @@ public sealed partial class SceneRenderer
 
     /// <summary>
     /// Draws the groups that changed into the groups' texture, each where it shows on the window (a
-    /// picture drawn anywhere else could pick other texels where an edge falls on a pixel centre).
+    /// picture drawn anywhere else could pick other texels where an edge falls on a pixel centre),
+    /// the texture reaching a margin past the window on every side.
     /// A group whose place another group shown this frame holds is not cached: its nodes are drawn
     /// one by one.
     /// </summary>
     private void DrawGroups()
     {
-        if (_groupTexture.Id == 0 || _groupTexture.Texture.Width != _width || _groupTexture.Texture.Height != _height)
+        int textureWidth = _width + 2 * GroupMargin, textureHeight = _height + 2 * GroupMargin;
+        if (_groupTexture.Id == 0 || _groupTexture.Texture.Width != textureWidth || _groupTexture.Texture.Height != textureHeight)
         {
             if (_groupTexture.Id != 0) Raylib.UnloadRenderTexture(_groupTexture);
-            _groupTexture = Raylib.LoadRenderTexture(_width, _height);
+            _groupTexture = Raylib.LoadRenderTexture(textureWidth, textureHeight);
             _toDraw.Clear();
             foreach (var g in _groups)
             {
@@ -216,11 +224,11 @@ public sealed partial class SceneRenderer
         }
         foreach (var g in _toDraw) Place(g);
         Raylib.BeginTextureMode(_groupTexture);
-        _batch.Begin(_width, _height, _box, topRowFirst: true);
+        _batch.Begin(textureWidth, textureHeight, new Letterbox(_box.Scale, _box.OffsetX + GroupMargin, _box.OffsetY + GroupMargin), topRowFirst: true);
         foreach (var g in _toDraw)
         {
             if (g.Slot.IsEmpty) continue;
-            int x = (int)g.Slot.X0, y = (int)g.Slot.Y0, w = (int)g.Slot.Width, h = (int)g.Slot.Height;
+            int x = (int)g.Slot.X0 + GroupMargin, y = (int)g.Slot.Y0 + GroupMargin, w = (int)g.Slot.Width, h = (int)g.Slot.Height;
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, w, h);
             Raylib.ClearBackground(Color.Blank);
@@ -261,6 +269,7 @@ public sealed partial class SceneRenderer
         var area = new Box((g.Area.X0 - _box.OffsetX) / s + g.ShiftX, (g.Area.Y0 - _box.OffsetY) / s + g.ShiftY,
             (g.Area.X1 - _box.OffsetX) / s + g.ShiftX, (g.Area.Y1 - _box.OffsetY) / s + g.ShiftY);
         _batch.Item(area);
-        _batch.Quad(area.X0, area.Y0, area.X1, area.Y1, g.Slot.X0, g.Slot.Y0, g.Slot.X1, g.Slot.Y1, Color.White, Paint.Layer, _groupTexture.Texture.Id);
+        const float m = GroupMargin;
+        _batch.Quad(area.X0, area.Y0, area.X1, area.Y1, g.Slot.X0 + m, g.Slot.Y0 + m, g.Slot.X1 + m, g.Slot.Y1 + m, Color.White, Paint.Layer, _groupTexture.Texture.Id);
     }
 }

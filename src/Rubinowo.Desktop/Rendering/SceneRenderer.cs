@@ -25,6 +25,8 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Frames after a scene switch in which changes are the scene setting itself up.</summary>
     private const int SettlingFrames = 3;
     private static readonly Rgba Placeholder = new(1, 1, 1, 0.42f);
+    /// <summary>Letters drawn in this colour leave their coverage in the red channel.</summary>
+    private static readonly Color CoverageRed = new(255, 0, 0, 255);
     private static readonly Box Screen = new(0, 0, Runtime.VirtualWidth, Runtime.VirtualHeight);
 
     private enum Kind : byte { Panel, Picture, Label, Input }
@@ -40,6 +42,8 @@ public sealed partial class SceneRenderer : IDisposable
         /// <summary>The cached group this live node is drawn in, if any; only its first member draws the group.</summary>
         public Group? Group;
         public bool GroupAnchor;
+        /// <summary>An outlined label drawn as its picture (see TextPictures).</summary>
+        public bool AsPicture;
     }
 
     private readonly GameFont _font;
@@ -151,6 +155,7 @@ public sealed partial class SceneRenderer : IDisposable
         bool mostly = FindChanges();
         Release();
         FindGroups();
+        FindTextPictures();
         if (mostly && !full && !_resting && _hasPicture && BuildBudget < float.PositiveInfinity)
         {
             // Most of the picture changed at once (a panel opened over the board): drawn anew
@@ -185,6 +190,12 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Begin(_width, _height, box, topRowFirst: true, hideCovered: true);
         Specks(texture);
         _batch.End();
+        // A text picture's coverage, added up.
+        _batch.Begin(_width, _height, box, topRowFirst: true, additive: true);
+        _batch.Item(new Box(0, 0, 2, 2));
+        _batch.Quad(0, 0, 2, 2, 0, 0, 4, 4, CoverageRed, Paint.Glyph, _font.Texture);
+        _batch.Quad(4, 0, 6, 2, 0, 0, 4, 4, Color.White, Paint.OutlineCoverage, _font.Texture, 1, 1, 0, 0, 4, 4);
+        _batch.End();
         Raylib.ClearBackground(Bars);
         Raylib.EndTextureMode();
 
@@ -196,6 +207,8 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         ScissorToBox(_height);
         Specks(texture);
+        _batch.Item(new Box(24, 0, 26, 2));
+        _batch.Quad(24, 0, 26, 2, 0, 0, 2, 2, Color.White, Paint.Coverage, texture, 0, 0, 0, 0, 0, 1);
         _batch.Flush();
         Rlgl.DisableScissorTest();
         _batch.End();
@@ -252,6 +265,7 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 if (item.GroupAnchor) DrawGroup(group);
             }
+            else if (item.AsPicture) DrawTextPicture(item.State);
             else Emit(ref item);
         }
         _batch.Flush();
@@ -452,6 +466,7 @@ public sealed partial class SceneRenderer : IDisposable
             item.Moves = hot && item.Kind != Kind.Input && _now - st.LookChangedAt >= HotSeconds;
             item.Group = null;
             item.GroupAnchor = false;
+            item.AsPicture = false;
             if (live) _live.Add(st.Bounds);
         }
     }
@@ -828,8 +843,8 @@ public sealed partial class SceneRenderer : IDisposable
             var line = lines[i];
             if (line.Length == 0) continue;
             float px = x + TextLayout.AlignX(align, boxWidth, line.Width * size), py = y + i * step;
-            if (outlined) Letters(line.Codepoints, px, py, size, outlineColour, o);
-            if (colour.A > 0) Letters(line.Codepoints, px, py, size, colour, 0);
+            if (outlined || _coverage) Letters(line.Codepoints, px, py, size, outlineColour, o);
+            if (colour.A > 0 || _coverage) Letters(line.Codepoints, px, py, size, _coverage ? CoverageRed : colour, 0);
         }
     }
 
@@ -852,7 +867,7 @@ public sealed partial class SceneRenderer : IDisposable
                 float sx = g.X - pad, sy = g.Y - pad, sx1 = sx + g.Width + 2f * pad, sy1 = sy + g.Height + 2f * pad;
                 if (outline > 0)
                     _batch.Quad(x0 - outline, y0 - outline, x1 + outline, y1 + outline, sx - o, sy - o, sx1 + o, sy1 + o,
-                        colour, Paint.Outline, font.Texture, o, o, sx, sy, sx1, sy1);
+                        colour, _coverage ? Paint.OutlineCoverage : Paint.Outline, font.Texture, o, o, sx, sy, sx1, sy1);
                 else _batch.Quad(x0, y0, x1, y1, sx, sy, sx1, sy1, colour, Paint.Glyph, font.Texture);
             }
             offset += g.AdvanceX == 0 ? g.Width * scale + spacing : g.AdvanceX * scale + spacing;
@@ -864,6 +879,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
         if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
         if (_groupTexture.Id != 0) Raylib.UnloadRenderTexture(_groupTexture);
-        _layerTexture = _buildTexture = _groupTexture = default;
+        if (_textTexture.Id != 0) Raylib.UnloadRenderTexture(_textTexture);
+        _layerTexture = _buildTexture = _groupTexture = _textTexture = default;
     }
 }

@@ -43,6 +43,8 @@ public sealed class TextLayout
     public IReadOnlyList<TextLine> Lines => _lines;
     /// <summary>The version of the node's text it was built for (set by the cache).</summary>
     public int Version { get; set; }
+    /// <summary>Counts the times the text was laid out anew, so a picture made of it knows when it is stale.</summary>
+    public int Updates { get; private set; }
     internal int[] LineBuffer { get; private set; } = new int[16];
     private int _lineLength;
 
@@ -80,6 +82,7 @@ public sealed class TextLayout
     public void Update(ReadOnlySpan<char> text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
     {
         Text = "";
+        Updates++;
         if (_source.Length < text.Length) _source = new char[Math.Max(text.Length, Math.Max(16, _source.Length * 2))];
         text.CopyTo(_source);
         _sourceLength = text.Length;

@@ -1,0 +1,10 @@
+using Rubinowo.Engine;
+
+namespace Rubinowo.Desktop.Rendering;
+
+/// <summary>
+/// What of an outlined label's look its picture holds, but for how it sits on its place: the text
+/// as laid out, its scale in the window and its alignment (its place and colours are applied as
+/// the picture is laid).
+/// </summary>
+internal readonly record struct TextPictureKey(int LayoutUpdates, float Scale, float WindowScale, TextAlign Align, TextAlign VerticalAlign);
