@@ -34,10 +34,14 @@ mkdir -p "$before_src/bench/Rubinowo.FrameBench"
 (cd "$repo/bench/Rubinowo.FrameBench" && tar -c --exclude=bin --exclude=obj .) | tar -x -C "$before_src/bench/Rubinowo.FrameBench"
 if [ "$host" = before ]; then
   cp "$before_src/bench/Rubinowo.FrameBench/Before/FrameHost.cs" "$before_src/bench/Rubinowo.FrameBench/FrameHost.cs"
-elif ! grep -q WindowPixels "$before_src/src/Rubinowo.Desktop/Rendering/FrameBatch.cs"; then
-  # A version that does not count the pixels it fills: its fill columns stay empty.
-  sed -i -e 's|=> _window.Batch.WindowPixels / .*;|=> double.NaN;|' -e 's|=> _window.Batch.TexturePixels / .*;|=> double.NaN;|' \
-    "$before_src/bench/Rubinowo.FrameBench/FrameHost.cs"
+else
+  host_file="$before_src/bench/Rubinowo.FrameBench/FrameHost.cs"
+  if ! grep -q WindowPixels "$before_src/src/Rubinowo.Desktop/Rendering/FrameBatch.cs"; then
+    # A version that does not count the pixels it fills: its fill columns stay empty.
+    sed -i -e 's|=> _window.Batch.WindowPixels / .*;|=> double.NaN;|' -e 's|=> _window.Batch.TexturePixels / .*;|=> double.NaN;|' "$host_file"
+  fi
+  # A version that compiles every shader before its first frame has nothing left to warm up.
+  grep -q FinishWarmUp "$before_src/src/Rubinowo.Desktop/GameWindow.cs" || sed -i '/FinishWarmUp/d' "$host_file"
 fi
 
 echo "building $base and this tree..." >&2

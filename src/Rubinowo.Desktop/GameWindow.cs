@@ -53,7 +53,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null, string? artCacheFolder = null) =>
         Open(Task.FromResult(runtime), log, startup, artCacheFolder);
 
-    /// <summary>Opens the window while <paramref name="making"/> still makes the game, and waits for it once the window is open.</summary>
+    /// <summary>Opens the window while <paramref name="making"/> still makes the game, and waits for it once the window, its shaders, the font and the pictures are ready.</summary>
     public static GameWindow Open(Task<Runtime> making, ILog log, StartupTimes? startup = null, string? artCacheFolder = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
@@ -71,8 +71,6 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Esc has no global meaning yet; it must not close the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var runtime = making.GetAwaiter().GetResult();
-        var habits = WindowHabits.Apply(runtime.UserSettings, log);
         startup?.Mark("window");
         var batch = FrameBatch.Install();
         var draw = DrawBatch.Create(batch);
@@ -87,8 +85,15 @@ public sealed class GameWindow : IDisposable
         // waiting for the last of them and sending them to the driver.
         if (startup is null) pictures.Upload();
         else startup.Within("art", () => { pictures.Upload(); return 0; });
+        // The game has been made on a worker thread all this time; the window's habits (its saved
+        // size and place) come from its settings.
+        var runtime = making.GetAwaiter().GetResult();
+        var habits = WindowHabits.Apply(runtime.UserSettings, log);
         return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits) { _art = art };
     }
+
+    /// <summary>Compiles what the first frame did not need (the shaders of text pictures); call once it is on screen.</summary>
+    public void FinishWarmUp() => _renderer.WarmUpLater();
 
     /// <summary>The draw calls and vertices of the last frame.</summary>
     public FrameBatch Batch => _batch;

@@ -75,6 +75,7 @@ public static class Program
                             bool reportAndQuit = FirstFrameDrawn(startup, options, log, stdout);
                             window.KeepArtForNextStart();
                             if (reportAndQuit) return true;
+                            window.FinishWarmUp();
                             audio = StartSound(game, log, options);
                         }
                         return signals.QuitRequested || (options.QuitAfterSeconds is { } q && elapsed >= q);

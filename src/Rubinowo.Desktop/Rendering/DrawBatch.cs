@@ -72,13 +72,7 @@ public sealed unsafe class DrawBatch : IDisposable
     {
         _stats = stats;
         for (int i = 0; i < Paints; i++)
-        {
-            _shaders[i] = shaders[i];
-            _mvpLocations[i] = Raylib.GetShaderLocation(shaders[i], "mvp");
-            Rlgl.EnableShader(shaders[i].Id);
-            int unit = 0;
-            Rlgl.SetUniform(Raylib.GetShaderLocation(shaders[i], "source"), &unit, UniformInt, 1);
-        }
+            if (shaders[i].Id != 0) Use(i, shaders[i]);
         Rlgl.DisableShader();
 
         _vertices = (Vertex*)NativeMemory.AllocZeroed((nuint)(MaxVertices * sizeof(Vertex)));
@@ -99,22 +93,50 @@ public sealed unsafe class DrawBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Compiles the shaders and makes the buffers (needs an open window).</summary>
+    /// <summary>
+    /// Compiles the shaders of the first frames and makes the buffers (needs an open window). The
+    /// shaders of text pictures, which only scenes in motion use, are compiled by <see cref="LoadLaterShaders"/>
+    /// once the first frame is on screen, or when first used.
+    /// </summary>
     public static DrawBatch Create(FrameBatch stats)
     {
-        var sources = new[]
-        {
-            BatchShader.Flat, BatchShader.Picture, BatchShader.Glyph, BatchShader.Outline, BatchShader.Layer,
-            BatchShader.OutlineCoverage, BatchShader.Coverage,
-        };
         var shaders = new Shader[Paints];
-        for (int i = 0; i < Paints; i++)
-        {
-            shaders[i] = Raylib.LoadShaderFromMemory(BatchShader.Vertex, sources[i]);
-            if (shaders[i].Id == 0 || shaders[i].Id == Rlgl.GetShaderIdDefault())
-                throw new WindowUnavailableException("the graphics driver could not compile the game's shaders");
-        }
+        for (int i = 0; i < FirstFramePaints; i++) shaders[i] = Compile(i);
         return new DrawBatch(stats, shaders);
+    }
+
+    /// <summary>Compiles the shaders not compiled yet.</summary>
+    public void LoadLaterShaders()
+    {
+        for (int i = 0; i < Paints; i++)
+            if (_shaders[i].Id == 0) Use(i, Compile(i));
+        Rlgl.DisableShader();
+    }
+
+    private static readonly string[] Sources =
+    [
+        BatchShader.Flat, BatchShader.Picture, BatchShader.Glyph, BatchShader.Outline, BatchShader.Layer,
+        BatchShader.OutlineCoverage, BatchShader.Coverage,
+    ];
+
+    /// <summary>The paints before this one are compiled before the first frame.</summary>
+    private const int FirstFramePaints = (int)Paint.OutlineCoverage;
+
+    private static Shader Compile(int paint)
+    {
+        var shader = Raylib.LoadShaderFromMemory(BatchShader.Vertex, Sources[paint]);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new WindowUnavailableException("the graphics driver could not compile the game's shaders");
+        return shader;
+    }
+
+    private void Use(int paint, Shader shader)
+    {
+        _shaders[paint] = shader;
+        _mvpLocations[paint] = Raylib.GetShaderLocation(shader, "mvp");
+        Rlgl.EnableShader(shader.Id);
+        int unit = 0;
+        Rlgl.SetUniform(Raylib.GetShaderLocation(shader, "source"), &unit, UniformInt, 1);
     }
 
     /// <summary>
@@ -287,6 +309,7 @@ public sealed unsafe class DrawBatch : IDisposable
                 else Rlgl.DisableDepthMask();
             }
             int p = (int)call.Paint;
+            if (_shaders[p].Id == 0) Use(p, Compile(p));
             Rlgl.EnableShader(_shaders[p].Id);
             Rlgl.SetUniformMatrix(_mvpLocations[p], _mvp);
             Rlgl.EnableTexture(call.Texture);
@@ -360,7 +383,8 @@ public sealed unsafe class DrawBatch : IDisposable
         Rlgl.UnloadVertexArray(_vao);
         Rlgl.UnloadVertexBuffer(_vbo);
         Rlgl.UnloadVertexBuffer(_ebo);
-        foreach (var shader in _shaders) Raylib.UnloadShader(shader);
+        foreach (var shader in _shaders)
+            if (shader.Id != 0) Raylib.UnloadShader(shader);
         NativeMemory.Free(_vertices);
         NativeMemory.Free(_indices);
         NativeMemory.Free(_ordered);

@@ -172,9 +172,10 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a speck with every shader in every state the frames use, into the layer and the window,
-    /// and clears both. A software driver compiles a shader for each state on its first use; done
-    /// here, while the pictures are still being made, the first frames do not wait for it.
+    /// Draws a speck with every shader in every state the first frame uses (everything into the
+    /// layer, the layer onto the window), and clears both. A software driver compiles a shader for
+    /// each state on its first use; done here, while the pictures are still being made, the first
+    /// frame does not wait for it. What only later frames use is warmed up by <see cref="WarmUpLater"/>.
     /// </summary>
     public unsafe void WarmUp(int width, int height, Letterbox box)
     {
@@ -190,12 +191,6 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Begin(_width, _height, box, topRowFirst: true, hideCovered: true);
         Specks(texture);
         _batch.End();
-        // A text picture's coverage, added up.
-        _batch.Begin(_width, _height, box, topRowFirst: true, additive: true);
-        _batch.Item(new Box(0, 0, 2, 2));
-        _batch.Quad(0, 0, 2, 2, 0, 0, 4, 4, CoverageRed, Paint.Glyph, _font.Texture);
-        _batch.Quad(4, 0, 6, 2, 0, 0, 4, 4, Color.White, Paint.OutlineCoverage, _font.Texture, 1, 1, 0, 0, 4, 4);
-        _batch.End();
         Raylib.ClearBackground(Bars);
         Raylib.EndTextureMode();
 
@@ -205,15 +200,48 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Quad(0, 0, 1, 1, 0, 0, 1, 1, Color.White, Paint.Layer, _layerTexture.Texture.Id);
         _batch.Flush();
         Rlgl.EnableColorBlend();
-        ScissorToBox(_height);
-        Specks(texture);
-        _batch.Item(new Box(24, 0, 26, 2));
-        _batch.Quad(24, 0, 26, 2, 0, 0, 2, 2, Color.White, Paint.Coverage, texture, 0, 0, 0, 0, 0, 1);
-        _batch.Flush();
-        Rlgl.DisableScissorTest();
         _batch.End();
         Raylib.ClearBackground(Bars);
         Rlgl.UnloadTexture(texture);
+    }
+
+    /// <summary>
+    /// Warms up what the first frame does not use, as <see cref="WarmUp"/> does for what it does:
+    /// every shader drawing over the layer on the window (what moves is drawn there), and the
+    /// shaders of text pictures, compiled now. Meant for the time after the first frame, so the
+    /// window shows without waiting for them; the next frame covers what it leaves on the window.
+    /// </summary>
+    public unsafe void WarmUpLater()
+    {
+        if (_layerTexture.Id == 0) return;
+        _batch.LoadLaterShaders();
+        var white = stackalloc uint[] { 0xFFFFFFFF, 0xFFFFFFFF, 0x80FFFFFF, 0x80FFFFFF };
+        uint texture = Rlgl.LoadTexture(white, 2, 2, PixelFormat.UncompressedR8G8B8A8, 1);
+        var dummy = new Texture2D { Id = texture, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(dummy, TextureFilter.Point);
+        Raylib.SetTextureWrap(dummy, TextureWrap.Clamp);
+        _batch.Begin(_width, _height, _box);
+        ScissorToBox(_height);
+        Specks(texture);
+        _batch.Flush();
+        Rlgl.DisableScissorTest();
+        _batch.End();
+        Rlgl.UnloadTexture(texture);
+
+        // Into the text pictures' texture, where every picture clears its own place before it is drawn.
+        if (_textTexture.Id == 0) _textTexture = Raylib.LoadRenderTexture(TextPicturesSide, TextPicturesSide);
+        Raylib.BeginTextureMode(_textTexture);
+        _batch.Begin(TextPicturesSide, TextPicturesSide, new Letterbox(1, 0, 0), topRowFirst: true, additive: true);
+        _batch.Item(new Box(0, 0, 8, 2));
+        _batch.Quad(0, 0, 2, 2, 0, 0, 4, 4, CoverageRed, Paint.Glyph, _font.Texture);
+        _batch.Quad(4, 0, 6, 2, 0, 0, 4, 4, Color.White, Paint.OutlineCoverage, _font.Texture, 1, 1, 0, 0, 4, 4);
+        _batch.End();
+        Raylib.EndTextureMode();
+        // Onto the window, which the next frame covers with the layer.
+        _batch.Begin(_width, _height, _box);
+        _batch.Item(new Box(0, 0, 2, 2));
+        _batch.Quad(0, 0, 2, 2, 0, 0, 2, 2, Color.White, Paint.Coverage, _textTexture.Texture.Id, 0, 0, 0, 0, 0, 1);
+        _batch.End();
     }
 
     private void Specks(uint picture)
