@@ -28,8 +28,8 @@ public sealed class TextLayout
     /// <summary>Distance between baselines, in font sizes.</summary>
     public const float LineSpacing = TextFit.LineSpacing;
 
-    private readonly List<TextLine> _lines = new();
-    private readonly List<TextLine> _spare = new();
+    private readonly List<TextLine> _lines = new(4);
+    private readonly List<TextLine> _spare = new(4);
     private int[] _codepoints = new int[16];
     private int _count;
 
@@ -47,6 +47,12 @@ public sealed class TextLayout
     public int Updates { get; private set; }
     internal int[] LineBuffer { get; private set; } = new int[16];
     private int _lineLength;
+
+    /// <summary>
+    /// A layout with room for a line of a few words from the start, so the first text a hidden label
+    /// (a pooled damage number) shows is laid out without allocating.
+    /// </summary>
+    public TextLayout() => _spare.Add(new TextLine(this));
 
     public float Height => _lines.Count == 0 ? 0 : FontSize * (1 + (_lines.Count - 1) * LineSpacing);
 

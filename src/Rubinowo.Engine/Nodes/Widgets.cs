@@ -66,6 +66,15 @@ public class Label : Node
     /// <summary>The text as characters, without making a string of text written with <see cref="WriteText"/>.</summary>
     public ReadOnlySpan<char> TextSpan => _text is { } text ? text.AsSpan() : _chars.AsSpan(0, _charCount);
 
+    /// <summary>Makes the buffer <see cref="WriteText"/> copies into room for <paramref name="length"/> characters now, not when first written.</summary>
+    public void ReserveText(int length)
+    {
+        if (_chars.Length >= length) return;
+        var chars = new char[length];
+        _chars.AsSpan(0, _charCount).CopyTo(chars);
+        _chars = chars;
+    }
+
     /// <summary>Sets the text from characters, copied into the label's own buffer: a text that changes often allocates nothing.</summary>
     public void WriteText(ReadOnlySpan<char> value)
     {

@@ -23,6 +23,17 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>
+    /// Makes spares up to <paramref name="count"/> tweens in all, and room for that many running, so a
+    /// scene that starts motions on every tap (a fight) makes none while it is played.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _tweens.EnsureCapacity(count);
+        _spare.EnsureCapacity(count);
+        while (_spare.Count + _tweens.Count < count) _spare.Push(new Tween());
+    }
+
     /// <summary>A tween from the spares (or a new one), set up and started, replacing the one that runs on the same property of the same node.</summary>
     private Tween Start(Node? target, TweenProperty property, Tween.Motion motion, float duration, float delay)
     {

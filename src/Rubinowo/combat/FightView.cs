@@ -67,11 +67,16 @@ public sealed class FightView
     private bool _lowShown;
     private Rgba _lifeOutline;
 
+    /// <summary>More tweens than a fight runs at once: the monster's, the hero card's, the strike's, the banners' and the drops'.</summary>
+    private const int TweensAtOnce = 64;
+
     /// <summary>Called once when the fight starts, before anything is shown: remembers the scene's own look.</summary>
     public void Prepare(Fight fight)
     {
         _fight = fight;
         _tweens = fight.Scene!.Tweens;
+        // Every motion a fight can have running at once, made now rather than at the taps that start them.
+        _tweens.Reserve(TweensAtOnce);
         _monster = fight.imagae_zwierz;
         _monsterColor = _monster.Color;
         _monsterScale = _monster.Scale;

@@ -34,8 +34,16 @@ public sealed class pokazObrazenia : Behaviour
     /// <summary>Every label the numbers may need at once is made at the start, hidden, so that a tap makes none.</summary>
     public override void Start()
     {
-        while (_spareNormal.Count < MaxShown) _spareNormal.Push(new Popup(zwykly.CloneUnder<Label>(parent), critical: false));
-        while (_spareCritical.Count < MaxShown) _spareCritical.Push(new Popup(krytyczny.CloneUnder<Label>(parent), critical: true));
+        while (_spareNormal.Count < MaxShown) _spareNormal.Push(Spare(zwykly, critical: false));
+        while (_spareCritical.Count < MaxShown) _spareCritical.Push(Spare(krytyczny, critical: true));
+    }
+
+    /// <summary>A hidden number, with room for any count's digits already made.</summary>
+    private Popup Spare(Label template, bool critical)
+    {
+        var label = template.CloneUnder<Label>(parent);
+        label.ReserveText(NumberText.MaxDigits);
+        return new Popup(label, critical);
     }
 
     /// <summary>Numbers still on screen.</summary>

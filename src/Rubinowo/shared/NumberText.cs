@@ -90,6 +90,9 @@ public static class NumberText
         return at + n;
     }
 
+    /// <summary>The most characters <see cref="Show(Label, int)"/> writes: a whole count's digits and its sign.</summary>
+    public const int MaxDigits = 11;
+
     /// <summary>Shows a whole count on a label without making a string (for a count that changes with every tap).</summary>
     public static void Show(Label label, int value)
     {

@@ -69,6 +69,25 @@ public class PooledPopupTests
 
     [Theory]
     [MemberData(nameof(Fights))]
+    public void A_fights_first_taps_allocate_nothing_its_pools_are_made_when_it_starts(string kind)
+    {
+        var (f, fight, endless) = Open(kind);
+        var monster = fight.imagae_zwierz;
+        endless();
+        // Every number, drop and motion a tap shows comes from what the fight made at its start; the
+        // one warm-up is a tap and a second of play, for what only the first use of any code makes.
+        TapAt8PerSecond(f, monster, 0);
+        for (int i = 0; i < 60; i++) f.Rt.Frame(Step);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int tap = 1; tap <= 40; tap++) { endless(); TapAt8PerSecond(f, monster, tap); }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+    }
+
+    [Theory]
+    [MemberData(nameof(Fights))]
     public void Drops_and_numbers_on_screen_stay_capped_the_oldest_giving_way(string kind)
     {
         var (f, fight, endless) = Open(kind);
