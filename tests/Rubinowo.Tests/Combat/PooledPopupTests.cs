@@ -48,6 +48,14 @@ public class PooledPopupTests
         for (int i = 0; i < frames; i++) f.Rt.Frame(Step);
     }
 
+    /// <summary>The bytes the game's thread allocates over <paramref name="count"/> taps at 8 a second, the fight kept endless.</summary>
+    private static long AllocatedByTaps(FightFixture f, Node monster, Action endless, int from, int count)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int tap = from; tap < from + count; tap++) { endless(); TapAt8PerSecond(f, monster, tap); }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Theory]
     [MemberData(nameof(Fights))]
     public void Tapping_a_steady_fight_allocates_nothing(string kind)
@@ -59,9 +67,7 @@ public class PooledPopupTests
         for (int tap = 0; tap < 600; tap++) { endless(); TapAt8PerSecond(f, monster, tap); }
         int kills = f.P.ilosc_zabitychpotworkow;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int tap = 0; tap < 2000; tap++) { endless(); TapAt8PerSecond(f, monster, tap); }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = AllocatedByTaps(f, monster, endless, from: 0, count: 2000);
 
         Assert.True(f.P.ilosc_zabitychpotworkow - kills > 100, "the taps kill monsters, so bursts and new monsters are measured too");
         Assert.Equal(0, bytes);
@@ -79,11 +85,7 @@ public class PooledPopupTests
         TapAt8PerSecond(f, monster, 0);
         for (int i = 0; i < 60; i++) f.Rt.Frame(Step);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int tap = 1; tap <= 40; tap++) { endless(); TapAt8PerSecond(f, monster, tap); }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, bytes);
+        Assert.Equal(0, AllocatedByTaps(f, monster, endless, from: 1, count: 40));
     }
 
     [Theory]
