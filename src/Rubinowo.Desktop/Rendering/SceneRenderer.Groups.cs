@@ -17,8 +17,9 @@ public sealed partial class SceneRenderer
         public int[] Versions = new int[MembersAtFirst];
         public float[] Xs = new float[MembersAtFirst], Ys = new float[MembersAtFirst];
         public int Count;
-        /// <summary>How far, in virtual units, its members have moved since; the scale it was drawn at; whether the window's edge cut it.</summary>
-        public float ShiftX, ShiftY, Scale;
+        /// <summary>How far, in virtual units, its members have moved since; the letterbox it was drawn in; whether the window's edge cut it.</summary>
+        public float ShiftX, ShiftY;
+        public Letterbox Box;
         public bool Clipped;
         /// <summary>The window pixels it covers, and where its picture is in the groups' texture (the same place, or none).</summary>
         public Box Area, Slot;
@@ -109,7 +110,7 @@ public sealed partial class SceneRenderer
         Group? group = null;
         foreach (var g in _groups)
             if (g.Count > 0 && ReferenceEquals(g.Members[0], anchor)) { group = g; break; }
-        bool same = group != null && group.DrawnFrame >= 0 && group.Scale == _box.Scale;
+        bool same = group != null && group.DrawnFrame >= 0 && group.Box == _box;
         float shiftX = 0, shiftY = 0;
         int n = 0;
         for (int i = first; i < end; i++)
@@ -180,7 +181,7 @@ public sealed partial class SceneRenderer
             g.Ys[k] = st.Y;
         }
         g.ShiftX = g.ShiftY = 0;
-        g.Scale = _box.Scale;
+        g.Box = _box;
         g.DrawnFrame = _frame;
     }
 

@@ -74,7 +74,7 @@ public sealed partial class SceneRenderer
         if (_toMake.Count > 0) MakeTextPictures();
     }
 
-    private TextPictureKey KeyOf(Label label, TextLayout layout) => new(layout.Updates, label.Scale, _box.Scale, label.Align, label.VerticalAlign);
+    private TextPictureKey KeyOf(Label label, TextLayout layout) => new(layout.Updates, label.Scale, _box, label.Align, label.VerticalAlign);
 
     private static bool Near(in Box a, in Box b) =>
         MathF.Abs(a.X0 - b.X0) < 0.01f && MathF.Abs(a.Y0 - b.Y0) < 0.01f && MathF.Abs(a.X1 - b.X1) < 0.01f && MathF.Abs(a.Y1 - b.Y1) < 0.01f;
