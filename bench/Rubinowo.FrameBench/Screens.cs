@@ -66,6 +66,10 @@ public static class Screens
             }
             Shot(name + "-taps", 1);
             Shot(name + "-later", 90);
+            // The monsters' strike while its veil is still strong, where the fight has one.
+            bool Struck() => rt.CurrentScene?.Find("trafienie") is Panel { IsShown: true } veil && veil.Color.A > 0.12f;
+            for (int i = 0; i < 600 && !Struck(); i++) Frames(1);
+            if (Struck()) Shot(name + "-strike", 0);
         }
 
         Language("PL");
