@@ -19,7 +19,7 @@ public sealed class FrameHost : IDisposable
     {
         var window = GameWindow.Open(runtime, log);
         window.Uncapped = true;
-        window.FinishWarmUp(now: true);
+        window.FinishWarmUp();
         return new FrameHost(window);
     }
 

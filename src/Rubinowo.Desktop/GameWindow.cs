@@ -27,8 +27,6 @@ public sealed class GameWindow : IDisposable
     private readonly PictureAtlas _pictures;
     private readonly DrawBatch _draw;
     private readonly FrameBatch _batch;
-    /// <summary>True while the later warm-up still has steps to take (see <see cref="FinishWarmUp"/>).</summary>
-    private bool _warmingUp;
     private readonly WindowHabits _habits;
     private int _appliedFrameRate = -1;
     private StartupArt? _art;
@@ -94,16 +92,8 @@ public sealed class GameWindow : IDisposable
         return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits) { _art = art };
     }
 
-    /// <summary>
-    /// Starts warming up what the first frame did not need (the shaders of text pictures, and those
-    /// drawing under a veil), a step at the start of each frame from now on; call once the first frame
-    /// is on screen. With <paramref name="now"/> it is all done at once.
-    /// </summary>
-    public void FinishWarmUp(bool now = false)
-    {
-        if (now) while (_renderer.WarmUpLater()) { }
-        else _warmingUp = true;
-    }
+    /// <summary>Compiles what the first frame did not need (the shaders of text pictures); call once it is on screen.</summary>
+    public void FinishWarmUp() => _renderer.WarmUpLater();
 
     /// <summary>The draw calls and vertices of the last frame.</summary>
     public FrameBatch Batch => _batch;
@@ -145,7 +135,6 @@ public sealed class GameWindow : IDisposable
         ReadInput(box);
         _habits.EachFrame();
 
-        if (_warmingUp) _warmingUp = _renderer.WarmUpLater();
         float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         _runtime.Frame(dt);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();

@@ -155,27 +155,4 @@ internal static class BatchShader
             finalColor = vec4(colour.rgb * f + rect.rgb * o * (1.0 - f), f + o * (1.0 - f));
         }
         """;
-
-    /// <summary>
-    /// A paint's program drawing as if a flat veil lay over what it draws: the veil's colour runs
-    /// from its top row to its bottom one as a veil panel's gradient does, and is laid over the
-    /// paint's colour. Drawn over a pixel that is itself veiled, the pixel comes out as the veil
-    /// laid over both: with the veil V (premultiplied) over a colour C drawn over D, V + (1 − Vα)(C +
-    /// (1 − Cα)D) = C' + (1 − Cα)(V + (1 − Vα)D), where C' is C veiled with its own opacity, C(1 − Vα) + V·Cα.
-    /// Outside the veil's area nothing changes.
-    /// </summary>
-    public static string Veiled(string paint) =>
-        paint.Replace("uniform sampler2D source;", "uniform sampler2D source;\nuniform vec4 veilColours[2];\nuniform vec4 veilArea;", StringComparison.Ordinal)
-            .Replace("void main()", "void paint()", StringComparison.Ordinal)
-        + """
-
-        void main()
-        {
-            paint();
-            vec2 p = gl_FragCoord.xy;
-            bool inside = p.x >= veilArea.x && p.x < veilArea.z && p.y <= veilArea.y && p.y > veilArea.w;
-            vec4 v = inside ? mix(veilColours[0], veilColours[1], clamp((veilArea.y - p.y) / (veilArea.y - veilArea.w), 0.0, 1.0)) : vec4(0.0);
-            finalColor = vec4(finalColor.rgb * (1.0 - v.a) + v.rgb * v.a * finalColor.a, finalColor.a);
-        }
-        """;
 }

@@ -18,7 +18,7 @@ public enum Paint { Flat = 0, Picture = 1, Glyph = 2, Outline = 3, Layer = 4, Ou
 public sealed unsafe class DrawBatch : IDisposable
 {
     public const int MaxVertices = 32768, MaxIndices = 65536;
-    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401, UniformInt = 4, UniformVec4 = 3;
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401, UniformInt = 4;
     private const int GlOne = 1, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private const int Paints = 7;
 
@@ -50,12 +50,8 @@ public sealed unsafe class DrawBatch : IDisposable
     }
 
     private readonly FrameBatch _stats;
-    // Each paint's program, then the same programs under a veil (see SetVeil).
-    private readonly Shader[] _shaders = new Shader[2 * Paints];
-    private readonly int[] _mvpLocations = new int[2 * Paints];
-    private readonly int[] _veilColourLocations = new int[2 * Paints], _veilAreaLocations = new int[2 * Paints];
-    private bool _veiled;
-    private Vector4 _veilTop, _veilBottom, _veilArea;
+    private readonly Shader[] _shaders = new Shader[Paints];
+    private readonly int[] _mvpLocations = new int[Paints];
     private readonly uint _vao, _vbo, _ebo;
     private Vertex* _vertices;
     private ushort* _indices, _ordered;
@@ -99,8 +95,8 @@ public sealed unsafe class DrawBatch : IDisposable
 
     /// <summary>
     /// Compiles the shaders of the first frames and makes the buffers (needs an open window). The
-    /// others (text pictures', and every paint's under a veil), which only scenes in motion use, are
-    /// compiled when first drawn with (the renderer's later warm-up draws with each).
+    /// shaders of text pictures, which only scenes in motion use, are compiled by <see cref="LoadLaterShaders"/>
+    /// once the first frame is on screen, or when first used.
     /// </summary>
     public static DrawBatch Create(FrameBatch stats)
     {
@@ -109,29 +105,12 @@ public sealed unsafe class DrawBatch : IDisposable
         return new DrawBatch(stats, shaders);
     }
 
-    /// <summary>
-    /// What is drawn from now on is drawn as if a flat veil lay over it (a colour from
-    /// <paramref name="top"/> at the window row <paramref name="topRow"/> to <paramref name="bottom"/>
-    /// at <paramref name="bottomRow"/>, over the window pixels from <paramref name="left"/> to
-    /// <paramref name="right"/>), so the veil itself need not be drawn over everything beneath it: a
-    /// pixel drawn over one already veiled comes out as the veil laid over both would make it. Only
-    /// for drawing on the window; <see cref="ClearVeil"/> ends it.
-    /// </summary>
-    public void SetVeil(Color top, Color bottom, float left, float topRow, float right, float bottomRow, int targetHeight)
+    /// <summary>Compiles the shaders not compiled yet.</summary>
+    public void LoadLaterShaders()
     {
-        Flush();
-        _veiled = true;
-        _veilTop = new Vector4(top.R, top.G, top.B, top.A) / 255f;
-        _veilBottom = new Vector4(bottom.R, bottom.G, bottom.B, bottom.A) / 255f;
-        // In the window's own rows, which count from the bottom.
-        _veilArea = new Vector4(left, targetHeight - topRow, right, targetHeight - bottomRow);
-    }
-
-    /// <summary>Ends <see cref="SetVeil"/>, after drawing what was gathered under it.</summary>
-    public void ClearVeil()
-    {
-        Flush();
-        _veiled = false;
+        for (int i = 0; i < Paints; i++)
+            if (_shaders[i].Id == 0) Use(i, Compile(i));
+        Rlgl.DisableShader();
     }
 
     private static readonly string[] Sources =
@@ -143,21 +122,18 @@ public sealed unsafe class DrawBatch : IDisposable
     /// <summary>The paints before this one are compiled before the first frame.</summary>
     private const int FirstFramePaints = (int)Paint.OutlineCoverage;
 
-    private static Shader Compile(int program)
+    private static Shader Compile(int paint)
     {
-        string source = program < Paints ? Sources[program] : BatchShader.Veiled(Sources[program - Paints]);
-        var shader = Raylib.LoadShaderFromMemory(BatchShader.Vertex, source);
+        var shader = Raylib.LoadShaderFromMemory(BatchShader.Vertex, Sources[paint]);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new WindowUnavailableException("the graphics driver could not compile the game's shaders");
         return shader;
     }
 
-    private void Use(int program, Shader shader)
+    private void Use(int paint, Shader shader)
     {
-        _shaders[program] = shader;
-        _mvpLocations[program] = Raylib.GetShaderLocation(shader, "mvp");
-        _veilColourLocations[program] = Raylib.GetShaderLocation(shader, "veilColours");
-        _veilAreaLocations[program] = Raylib.GetShaderLocation(shader, "veilArea");
+        _shaders[paint] = shader;
+        _mvpLocations[paint] = Raylib.GetShaderLocation(shader, "mvp");
         Rlgl.EnableShader(shader.Id);
         int unit = 0;
         Rlgl.SetUniform(Raylib.GetShaderLocation(shader, "source"), &unit, UniformInt, 1);
@@ -332,11 +308,10 @@ public sealed unsafe class DrawBatch : IDisposable
                 if (call.Opaque) Rlgl.EnableDepthMask();
                 else Rlgl.DisableDepthMask();
             }
-            int p = (int)call.Paint + (_veiled ? Paints : 0);
+            int p = (int)call.Paint;
             if (_shaders[p].Id == 0) Use(p, Compile(p));
             Rlgl.EnableShader(_shaders[p].Id);
             Rlgl.SetUniformMatrix(_mvpLocations[p], _mvp);
-            if (_veiled) SetVeilUniforms(p);
             Rlgl.EnableTexture(call.Texture);
             DrawElements(start, call.Last - start, null);
             start = call.Last;
@@ -354,14 +329,6 @@ public sealed unsafe class DrawBatch : IDisposable
         _vertexCount = 0;
         _indexCount = 0;
         _runCount = 0;
-    }
-
-    private void SetVeilUniforms(int program)
-    {
-        var colours = stackalloc Vector4[] { _veilTop, _veilBottom };
-        Rlgl.SetUniform(_veilColourLocations[program], colours, UniformVec4, 2);
-        var area = _veilArea;
-        Rlgl.SetUniform(_veilAreaLocations[program], &area, UniformVec4, 1);
     }
 
     private void Group()

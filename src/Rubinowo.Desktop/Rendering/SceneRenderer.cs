@@ -206,60 +206,28 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Warms up one more of what the first frame does not use, as <see cref="WarmUp"/> does for
-    /// what it does; false once all is done. In turn: every shader drawing over the layer on the
-    /// window (what moves is drawn there), the shaders of text pictures, and each shader drawing
-    /// under a veil. Meant for the frames after the first, one step a frame, so the window shows
-    /// without waiting for them and no frame waits long; the next frame covers what a step leaves
-    /// on the window.
+    /// Warms up what the first frame does not use, as <see cref="WarmUp"/> does for what it does:
+    /// every shader drawing over the layer on the window (what moves is drawn there), and the
+    /// shaders of text pictures, compiled now. Meant for the time after the first frame, so the
+    /// window shows without waiting for them; the next frame covers what it leaves on the window.
     /// </summary>
-    public unsafe bool WarmUpLater()
+    public unsafe void WarmUpLater()
     {
-        if (_layerTexture.Id == 0 || _laterStep >= LaterSteps) return false;
+        if (_layerTexture.Id == 0) return;
+        _batch.LoadLaterShaders();
         var white = stackalloc uint[] { 0xFFFFFFFF, 0xFFFFFFFF, 0x80FFFFFF, 0x80FFFFFF };
         uint texture = Rlgl.LoadTexture(white, 2, 2, PixelFormat.UncompressedR8G8B8A8, 1);
         var dummy = new Texture2D { Id = texture, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(dummy, TextureFilter.Point);
         Raylib.SetTextureWrap(dummy, TextureWrap.Clamp);
-        int step = _laterStep++;
-        if (step == 0)
-        {
-            _batch.Begin(_width, _height, _box);
-            ScissorToBox(_height);
-            Specks(texture);
-            _batch.Flush();
-            Rlgl.DisableScissorTest();
-            _batch.End();
-        }
-        else if (step == 1) WarmUpTextPictures();
-        else
-        {
-            _batch.Begin(_width, _height, _box);
-            _batch.SetVeil(Color.Red, Color.Blank, 0, 0, 2, 2, _height);
-            var paint = VeiledPaints[step - 2];
-            _batch.Item(new Box(0, 0, 2, 2));
-            if (paint == Paint.Layer)
-            {
-                Rlgl.DisableColorBlend();
-                _batch.Quad(0, 0, 2, 2, 0, 0, 2, 2, Color.White, paint, texture);
-                _batch.Flush();
-                Rlgl.EnableColorBlend();
-            }
-            Speck(paint, texture);
-            _batch.ClearVeil();
-            _batch.End();
-        }
+        _batch.Begin(_width, _height, _box);
+        ScissorToBox(_height);
+        Specks(texture);
+        _batch.Flush();
+        Rlgl.DisableScissorTest();
+        _batch.End();
         Rlgl.UnloadTexture(texture);
-        return _laterStep < LaterSteps;
-    }
 
-    /// <summary>The paints drawn on the window under a strike's veil.</summary>
-    private static readonly Paint[] VeiledPaints = [Paint.Layer, Paint.Flat, Paint.Picture, Paint.Glyph, Paint.Outline, Paint.Coverage];
-    private static readonly int LaterSteps = 2 + VeiledPaints.Length;
-    private int _laterStep;
-
-    private void WarmUpTextPictures()
-    {
         // Into the text pictures' texture, where every picture clears its own place before it is drawn.
         if (_textTexture.Id == 0) _textTexture = Raylib.LoadRenderTexture(TextPicturesSide, TextPicturesSide);
         Raylib.BeginTextureMode(_textTexture);
@@ -272,24 +240,8 @@ public sealed partial class SceneRenderer : IDisposable
         // Onto the window, which the next frame covers with the layer.
         _batch.Begin(_width, _height, _box);
         _batch.Item(new Box(0, 0, 2, 2));
-        Speck(Paint.Coverage, _textTexture.Texture.Id);
+        _batch.Quad(0, 0, 2, 2, 0, 0, 2, 2, Color.White, Paint.Coverage, _textTexture.Texture.Id, 0, 0, 0, 0, 0, 1);
         _batch.End();
-    }
-
-    /// <summary>A speck of one paint at the window's corner, in the state a frame draws it with.</summary>
-    private void Speck(Paint paint, uint picture)
-    {
-        _batch.Item(new Box(0, 0, 2, 2));
-        switch (paint)
-        {
-            case Paint.Flat: Rect(0, 0, 2, 2, new Color(255, 255, 255, 128)); break;
-            case Paint.Picture: _batch.Quad(0, 0, 2, 2, 0, 0, 1, 1, Color.White, Paint.Picture, picture, 0, 0, 0, 0, 2, 2); break;
-            case Paint.Glyph: _batch.Quad(0, 0, 2, 2, 0, 0, 4, 4, Color.White, Paint.Glyph, _font.Texture); break;
-            case Paint.Outline: _batch.Quad(0, 0, 2, 2, 0, 0, 4, 4, Color.White, Paint.Outline, _font.Texture, 1, 1, 0, 0, 4, 4); break;
-            case Paint.Layer: _batch.Quad(0, 0, 2, 2, 0, 0, 2, 2, Color.White, Paint.Layer, picture); break;
-            case Paint.Coverage: _batch.Quad(0, 0, 2, 2, 0, 0, 2, 2, Color.White, Paint.Coverage, picture, 0, 0, 0, 0, 0, 1); break;
-        }
-        _batch.Flush();
     }
 
     private void Specks(uint picture)
@@ -323,9 +275,7 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Copies the cached layer to the window and draws the live nodes over it.</summary>
     public void Draw()
     {
-        int veil = _building ? -1 : FoldableVeil();
         _batch.Begin(_width, _height, _box);
-        if (veil >= 0) VeilEverythingBelow(veil);
         Rlgl.DisableColorBlend();
         float s = _box.Scale;
         _batch.Item(Screen);
@@ -339,12 +289,6 @@ public sealed partial class SceneRenderer : IDisposable
         {
             ref var item = ref _items[i];
             if (!item.Live || item.Covered) continue;
-            if (i == veil)
-            {
-                // Everything beneath it was drawn veiled.
-                _batch.ClearVeil();
-                continue;
-            }
             if (item.Group is { } group)
             {
                 if (item.GroupAnchor) DrawGroup(group);
@@ -355,36 +299,6 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Flush();
         Rlgl.DisableScissorTest();
         _batch.End();
-    }
-
-    /// <summary>
-    /// A full-screen flat veil drawn over the layer this frame (the monsters' strike turns the fight
-    /// red for a moment): the index of the first, or -1. Rather than laying it over the whole window
-    /// after everything beneath it, the window draws what lies beneath veiled, in the same passes.
-    /// </summary>
-    private int FoldableVeil()
-    {
-        for (int i = 0; i < _count; i++)
-        {
-            ref var item = ref _items[i];
-            if (!item.Live || item.Covered || item.Group != null || item.Kind != Kind.Panel || item.State.HasSprite) continue;
-            var panel = (Panel)item.State.Node!;
-            if (panel.Shadow > 0 || panel.BorderWidth > 0 && panel.BorderColor.A > 0 || panel.CornerRadius > 0) continue;
-            var r = Scaled(item.State.X, item.State.Y, panel.Size, panel.Scale);
-            if (MathF.Abs(r.X0 - Screen.X0) < 0.01f && MathF.Abs(r.Y0 - Screen.Y0) < 0.01f
-                && MathF.Abs(r.X1 - Screen.X1) < 0.01f && MathF.Abs(r.Y1 - Screen.Y1) < 0.01f) return i;
-        }
-        return -1;
-    }
-
-    /// <summary>Draws what follows as if the veil panel lay over it, within the scene's part of the window.</summary>
-    private void VeilEverythingBelow(int veil)
-    {
-        var panel = (Panel)_items[veil].State.Node!;
-        var top = Shapes.ToColor(panel.Color);
-        var bottom = panel.GradientBottom is { } g ? Shapes.ToColor(g) : top;
-        float x = MathF.Round(_box.OffsetX), y = MathF.Round(_box.OffsetY);
-        _batch.SetVeil(top, bottom, x, y, x + MathF.Round(_box.Width), y + MathF.Round(_box.Height), _height);
     }
 
     // ---- finding what to draw ----
