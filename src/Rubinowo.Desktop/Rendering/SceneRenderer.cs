@@ -177,15 +177,11 @@ public sealed partial class SceneRenderer : IDisposable
     /// each state on its first use; done here, while the pictures are still being made, the first
     /// frame does not wait for it. What only later frames use is warmed up by <see cref="WarmUpLater"/>.
     /// </summary>
-    public unsafe void WarmUp(int width, int height, Letterbox box)
+    public void WarmUp(int width, int height, Letterbox box)
     {
         Prepare(width, height);
         _box = box;
-        var white = stackalloc uint[] { 0xFFFFFFFF, 0xFFFFFFFF, 0x80FFFFFF, 0x80FFFFFF };
-        uint texture = Rlgl.LoadTexture(white, 2, 2, PixelFormat.UncompressedR8G8B8A8, 1);
-        var dummy = new Texture2D { Id = texture, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(dummy, TextureFilter.Point);
-        Raylib.SetTextureWrap(dummy, TextureWrap.Clamp);
+        uint texture = SpeckPicture();
 
         Raylib.BeginTextureMode(_layerTexture);
         _batch.Begin(_width, _height, box, topRowFirst: true, hideCovered: true);
@@ -211,15 +207,11 @@ public sealed partial class SceneRenderer : IDisposable
     /// shaders of text pictures, compiled now. Meant for the time after the first frame, so the
     /// window shows without waiting for them; the next frame covers what it leaves on the window.
     /// </summary>
-    public unsafe void WarmUpLater()
+    public void WarmUpLater()
     {
         if (_layerTexture.Id == 0) return;
         _batch.LoadLaterShaders();
-        var white = stackalloc uint[] { 0xFFFFFFFF, 0xFFFFFFFF, 0x80FFFFFF, 0x80FFFFFF };
-        uint texture = Rlgl.LoadTexture(white, 2, 2, PixelFormat.UncompressedR8G8B8A8, 1);
-        var dummy = new Texture2D { Id = texture, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(dummy, TextureFilter.Point);
-        Raylib.SetTextureWrap(dummy, TextureWrap.Clamp);
+        uint texture = SpeckPicture();
         _batch.Begin(_width, _height, _box);
         ScissorToBox(_height);
         Specks(texture);
@@ -242,6 +234,17 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Item(new Box(0, 0, 2, 2));
         _batch.Quad(0, 0, 2, 2, 0, 0, 2, 2, Color.White, Paint.Coverage, _textTexture.Texture.Id, 0, 0, 0, 0, 0, 1);
         _batch.End();
+    }
+
+    /// <summary>A 2×2 picture, half of it half transparent, sampled as the picture pages are; the caller unloads it.</summary>
+    private static unsafe uint SpeckPicture()
+    {
+        var white = stackalloc uint[] { 0xFFFFFFFF, 0xFFFFFFFF, 0x80FFFFFF, 0x80FFFFFF };
+        uint texture = Rlgl.LoadTexture(white, 2, 2, PixelFormat.UncompressedR8G8B8A8, 1);
+        var picture = new Texture2D { Id = texture, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(picture, TextureFilter.Point);
+        Raylib.SetTextureWrap(picture, TextureWrap.Clamp);
+        return texture;
     }
 
     private void Specks(uint picture)
