@@ -6,14 +6,22 @@ using Rubinowo.Engine;
 
 namespace Rubinowo.FrameBench;
 
-/// <summary>What one round measured of one row.</summary>
+/// <summary>
+/// What one round measured of one row: the worst frame of each entry into it, in the order entered,
+/// and, to set them against, the median of the worst frame of each run of as many steady frames as
+/// a change took (what the machine's own jitter alone makes of a worst frame), and how many frames
+/// a change took on average (the switch and those drawing the new picture, at least five).
+/// </summary>
 public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, double Calls, double Vertices, double WindowFill, double CacheFill, double BytesPerFrame,
-    int Frames, int Taps, long Bytes, double ChangeWorstMs, double ChangeWorstCpuMs);
+    int Frames, int Taps, long Bytes, double[] ChangeWorstMs, double[] ChangeWorstCpuMs, double SteadyWorstMs, double FramesPerChange);
 
 /// <summary>
-/// Runs the rows in one window, round after round, each row entered afresh every round: the frames
-/// of the change into it are timed for the worst one, a short warm-up follows, then frames are drawn
-/// for a fixed time with the row's taps at eight a second. Besides the wall time it takes the
+/// Runs the rows in one window, round after round, each row entered afresh every round, several
+/// times over (left in between, where leaving takes a step of its own): the frames of each change
+/// into it are timed for the worst one, a short warm-up follows, then frames are drawn for a fixed
+/// time with the row's taps at eight a second. One entry's worst frame says little on a shared
+/// machine, where any frame may wait on other work; the median over the entries says what a
+/// change itself costs. Besides the wall time it takes the
 /// processor time of every thread of the process per frame: the software rasteriser's threads do
 /// most of the drawing, and that figure moves far less than wall time when other work shares the machine.
 /// </summary>
@@ -25,6 +33,12 @@ public sealed class FrameRun : IDisposable
     /// </summary>
     public const int ChangeFrames = 5;
     public const double ChangeSeconds = 1;
+    /// <summary>
+    /// How long frames are drawn before a row is left and before it is entered again: past the time
+    /// in which the window takes a node changed twice for a moving one, so each change starts from
+    /// a still picture, as a player's next click would.
+    /// </summary>
+    public const double StillSeconds = 0.6;
     public const float TapInterval = 1f / 8f;
 
     private readonly GameProcess _game;
@@ -51,7 +65,7 @@ public sealed class FrameRun : IDisposable
         _host.Frame();
     }
 
-    public RoundResult Measure(BenchCase row)
+    public RoundResult Measure(BenchCase row, int entries)
     {
         Action frame = row.Name switch
         {
@@ -60,19 +74,28 @@ public sealed class FrameRun : IDisposable
             _ => () => _host.Custom(() => Raylib.ClearBackground(Color.Black)),
         };
 
-        double changeWorst = 0, changeWorstCpu = 0;
-        using var self = Process.GetCurrentProcess();
-        if (row.Enter is { } enter)
+        var changeWorst = new double[row.Enter is null ? 0 : entries];
+        var changeWorstCpu = new double[changeWorst.Length];
+        int changeFrames = 0;
+        for (int entry = 0; entry < changeWorst.Length; entry++)
         {
-            enter(_game);
+            if (entry > 0)
+            {
+                DrawFor(frame, StillSeconds);
+                if (row.Leave is { } leave)
+                {
+                    leave(_game);
+                    DrawFor(frame, StillSeconds);
+                }
+            }
+            row.Enter!(_game);
             var since = Stopwatch.StartNew();
             for (int i = 0; i < ChangeFrames || _host.Settling && since.Elapsed.TotalSeconds < ChangeSeconds; i++)
             {
-                self.Refresh();
-                var before = self.TotalProcessorTime;
-                changeWorst = Math.Max(changeWorst, Time(frame));
-                self.Refresh();
-                changeWorstCpu = Math.Max(changeWorstCpu, (self.TotalProcessorTime - before).TotalMilliseconds);
+                double before = ProcessorClock.Milliseconds();
+                changeWorst[entry] = Math.Max(changeWorst[entry], Time(frame));
+                changeFrames++;
+                changeWorstCpu[entry] = Math.Max(changeWorstCpu[entry], ProcessorClock.Milliseconds() - before);
             }
         }
         if (row.TapPath is { } monster)
@@ -110,8 +133,7 @@ public sealed class FrameRun : IDisposable
         int frames = 0;
         double calls = 0, vertices = 0, windowFill = 0, cacheFill = 0;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        self.Refresh();
-        var cpu0 = self.TotalProcessorTime;
+        double cpu0 = ProcessorClock.Milliseconds();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < _seconds && frames < _times.Length)
         {
@@ -127,15 +149,33 @@ public sealed class FrameRun : IDisposable
             cacheFill += _host.CacheFill;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        self.Refresh();
-        double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
+        double cpu = (ProcessorClock.Milliseconds() - cpu0) / frames;
         var span = _times.AsSpan(0, frames);
+        double steadyWorst = changeWorst.Length == 0 ? double.NaN : MedianWorst(span, Math.Max(1, changeFrames / changeWorst.Length));
         double mean = 0;
         foreach (var t in span) mean += t;
         mean /= frames;
         span.Sort();
         return new RoundResult(mean, span[frames / 2], cpu, calls / frames, vertices / frames, windowFill / frames, cacheFill / frames, (double)bytes / frames,
-            frames, taps, bytes, changeWorst, changeWorstCpu);
+            frames, taps, bytes, changeWorst, changeWorstCpu, steadyWorst, changeWorst.Length == 0 ? double.NaN : (double)changeFrames / changeWorst.Length);
+    }
+
+    /// <summary>The median over the runs of <paramref name="run"/> frames of each run's worst frame.</summary>
+    private static double MedianWorst(ReadOnlySpan<double> times, int run)
+    {
+        var worst = new double[Math.Max(1, times.Length / run)];
+        for (int i = 0; i < worst.Length; i++)
+        {
+            var part = times.Slice(i * run, Math.Min(run, times.Length - i * run));
+            foreach (var t in part) worst[i] = Math.Max(worst[i], t);
+        }
+        Array.Sort(worst);
+        return worst[worst.Length / 2];
+    }
+
+    private static void DrawFor(Action frame, double seconds)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;) frame();
     }
 
     private static double Time(Action frame)

@@ -9,7 +9,7 @@ namespace Rubinowo.FrameBench;
 /// each scene of the game, several rounds interleaved; then start-up against an empty window.
 /// Prints a table of medians over the rounds. Needs a display (run it under xvfb-run).
 ///
-///   dotnet run -c Release --project bench/Rubinowo.FrameBench -- [--rounds 3] [--seconds 2] [--startup-rounds 5] [--only TEXT]
+///   dotnet run -c Release --project bench/Rubinowo.FrameBench -- [--rounds 3] [--seconds 2] [--entries 5] [--startup-rounds 5] [--only TEXT]
 ///   ... -- --screens DIR [--size WxH]     saves a PNG of every screen instead (see Screens)
 ///   ... -- --all-screens DIR              a PNG of every screen in both languages, to look at (see AllScreens)
 /// </summary>
@@ -17,7 +17,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        int rounds = 3, startupRounds = 5;
+        int rounds = 3, startupRounds = 5, entries = 5;
         double seconds = 2;
         string? only = null, screens = null, size = null, allScreens = null;
         for (int i = 0; i < args.Length; i++)
@@ -28,6 +28,7 @@ public static class Program
                     return StartupRun.RunChild(args[i + 1], args[i + 2]);
                 case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds" when i + 1 < args.Length: seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--entries" when i + 1 < args.Length: entries = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
                 case "--startup-rounds" when i + 1 < args.Length: startupRounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--screens" when i + 1 < args.Length: screens = args[++i]; break;
@@ -54,10 +55,10 @@ public static class Program
             for (int round = 0; round < rounds; round++)
                 foreach (var row in rows)
                 {
-                    var r = run.Measure(row);
+                    var r = run.Measure(row, entries);
                     results[row].Add(r);
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"round {round + 1} {row.Name}: {r.MeanMs:F3} ms mean, {r.MedianMs:F3} median, {r.CpuMs:F2} cpu ms, {r.Calls:F0} calls, {r.Vertices:F0} vertices, fill {r.WindowFill:F2} + {r.CacheFill:F2} cached, {r.BytesPerFrame:F1} B/frame, {r.Taps} taps, change {r.ChangeWorstMs:F1} ms"));
+                        $"round {round + 1} {row.Name}: {r.MeanMs:F3} ms mean, {r.MedianMs:F3} median, {r.CpuMs:F2} cpu ms, {r.Calls:F0} calls, {r.Vertices:F0} vertices, fill {r.WindowFill:F2} + {r.CacheFill:F2} cached, {r.BytesPerFrame:F1} B/frame, {r.Taps} taps, change {string.Join(" ", r.ChangeWorstMs.Select(x => x.ToString("F1", CultureInfo.InvariantCulture)))} ms"));
                 }
         }
         foreach (var (level, message) in log.Lines)
@@ -79,10 +80,10 @@ public static class Program
         var c = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
         int rounds = results[rows[0]].Count;
-        s.AppendLine(string.Create(c, $"Medians of {rounds} interleaved rounds; window {Desktop.GameWindow.Width}×{Desktop.GameWindow.Height}, {Environment.ProcessorCount} cores."));
+        s.AppendLine(string.Create(c, $"Medians of {rounds} interleaved rounds, each row entered {results.Values.SelectMany(x => x).Max(r => r.ChangeWorstMs.Length)} times a round; window {Desktop.GameWindow.Width}×{Desktop.GameWindow.Height}, {Environment.ProcessorCount} cores."));
         s.AppendLine();
-        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | × empty | draw calls | vertices | fill: window, cached | bytes/frame | bytes/tap | worst change frame, ms (first round) | × steady | its CPU ms | × steady |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | × empty | draw calls | vertices | fill: window, cached | bytes/frame | bytes/tap | worst frame of a change, ms: median of the entries (very first) | × steady | its CPU ms | × steady | steady frames alone: worst of as many, ms | × steady | frames of a change |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         double empty = Median(results[rows[0]].Select(r => r.MeanMs));
         double emptyCpu = Median(results[rows[0]].Select(r => r.CpuMs));
         foreach (var row in rows)
@@ -91,13 +92,17 @@ public static class Program
             double ms = Median(rs.Select(r => r.MeanMs));
             int taps = rs.Sum(r => r.Taps);
             string perTap = taps > 0 ? (rs.Sum(r => (double)r.Bytes) / taps).ToString("F0", c) : "";
-            string change = row.Enter is null ? "" : string.Create(c, $"{Median(rs.Select(r => r.ChangeWorstMs)):F2} ({rs[0].ChangeWorstMs:F1})");
-            string changeRatio = row.Enter is null ? "" : (Median(rs.Select(r => r.ChangeWorstMs)) / ms).ToString("F1", c);
+            double changeMs = Median(rs.SelectMany(r => r.ChangeWorstMs)), changeCpuMs = Median(rs.SelectMany(r => r.ChangeWorstCpuMs));
+            string change = row.Enter is null ? "" : string.Create(c, $"{changeMs:F2} ({rs[0].ChangeWorstMs[0]:F1})");
+            string changeRatio = row.Enter is null ? "" : (changeMs / ms).ToString("F1", c);
             double cpu = Median(rs.Select(r => r.CpuMs));
-            string changeCpu = row.Enter is null ? "" : Median(rs.Select(r => r.ChangeWorstCpuMs)).ToString("F1", c);
-            string changeCpuRatio = row.Enter is null ? "" : (Median(rs.Select(r => r.ChangeWorstCpuMs)) / cpu).ToString("F1", c);
+            string changeCpu = row.Enter is null ? "" : changeCpuMs.ToString("F1", c);
+            string changeCpuRatio = row.Enter is null ? "" : (changeCpuMs / cpu).ToString("F1", c);
+            double jitter = Median(rs.Select(r => r.SteadyWorstMs));
+            string steadyWorst = row.Enter is null ? "" : jitter.ToString("F2", c), steadyWorstRatio = row.Enter is null ? "" : (jitter / ms).ToString("F1", c);
+            string changeLength = row.Enter is null ? "" : Median(rs.Select(r => r.FramesPerChange)).ToString("F0", c);
             s.AppendLine(string.Create(c,
-                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {cpu:F1} | {cpu / emptyCpu:F2} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.WindowFill)):F2}, {Median(rs.Select(r => r.CacheFill)):F2} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} | {changeCpu} | {changeCpuRatio} |"));
+                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {cpu:F1} | {cpu / emptyCpu:F2} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.WindowFill)):F2}, {Median(rs.Select(r => r.CacheFill)):F2} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} | {changeCpu} | {changeCpuRatio} | {steadyWorst} | {steadyWorstRatio} | {changeLength} |"));
         }
         if (startup.Count > 0)
         {

@@ -36,6 +36,9 @@ public static class Screens
         void Shot(string name, int settle = 60)
         {
             Frames(settle);
+            // A picture still being drawn over frames is waited for, with the game standing still, so every
+            // version shows the finished one at the same moment of the game.
+            for (int i = 0; i < 600 && host.Settling; i++) host.Frame(0f);
             host.Frame(Step, Path.Combine(dir, name + ".png"));
             shots++;
         }

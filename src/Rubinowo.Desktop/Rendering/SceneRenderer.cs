@@ -24,6 +24,8 @@ public sealed partial class SceneRenderer : IDisposable
     private const float MaxDirtyShare = 0.4f;
     /// <summary>Frames after a scene switch in which changes are the scene setting itself up.</summary>
     private const int SettlingFrames = 3;
+    /// <summary>The fewest window rows of a big node a new scene's picture draws in one frame.</summary>
+    private const float MinBandRows = 16;
     private static readonly Rgba Placeholder = new(1, 1, 1, 0.42f);
     /// <summary>Letters drawn in this colour leave their coverage in the red channel.</summary>
     private static readonly Color CoverageRed = new(255, 0, 0, 255);
@@ -63,6 +65,8 @@ public sealed partial class SceneRenderer : IDisposable
     private RenderTexture2D _layerTexture, _buildTexture;
     private bool _building, _hasPicture;
     private int _buildNext;
+    /// <summary>The first window row of the big node being drawn a band at a time, or −1.</summary>
+    private float _bandTop = -1;
     private int _width, _height;
     private Letterbox _box;
     private Scene? _scene;
@@ -641,6 +645,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         _building = true;
         _buildNext = 0;
+        _bandTop = -1;
         _layerCount = 0;
         Array.Clear(_layer);
     }
@@ -659,7 +664,7 @@ public sealed partial class SceneRenderer : IDisposable
         }
         Raylib.BeginTextureMode(_buildTexture);
         _batch.Begin(_width, _height, _box, topRowFirst: true);
-        if (_buildNext == 0)
+        if (_buildNext == 0 && _bandTop < 0)
         {
             // Where an opaque picture covers the whole window, clearing it first would be wasted
             // (a new scene's picture is drawn in order, without depth).
@@ -675,15 +680,50 @@ public sealed partial class SceneRenderer : IDisposable
         float spent = 0, perPixel = _box.Scale * _box.Scale;
         while (_buildNext < _count && spent < BuildBudget)
         {
-            ref var item = ref _items[_buildNext++];
-            if (item.Live || item.Covered) continue;
-            Emit(ref item);
-            spent += item.State.Bounds.Area * perPixel * Weight(ref item);
+            ref var item = ref _items[_buildNext];
+            if (item.Live || item.Covered)
+            {
+                _buildNext++;
+                continue;
+            }
             var st = item.State;
+            float cost = st.Bounds.Area * perPixel * Weight(ref item);
+            if (cost > BuildBudget || _bandTop >= 0)
+            {
+                // More than a frame's share on its own (a picture over the whole window): drawn a
+                // band of rows at a time, in what each frame has left, over as many frames as it
+                // takes. Drawn again row by row, it is the same picture.
+                var rows = ToWindow(st.Bounds).Intersect(new Box(0, 0, _width, _height));
+                if (_bandTop < 0)
+                {
+                    _bandTop = rows.Y0;
+                    st.DrawnFrame = _frame;
+                }
+                float perRow = cost / MathF.Max(1, rows.Height);
+                float bottom = MathF.Min(rows.Y1, _bandTop + MathF.Max(MinBandRows, MathF.Floor((BuildBudget - spent) / perRow)));
+                _batch.Flush();
+                ScissorToBox(_height, topRowFirst: true, (int)_bandTop, (int)bottom);
+                Emit(ref item);
+                _batch.Flush();
+                ScissorToBox(_height, topRowFirst: true);
+                spent += perRow * (bottom - _bandTop);
+                if (bottom < rows.Y1)
+                {
+                    _bandTop = bottom;
+                    break;
+                }
+                _bandTop = -1;
+            }
+            else
+            {
+                Emit(ref item);
+                spent += cost;
+                st.DrawnFrame = _frame;
+            }
+            _buildNext++;
             if (_layerCount == _layer.Length) Array.Resize(ref _layer, _layer.Length * 2);
             st.LayerIndex = _layerCount;
             st.LayerBounds = st.Bounds;
-            st.DrawnFrame = _frame;
             _layer[_layerCount++] = st;
         }
         _batch.Flush();
@@ -726,10 +766,13 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Limits drawing to the letterboxed scene, as the window did before anything was cached.</summary>
-    private void ScissorToBox(int targetHeight, bool topRowFirst = false)
+    private void ScissorToBox(int targetHeight, bool topRowFirst = false, int fromRow = 0, int toRow = int.MaxValue)
     {
         int x = (int)MathF.Round(_box.OffsetX), y = (int)MathF.Round(_box.OffsetY);
         int w = (int)MathF.Round(_box.Width), h = (int)MathF.Round(_box.Height);
+        // Only the window rows [fromRow, toRow) of the scene, when given.
+        int top = Math.Max(y, fromRow), bottom = Math.Min(y + h, toRow);
+        (y, h) = (top, Math.Max(0, bottom - top));
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, topRowFirst ? y : targetHeight - y - h, w, h);
     }
