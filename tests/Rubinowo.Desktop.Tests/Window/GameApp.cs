@@ -152,6 +152,15 @@ public sealed class GameApp : IDisposable
         return int.Parse(output.Trim());
     }
 
+    /// <summary>How many pixels of two pictures of one size differ at all (ImageMagick's absolute error count).</summary>
+    public static long DifferingPixels(string png, string other)
+    {
+        // compare writes the count to its error stream and exits with 1 when the pictures differ.
+        var (code, output) = Tool("compare", TimeSpan.FromSeconds(30), "-metric", "AE", png, other, "null:");
+        Assert.True(code is 0 or 1, $"compare failed: {output}");
+        return (long)double.Parse(output.Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Asks the game to stop the way a service manager or `kill` does.</summary>
     public void Terminate()
     {
