@@ -35,6 +35,9 @@ public static class StartupRun
         psi.ArgumentList.Add("--startup-child");
         psi.ArgumentList.Add(kind);
         psi.ArgumentList.Add(dataDir);
+        // The benchmark itself compiles every method optimised at once (see its project file); a start
+        // is timed with the runtime's usual tiered compiling, as a program run from a plain build starts.
+        psi.Environment["DOTNET_TieredCompilation"] = "1";
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("the child did not start");
         _ = p.StandardError.ReadToEndAsync();
