@@ -153,6 +153,7 @@ public static class ArtCache
             {
                 w.Write(id);
                 w.Write(e.Page); w.Write(e.X); w.Write(e.Y); w.Write(e.Width); w.Write(e.Height); w.Write(e.Opaque);
+                w.Write(e.SeenX); w.Write(e.SeenY); w.Write(e.SeenWidth); w.Write(e.SeenHeight);
             }
             w.Flush();
             w.Write(Checksum(memory.GetBuffer().AsSpan(0, (int)memory.Length)));
@@ -236,10 +237,13 @@ public static class ArtCache
             for (int i = 0; i < entryCount; i++)
             {
                 var id = r.ReadString();
-                var e = new PictureAtlas.Entry(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadBoolean());
+                var e = new PictureAtlas.Entry(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadBoolean(),
+                    r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
                 if ((uint)e.Page >= (uint)pageCount || e.X < 0 || e.Y < 0 || e.Width <= 0 || e.Height <= 0
                     || e.X + e.Width > PictureAtlas.PageWidth || e.Y + e.Height > pages[e.Page].ShelfY + pages[e.Page].ShelfHeight)
                     throw new InvalidDataException($"the picture \"{id}\" lies outside its page");
+                if (e.SeenX < 0 || e.SeenY < 0 || e.SeenWidth < 0 || e.SeenHeight < 0 || e.SeenX + e.SeenWidth > e.Width || e.SeenY + e.SeenHeight > e.Height)
+                    throw new InvalidDataException($"the seen part of the picture \"{id}\" lies outside it");
                 if (!entries.TryAdd(id, e)) throw new InvalidDataException($"the picture \"{id}\" is there twice");
             }
             if (r.BaseStream.Position != r.BaseStream.Length) throw new InvalidDataException("there is more after the last picture");

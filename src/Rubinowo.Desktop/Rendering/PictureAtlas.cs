@@ -19,8 +19,13 @@ public sealed unsafe class PictureAtlas : IDisposable
     /// <summary>Empty pixels kept around each picture, so no sampling reaches a neighbour.</summary>
     private const int Padding = 2;
 
-    /// <summary>Where a picture sits: its page, its rectangle there, and whether every pixel of it is opaque.</summary>
-    public readonly record struct Entry(int Page, int X, int Y, int Width, int Height, bool Opaque);
+    /// <summary>
+    /// Where a picture sits: its page, its rectangle there, whether every pixel of it is opaque, and
+    /// the part of it that is not wholly transparent (in the picture's own pixels; empty for a picture
+    /// with nothing to see), which is all of it that drawing can change.
+    /// </summary>
+    public readonly record struct Entry(int Page, int X, int Y, int Width, int Height, bool Opaque,
+        int SeenX, int SeenY, int SeenWidth, int SeenHeight);
 
     /// <summary>One texture's worth of pictures: its pixels, its free space, and its texture once sent.</summary>
     internal sealed class Page(uint[] pixels)
@@ -199,15 +204,25 @@ public sealed unsafe class PictureAtlas : IDisposable
         page.CursorX += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         bool opaque = true;
+        int left = image.Width, right = 0, top = image.Height, bottom = 0;
         for (int row = 0; row < image.Height; row++)
         {
             var source = image.Pixels.AsSpan(row * image.Width, image.Width);
             source.CopyTo(page.Pixels.AsSpan((y + row) * PageWidth + x, image.Width));
-            if (opaque)
-                foreach (uint p in source)
-                    if (p >> 24 != 255) { opaque = false; break; }
+            for (int col = 0; col < source.Length; col++)
+            {
+                uint alpha = source[col] >> 24;
+                if (alpha != 255) opaque = false;
+                if (alpha == 0) continue;
+                left = Math.Min(left, col);
+                right = Math.Max(right, col + 1);
+                top = Math.Min(top, row);
+                bottom = row + 1;
+            }
         }
-        return new Entry(index, x, y, image.Width, image.Height, opaque);
+        return right <= left
+            ? new Entry(index, x, y, image.Width, image.Height, opaque, 0, 0, 0, 0)
+            : new Entry(index, x, y, image.Width, image.Height, opaque, left, top, right - left, bottom - top);
     }
 
     private static Page NewPage() => new(new uint[PageWidth * PageHeight]);

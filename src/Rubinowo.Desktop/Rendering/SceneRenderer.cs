@@ -393,7 +393,7 @@ public sealed partial class SceneRenderer : IDisposable
                 var picture = (Picture)node;
                 if (picture.Color.A <= 0 || r.IsEmpty || !_pictures.TryGet(picture.Sprite.Id, out st.Sprite)) return Box.Empty;
                 st.HasSprite = true;
-                return PictureRect(picture, r, st.Sprite);
+                return SeenRect(picture, PictureRect(picture, r, st.Sprite), st.Sprite);
             }
             case Kind.Panel:
             case Kind.Input:
@@ -817,6 +817,19 @@ public sealed partial class SceneRenderer : IDisposable
         float k = MathF.Min(r.Width / sprite.Width, r.Height / sprite.Height);
         float w = sprite.Width * k, h = sprite.Height * k;
         return Box.FromSize(r.X0 + (r.Width - w) / 2, r.Y0 + (r.Height - h) / 2, w, h);
+    }
+
+    /// <summary>
+    /// The part of a drawn picture that is not wholly transparent: all that drawing it can change, so
+    /// what lies near it (the hero card beside the flinching monster) need not be drawn with it.
+    /// </summary>
+    private static Box SeenRect(Picture picture, Box drawn, in PictureAtlas.Entry sprite)
+    {
+        if (sprite.SeenWidth == 0 || sprite.SeenHeight == 0) return Box.Empty;
+        float kx = drawn.Width / sprite.Width, ky = drawn.Height / sprite.Height;
+        // A mirrored picture shows its columns from the right.
+        int left = picture.FlipX ? sprite.Width - sprite.SeenX - sprite.SeenWidth : sprite.SeenX;
+        return Box.FromSize(drawn.X0 + left * kx, drawn.Y0 + sprite.SeenY * ky, sprite.SeenWidth * kx, sprite.SeenHeight * ky);
     }
 
     private void DrawPanel(Panel panel, Box r, NodeState st)

@@ -51,6 +51,24 @@ public class PictureAtlasTests
         }
     }
 
+    /// <summary>
+    /// The part of a picture that is not wholly transparent bounds what drawing it can change; one
+    /// pixel left out would leave it unredrawn when it changes, one too many only costs a redraw.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 3, 5, 4, 0xFF00FF00u)] // an opaque patch inside transparent margins
+    [InlineData(0, 0, 20, 12, 0x01FFFFFFu)] // the faintest pixels count: they show
+    [InlineData(19, 11, 1, 1, 0x80FF0000u)] // one pixel in the far corner
+    [InlineData(0, 0, 0, 0, 0u)] // nothing to see
+    public void A_pictures_seen_part_is_exactly_where_its_pixels_are_not_wholly_transparent(int x, int y, int w, int h, uint colour)
+    {
+        var image = new PixelImage(20, 12);
+        image.FillRect(x, y, w, h, colour);
+        var entry = PictureAtlas.Pack(["p"], [image]).Entries["p"];
+        Assert.Equal((x, y, w, h), (entry.SeenX, entry.SeenY, entry.SeenWidth, entry.SeenHeight));
+        Assert.Equal(w == 20 && h == 12 && colour >> 24 == 255, entry.Opaque);
+    }
+
     [Fact]
     public void TheLayoutIsTheSameEveryRunWhateverOrderThePicturesCome()
     {
