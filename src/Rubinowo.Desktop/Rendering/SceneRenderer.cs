@@ -664,6 +664,8 @@ public sealed partial class SceneRenderer : IDisposable
         }
         Raylib.BeginTextureMode(_buildTexture);
         _batch.Begin(_width, _height, _box, topRowFirst: true);
+        // Only the build's first slice starts the texture: a node at the front still being drawn in
+        // bands has _buildNext at 0 too, and clearing again would wipe its bands so far.
         if (_buildNext == 0 && _bandTop < 0)
         {
             // Where an opaque picture covers the whole window, clearing it first would be wasted
