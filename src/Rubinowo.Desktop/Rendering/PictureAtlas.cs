@@ -209,16 +209,14 @@ public sealed unsafe class PictureAtlas : IDisposable
         {
             var source = image.Pixels.AsSpan(row * image.Width, image.Width);
             source.CopyTo(page.Pixels.AsSpan((y + row) * PageWidth + x, image.Width));
-            for (int col = 0; col < source.Length; col++)
-            {
-                uint alpha = source[col] >> 24;
-                if (alpha != 255) opaque = false;
-                if (alpha == 0) continue;
-                left = Math.Min(left, col);
-                right = Math.Max(right, col + 1);
-                top = Math.Min(top, row);
-                bottom = row + 1;
-            }
+            // A pixel below 0xFF000000 is not opaque; one up to 0x00FFFFFF is wholly transparent.
+            if (opaque && source.IndexOfAnyInRange(0u, 0xFEFFFFFFu) >= 0) opaque = false;
+            int first = source.IndexOfAnyExceptInRange(0u, 0x00FFFFFFu);
+            if (first < 0) continue;
+            left = Math.Min(left, first);
+            right = Math.Max(right, source.LastIndexOfAnyExceptInRange(0u, 0x00FFFFFFu) + 1);
+            top = Math.Min(top, row);
+            bottom = row + 1;
         }
         return right <= left
             ? new Entry(index, x, y, image.Width, image.Height, opaque, 0, 0, 0, 0)
