@@ -53,6 +53,8 @@ public sealed unsafe class DrawBatch : IDisposable
     private readonly Shader[] _shaders = new Shader[Paints];
     private readonly int[] _mvpLocations = new int[Paints];
     private readonly uint _vao, _vbo, _ebo;
+    /// <summary>One white texel, for flat colour drawn by the picture shader.</summary>
+    private readonly uint _white;
     private Vertex* _vertices;
     private ushort* _indices, _ordered;
     private int _vertexCount, _indexCount;
@@ -91,17 +93,20 @@ public sealed unsafe class DrawBatch : IDisposable
         for (uint i = 0; i <= 5; i++) Rlgl.EnableVertexAttribute(i);
         _ebo = Rlgl.LoadVertexBufferElement(_ordered, MaxIndices * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
+        uint white = 0xFFFFFFFF;
+        _white = Rlgl.LoadTexture(&white, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
     /// <summary>
-    /// Compiles the shaders of the first frames and makes the buffers (needs an open window). The
-    /// shaders of text pictures, which only scenes in motion use, are compiled by <see cref="LoadLaterShaders"/>
-    /// once the first frame is on screen, or when first used.
+    /// Compiles the shaders the first frame needs and makes the buffers (needs an open window). The
+    /// others are compiled by <see cref="LoadLaterShaders"/> once the first frame is on screen, or
+    /// when first used.
     /// </summary>
     public static DrawBatch Create(FrameBatch stats)
     {
         var shaders = new Shader[Paints];
-        for (int i = 0; i < FirstFramePaints; i++) shaders[i] = Compile(i);
+        for (int i = 0; i < Paints; i++)
+            if (IsFirstFramePaint((Paint)i)) shaders[i] = Compile(i);
         return new DrawBatch(stats, shaders);
     }
 
@@ -113,14 +118,23 @@ public sealed unsafe class DrawBatch : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>True once the paint's own shader is compiled.</summary>
+    public bool IsCompiled(Paint paint) => _shaders[(int)paint].Id != 0;
+
     private static readonly string[] Sources =
     [
         BatchShader.Flat, BatchShader.Picture, BatchShader.Glyph, BatchShader.Outline, BatchShader.Layer,
         BatchShader.OutlineCoverage, BatchShader.Coverage,
     ];
 
-    /// <summary>The paints before this one are compiled before the first frame.</summary>
-    private const int FirstFramePaints = (int)Paint.OutlineCoverage;
+    /// <summary>
+    /// The shaders compiled before the first frame. A software driver spends several milliseconds
+    /// on each program the first time it draws with it, so the first frame does with as few as it
+    /// can: flat colour is drawn with the picture shader and a white texel until its own is
+    /// compiled (the same pixels: the texel times the colour), and the renderer copies its first
+    /// layer, which is opaque, as a picture.
+    /// </summary>
+    private static bool IsFirstFramePaint(Paint paint) => paint is Paint.Picture or Paint.Glyph or Paint.Outline;
 
     private static Shader Compile(int paint)
     {
@@ -309,10 +323,17 @@ public sealed unsafe class DrawBatch : IDisposable
                 else Rlgl.DisableDepthMask();
             }
             int p = (int)call.Paint;
+            uint texture = call.Texture;
+            if (call.Paint == Paint.Flat && _shaders[p].Id == 0)
+            {
+                // A flat vertex's texel and rectangle pick the picture's first texel.
+                p = (int)Paint.Picture;
+                texture = _white;
+            }
             if (_shaders[p].Id == 0) Use(p, Compile(p));
             Rlgl.EnableShader(_shaders[p].Id);
             Rlgl.SetUniformMatrix(_mvpLocations[p], _mvp);
-            Rlgl.EnableTexture(call.Texture);
+            Rlgl.EnableTexture(texture);
             DrawElements(start, call.Last - start, null);
             start = call.Last;
         }
@@ -383,6 +404,7 @@ public sealed unsafe class DrawBatch : IDisposable
         Rlgl.UnloadVertexArray(_vao);
         Rlgl.UnloadVertexBuffer(_vbo);
         Rlgl.UnloadVertexBuffer(_ebo);
+        Rlgl.UnloadTexture(_white);
         foreach (var shader in _shaders)
             if (shader.Id != 0) Raylib.UnloadShader(shader);
         NativeMemory.Free(_vertices);

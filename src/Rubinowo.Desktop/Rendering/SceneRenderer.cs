@@ -197,7 +197,7 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Begin(_width, _height, box);
         Rlgl.DisableColorBlend();
         _batch.Item(Screen);
-        _batch.Quad(0, 0, 1, 1, 0, 0, 1, 1, Color.White, Paint.Layer, _layerTexture.Texture.Id);
+        CopyLayer(0, 0, 1, 1);
         _batch.Flush();
         Rlgl.EnableColorBlend();
         _batch.End();
@@ -206,9 +206,23 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// The layer's quad onto the window, from its top left texel: by its own shader, or before that
+    /// is compiled (the first frame) as a picture, which gives the same pixels for the layer is
+    /// opaque everywhere (cleared to the bars' colour and drawn over).
+    /// </summary>
+    private void CopyLayer(float x0, float y0, float x1, float y1)
+    {
+        uint layer = _layerTexture.Texture.Id;
+        if (_batch.IsCompiled(Paint.Layer))
+            _batch.Quad(x0, y0, x1, y1, 0, 0, _width, _height, Color.White, Paint.Layer, layer);
+        else
+            _batch.Quad(x0, y0, x1, y1, 0, 0, 1, 1, Color.White, Paint.Picture, layer, 0, 0, 0, 0, _width, _height);
+    }
+
+    /// <summary>
     /// Warms up what the first frame does not use, as <see cref="WarmUp"/> does for what it does:
-    /// every shader drawing over the layer on the window (what moves is drawn there), and the
-    /// shaders of text pictures, compiled now. Meant for the time after the first frame, so the
+    /// every shader drawing over the layer on the window (what moves is drawn there), the layer's
+    /// and flat colour's own shaders, and the shaders of text pictures, all compiled now. Meant for the time after the first frame, so the
     /// window shows without waiting for them; the next frame covers what it leaves on the window.
     /// </summary>
     public void WarmUpLater()
@@ -219,14 +233,27 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Begin(_width, _height, _box);
         ScissorToBox(_height);
         Specks(texture);
+        // A group's picture over the layer, and the layer itself (copied unblended), by their own shader.
+        uint layer = _layerTexture.Texture.Id;
+        _batch.Item(new Box(24, 0, 26, 2));
+        _batch.Quad(24, 0, 26, 2, 0, 0, 2, 2, Color.White, Paint.Layer, layer);
         _batch.Flush();
+        Rlgl.DisableColorBlend();
+        _batch.Item(new Box(28, 0, 30, 2));
+        _batch.Quad(28, 0, 30, 2, 0, 0, 2, 2, Color.White, Paint.Layer, layer);
+        _batch.Flush();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
         _batch.End();
-        Rlgl.UnloadTexture(texture);
 
-        // Into the text pictures' texture, where every picture clears its own place before it is drawn.
+        // Into the text pictures' texture, where every picture clears its own place before it is
+        // drawn: flat colour as a layer is drawn (its own shader is new), then coverage.
         if (_textTexture.Id == 0) _textTexture = Raylib.LoadRenderTexture(TextPicturesSide, TextPicturesSide);
         Raylib.BeginTextureMode(_textTexture);
+        _batch.Begin(TextPicturesSide, TextPicturesSide, new Letterbox(1, 0, 0), topRowFirst: true, hideCovered: true);
+        Specks(texture);
+        _batch.End();
+        Rlgl.UnloadTexture(texture);
         _batch.Begin(TextPicturesSide, TextPicturesSide, new Letterbox(1, 0, 0), topRowFirst: true, additive: true);
         _batch.Item(new Box(0, 0, 8, 2));
         _batch.Quad(0, 0, 2, 2, 0, 0, 4, 4, CoverageRed, Paint.Glyph, _font.Texture);
@@ -286,8 +313,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         float s = _box.Scale;
         _batch.Item(Screen);
-        _batch.Quad(-_box.OffsetX / s, -_box.OffsetY / s, (_width - _box.OffsetX) / s, (_height - _box.OffsetY) / s,
-            0, 0, _width, _height, Color.White, Paint.Layer, _layerTexture.Texture.Id);
+        CopyLayer(-_box.OffsetX / s, -_box.OffsetY / s, (_width - _box.OffsetX) / s, (_height - _box.OffsetY) / s);
         _batch.Flush();
         Rlgl.EnableColorBlend();
 

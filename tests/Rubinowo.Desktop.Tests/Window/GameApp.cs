@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -124,6 +125,10 @@ public sealed class GameApp : IDisposable
     public void PressKey(string key) =>
         Run("xdotool", "keydown", "--window", WindowId, key, "sleep", "0.1", "keyup", "--window", WindowId, key);
 
+    /// <summary>Gives the window a new size, as a player dragging its border does.</summary>
+    public void Resize(int width, int height) =>
+        Run("xdotool", "windowsize", WindowId, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>The window's inside on the screen, as xdotool reports it.</summary>
     public ScreenArea Geometry()
     {
@@ -159,6 +164,14 @@ public sealed class GameApp : IDisposable
         var (code, output) = Tool("compare", TimeSpan.FromSeconds(30), "-metric", "AE", png, other, "null:");
         Assert.True(code is 0 or 1, $"compare failed: {output}");
         return (long)double.Parse(output.Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Paints a rectangle of the picture black, in place (to leave a moving part out of a comparison).</summary>
+    public static void PaintOver(string png, float left, float top, float right, float bottom)
+    {
+        string rectangle = FormattableString.Invariant($"rectangle {left:F0},{top:F0} {right:F0},{bottom:F0}");
+        var (code, output) = Tool("convert", TimeSpan.FromSeconds(20), png, "-fill", "black", "-draw", rectangle, png);
+        Assert.True(code == 0, $"convert failed: {output}");
     }
 
     /// <summary>Asks the game to stop the way a service manager or `kill` does.</summary>
