@@ -118,6 +118,9 @@ public static class Program
         var game = GameProcess.Create(prefs, log, platform, new GameSettings(), userSettings: settingsFile.Load());
         var settings = SettingsKeeper.Attach(game, settingsFile);
         game.Start();
+        // The start scene only moves on to the menu: its frame, run here while the window opens,
+        // builds the menu (and writes a new player's first save) before the window's first frame.
+        game.Runtime.Frame(0f);
         return (game, settings);
     }
 
