@@ -4,14 +4,19 @@ using Raylib_cs;
 namespace Rubinowo.Desktop.Rendering;
 
 /// <summary>
-/// The vertex batch every draw goes through: larger than raylib's own, so a frame is sent to the
-/// graphics driver only where the renderer flushes it, and counting the draw calls and vertices it
-/// sends, so a benchmark can tell what a frame costs the driver.
+/// Counts the draw calls, vertices and pixels a frame sends to the graphics driver, so a benchmark
+/// can tell what a frame costs it: those of the game's own <see cref="DrawBatch"/>, and those of
+/// raylib's own drawing calls, which go through a vertex batch of this class's making.
 /// </summary>
 public sealed unsafe class FrameBatch : IDisposable
 {
-    /// <summary>Quads the batch holds before raylib must flush it on its own.</summary>
-    public const int Quads = 16384;
+    /// <summary>
+    /// Quads raylib's batch holds before it must flush on its own. The game draws through its own
+    /// batch, so this one carries only what raylib's calls draw (a benchmark's typical frame of
+    /// 1 200 quads); the driver takes about a millisecond to make one this size, and four for eight
+    /// times as many, at start-up.
+    /// </summary>
+    public const int Quads = 2048;
 
     private RenderBatch* _batch;
     private int _drawCalls, _vertices;
