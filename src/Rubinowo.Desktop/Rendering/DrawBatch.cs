@@ -131,10 +131,12 @@ public sealed unsafe class DrawBatch : IDisposable
     /// The shaders compiled before the first frame. A software driver spends several milliseconds
     /// on each program the first time it draws with it, so the first frame does with as few as it
     /// can: flat colour is drawn with the picture shader and a white texel until its own is
-    /// compiled (the same pixels: the texel times the colour), and the renderer copies its first
-    /// layer, which is opaque, as a picture.
+    /// compiled (the same pixels: the texel times the colour), the renderer copies its first
+    /// layer, which is opaque, as a picture, and draws a letter's outline as its eight shifted
+    /// copies with the letters' shader (the same but for a shade at soft edges, blended eight
+    /// times instead of once).
     /// </summary>
-    private static bool IsFirstFramePaint(Paint paint) => paint is Paint.Picture or Paint.Glyph or Paint.Outline;
+    private static bool IsFirstFramePaint(Paint paint) => paint is Paint.Picture or Paint.Glyph;
 
     private static Shader Compile(int paint)
     {

@@ -290,7 +290,10 @@ public sealed partial class SceneRenderer : IDisposable
                 case 0 or 1: Rect(i * 4, 0, 2, 2, colour); break;
                 case 2 or 3: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 1, 1, colour, Paint.Picture, picture, 0, 0, 0, 0, 2, 2, opaque: i == 2); break;
                 case 4: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 4, 4, colour, Paint.Glyph, glyphs); break;
-                default: _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 4, 4, colour, Paint.Outline, glyphs, 1, 1, 0, 0, 4, 4); break;
+                default:
+                    if (_batch.IsCompiled(Paint.Outline))
+                        _batch.Quad(i * 4, 0, i * 4 + 2, 2, 0, 0, 4, 4, colour, Paint.Outline, glyphs, 1, 1, 0, 0, 4, 4);
+                    break;
             }
         }
     }
@@ -980,7 +983,16 @@ public sealed partial class SceneRenderer : IDisposable
                 float x0 = px + g.OffsetX * scale - pad * scale, y0 = y + g.OffsetY * scale - pad * scale;
                 float x1 = x0 + (g.Width + 2f * pad) * scale, y1 = y0 + (g.Height + 2f * pad) * scale;
                 float sx = g.X - pad, sy = g.Y - pad, sx1 = sx + g.Width + 2f * pad, sy1 = sy + g.Height + 2f * pad;
-                if (outline > 0)
+                if (outline > 0 && !_coverage && !_batch.IsCompiled(Paint.Outline))
+                {
+                    // Before the outline's shader is compiled (the first frame): its eight copies one by one.
+                    for (int j = -1; j <= 1; j++)
+                        for (int i = -1; i <= 1; i++)
+                            if (i != 0 || j != 0)
+                                _batch.Quad(x0 + i * outline, y0 + j * outline, x1 + i * outline, y1 + j * outline, sx, sy, sx1, sy1,
+                                    colour, Paint.Glyph, font.Texture);
+                }
+                else if (outline > 0)
                     _batch.Quad(x0 - outline, y0 - outline, x1 + outline, y1 + outline, sx - o, sy - o, sx1 + o, sy1 + o,
                         colour, _coverage ? Paint.OutlineCoverage : Paint.Outline, font.Texture, o, o, sx, sy, sx1, sy1);
                 else _batch.Quad(x0, y0, x1, y1, sx, sy, sx1, sy1, colour, Paint.Glyph, font.Texture);

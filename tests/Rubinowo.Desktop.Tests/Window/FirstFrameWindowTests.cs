@@ -4,10 +4,12 @@ namespace Rubinowo.Desktop.Tests.Window;
 
 /// <summary>
 /// The window's first frame is drawn before all the shaders are compiled (flat colour and the
-/// layer's copy are drawn by the picture shader until theirs are ready), and what it draws stays:
-/// the menu's picture is kept and only what moves is drawn again. So the first frame must be the
-/// menu as a window drawing it with every shader shows it: the same window after its size went
-/// and came back, which draws the whole picture anew. The main button's glow moves and is left out.
+/// layer's copy by the picture shader, a letter's outline as its eight copies one by one, until
+/// their own shaders are ready), and what it draws stays: the menu's picture is kept and only what
+/// moves is drawn again. So the first frame must be the menu as a window drawing it with every
+/// shader shows it: the same window after its size went and came back, which draws the whole
+/// picture anew. The main button's glow moves and is left out; the outlines' soft edges, blended
+/// eight times rather than once, may differ by a shade or two (4 of 255 on this machine).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FirstFrameWindowTests(ITestOutputHelper output)
@@ -45,6 +47,6 @@ public sealed class FirstFrameWindowTests(ITestOutputHelper output)
         const float Glow = 24;
         foreach (var shot in new[] { first, later })
             GameApp.PaintOver(shot, p.X - Glow, p.Y - Glow, p.X + button.Width + Glow, p.Y + button.Height + Glow);
-        Assert.Equal(0, GameApp.DifferingPixels(first, later));
+        Assert.Equal(0, GameApp.DifferingPixels(first, later, fuzz: "2%"));
     }
 }

@@ -157,11 +157,16 @@ public sealed class GameApp : IDisposable
         return int.Parse(output.Trim());
     }
 
-    /// <summary>How many pixels of two pictures of one size differ at all (ImageMagick's absolute error count).</summary>
-    public static long DifferingPixels(string png, string other)
+    /// <summary>
+    /// How many pixels of two pictures of one size differ at all, or by more than <paramref name="fuzz"/>
+    /// (a share of the full range, such as "2%") when given (ImageMagick's absolute error count).
+    /// </summary>
+    public static long DifferingPixels(string png, string other, string? fuzz = null)
     {
         // compare writes the count to its error stream and exits with 1 when the pictures differ.
-        var (code, output) = Tool("compare", TimeSpan.FromSeconds(30), "-metric", "AE", png, other, "null:");
+        var (code, output) = fuzz is null
+            ? Tool("compare", TimeSpan.FromSeconds(30), "-metric", "AE", png, other, "null:")
+            : Tool("compare", TimeSpan.FromSeconds(30), "-metric", "AE", "-fuzz", fuzz, png, other, "null:");
         Assert.True(code is 0 or 1, $"compare failed: {output}");
         return (long)double.Parse(output.Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
     }
