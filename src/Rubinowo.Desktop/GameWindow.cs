@@ -51,10 +51,13 @@ public sealed class GameWindow : IDisposable
     /// there when it holds them, and kept there for the next start when they were made.
     /// </summary>
     public static GameWindow Open(Runtime runtime, ILog log, StartupTimes? startup = null, string? artCacheFolder = null) =>
-        Open(Task.FromResult(runtime), log, startup, artCacheFolder);
+        Open(() => runtime, log, startup, artCacheFolder);
 
-    /// <summary>Opens the window while <paramref name="making"/> still makes the game, and waits for it once the window, its shaders, the font and the pictures are ready.</summary>
-    public static GameWindow Open(Task<Runtime> making, ILog log, StartupTimes? startup = null, string? artCacheFolder = null)
+    /// <summary>
+    /// Opens the window while the game is still being made elsewhere, and calls <paramref name="made"/>
+    /// (which waits for it) once the window, its shaders, the font and the pictures are ready.
+    /// </summary>
+    public static GameWindow Open(Func<Runtime> made, ILog log, StartupTimes? startup = null, string? artCacheFolder = null)
     {
         // raylib crashes the whole process when it cannot reach a display, so look first.
         if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -87,7 +90,7 @@ public sealed class GameWindow : IDisposable
         else startup.Within("art", () => { pictures.Upload(); return 0; });
         // The game has been made on a worker thread all this time; the window's habits (its saved
         // size and place) come from its settings.
-        var runtime = making.GetAwaiter().GetResult();
+        var runtime = made();
         var habits = WindowHabits.Apply(runtime.UserSettings, log);
         return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits) { _art = art };
     }

@@ -54,15 +54,15 @@ public static class Program
         {
             // The save store and the game are made on a worker thread while the window opens; the
             // window waits for them only once it is open.
-            making = Task.Run(() => startup.Within("game", () => MakeGame(options, log)));
+            making = WorkerThread.Start("making the game", () => startup.Within("game", () => MakeGame(options, log)));
 
             // The sound device is opened once the first frame is on screen (the sounds themselves
             // are made a few frames later), so the window shows up without waiting for it.
             Audio.RaylibAudio? audio = null;
             try
             {
-                using var window = GameWindow.Open(making.ContinueWith(t => t.GetAwaiter().GetResult().Game.Runtime, TaskScheduler.Default),
-                    log, startup, options.DataDir);
+                var made = making;
+                using var window = GameWindow.Open(() => made.GetAwaiter().GetResult().Game.Runtime, log, startup, options.DataDir);
                 (game, settings) = making.GetAwaiter().GetResult();
                 // The loop asks before every frame whether to stop, so its second question comes right
                 // after the first frame was put on screen.

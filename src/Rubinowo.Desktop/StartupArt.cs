@@ -23,18 +23,18 @@ public sealed class StartupArt
     {
         _log = log;
         _cacheFolder = cacheFolder;
-        _lookup = Task.Run(() => Find(log, cacheFolder));
-        _font = Task.Run(async () =>
+        _lookup = WorkerThread.Start("art lookup", () => Find(log, cacheFolder));
+        _font = WorkerThread.Start("font", () =>
         {
-            var found = await _lookup.ConfigureAwait(false);
+            var found = _lookup.GetAwaiter().GetResult();
             return found.Cached?.Font ?? GameFont.Rasterise(log, found.FontPath);
         });
         Font = new GameFont.PreparedFont(_font, log);
-        Pictures = PictureAtlas.Start(log, Task.Run(async () =>
+        Pictures = PictureAtlas.Start(log, () =>
         {
-            var found = await _lookup.ConfigureAwait(false);
+            var found = _lookup.GetAwaiter().GetResult();
             return found.Cached is { } c ? (c.Pages, c.Entries) : ((List<PictureAtlas.Page>, Dictionary<string, PictureAtlas.Entry>)?)null;
-        }));
+        });
     }
 
     /// <summary>Starts getting the art; <paramref name="cacheFolder"/> null keeps no cache.</summary>

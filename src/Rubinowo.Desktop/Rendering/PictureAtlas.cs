@@ -47,20 +47,23 @@ public sealed unsafe class PictureAtlas : IDisposable
     private bool _uploaded;
 
     private PictureAtlas(ILog log, IReadOnlyList<string>? ids, Func<string, PixelImage?> build,
-        Task<(List<Page> Pages, Dictionary<string, Entry> Entries)?>? cached)
+        Func<(List<Page> Pages, Dictionary<string, Entry> Entries)?>? cached)
     {
         _log = log;
         _build = build;
         // Even the list of ids is made on the worker: it wakes the art's tables.
-        _work = Task.Run(() => (cached?.GetAwaiter().GetResult()) ?? Make(ids ?? SpriteArt.AllIds()));
+        _work = WorkerThread.Start("pictures", () => cached?.Invoke() ?? Make(ids ?? SpriteArt.AllIds()));
     }
 
     /// <summary>Starts making the pictures of <paramref name="ids"/> (every known one by default) on worker threads; no window is needed yet.</summary>
     public static PictureAtlas Start(ILog log, IReadOnlyList<string>? ids = null, Func<string, PixelImage?>? build = null) =>
         new(log, ids, build ?? SpriteArt.Build, null);
 
-    /// <summary>Starts making every known picture on worker threads, unless <paramref name="cached"/> gives the pages kept from an earlier start.</summary>
-    internal static PictureAtlas Start(ILog log, Task<(List<Page> Pages, Dictionary<string, Entry> Entries)?> cached) =>
+    /// <summary>
+    /// Starts making every known picture on worker threads, unless <paramref name="cached"/> (called
+    /// on the first of them) gives the pages kept from an earlier start.
+    /// </summary>
+    internal static PictureAtlas Start(ILog log, Func<(List<Page> Pages, Dictionary<string, Entry> Entries)?> cached) =>
         new(log, null, SpriteArt.Build, cached);
 
     /// <summary>The pages and pictures made (or read) at start, without those added later.</summary>
