@@ -73,9 +73,9 @@ public sealed class FileLog : ILog, IDisposable
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Debug && !_debug) return;
-        var tag = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", LogLevel.Debug => "DEBUG", _ => "INFO " };
+        var tag = level switch { LogLevel.Warning => " WARN  ", LogLevel.Error => " ERROR ", LogLevel.Debug => " DEBUG ", _ => " INFO  " };
         var now = _clock.GetLocalNow();
-        var line = string.Create(CultureInfo.InvariantCulture, $"{now:yyyy-MM-dd HH:mm:ss.fff} {tag} {message}");
+        var line = Line(now, tag, message);
         lock (_gate)
         {
             try { _console.WriteLine(line); } catch (IOException) { }
@@ -97,6 +97,41 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>
+    /// A line as the log writes it: the local time as yyyy-MM-dd HH:mm:ss.fff, the tag (with the
+    /// spaces around it) and the message. The time is written digit by digit: the runtime's date
+    /// formatting takes a couple of milliseconds the first time, and the first line is written
+    /// before the window opens.
+    /// </summary>
+    internal static string Line(DateTimeOffset time, string tag, string message)
+    {
+        Span<char> stamp = stackalloc char[23];
+        var t = time.DateTime;
+        Digits(stamp[0..4], t.Year);
+        stamp[4] = '-';
+        Digits(stamp[5..7], t.Month);
+        stamp[7] = '-';
+        Digits(stamp[8..10], t.Day);
+        stamp[10] = ' ';
+        Digits(stamp[11..13], t.Hour);
+        stamp[13] = ':';
+        Digits(stamp[14..16], t.Minute);
+        stamp[16] = ':';
+        Digits(stamp[17..19], t.Second);
+        stamp[19] = '.';
+        Digits(stamp[20..23], t.Millisecond);
+        return string.Concat(stamp, tag, message);
+    }
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (int i = into.Length - 1; i >= 0; i--)
+        {
+            into[i] = (char)('0' + value % 10);
+            value /= 10;
+        }
+    }
+
     /// <summary>Opens the file again once the retry time has come; quiet when it still fails.</summary>
     private bool TryReopen(DateTimeOffset now)
     {
@@ -109,8 +144,8 @@ public sealed class FileLog : ILog, IDisposable
         {
             _file = _open(Path);
             if (_missedLines > 0)
-                Append(string.Create(CultureInfo.InvariantCulture,
-                    $"{now:yyyy-MM-dd HH:mm:ss.fff} INFO  The log file takes lines again; {_missedLines} lines went to the console only."));
+                Append(Line(now, " INFO  ", string.Create(CultureInfo.InvariantCulture,
+                    $"The log file takes lines again; {_missedLines} lines went to the console only.")));
             _missedLines = 0;
             return true;
         }

@@ -30,6 +30,18 @@ public sealed class FileLogTests : IDisposable
         Assert.Contains("ERROR broken", console.ToString());
     }
 
+    [Theory]
+    [InlineData(2026, 12, 26, 4, 15, 50, 7, 1.0)]
+    [InlineData(2027, 1, 1, 0, 0, 0, 0, 0.0)]
+    [InlineData(999, 9, 9, 9, 9, 9, 999, -5.5)]
+    [InlineData(2031, 10, 31, 23, 59, 59, 100, 14.0)]
+    public void A_lines_time_is_the_local_clock_to_the_millisecond(int year, int month, int day, int hour, int minute, int second, int ms, double offsetHours)
+    {
+        var time = new DateTimeOffset(year, month, day, hour, minute, second, ms, TimeSpan.FromHours(offsetHours));
+        string expected = time.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) + " INFO  zażółć";
+        Assert.Equal(expected, FileLog.Line(time, " INFO  ", "zażółć"));
+    }
+
     [Fact]
     public void AnOversizedLogIsMovedAsideAtStart()
     {
