@@ -29,6 +29,8 @@ public sealed class GameWindow : IDisposable
     private readonly FrameBatch _batch;
     private readonly WindowHabits _habits;
     private int _appliedFrameRate = -1;
+    private long _lastFrameStart;
+    private readonly GlFinish? _finish = GlFinish.TryLoad();
     private StartupArt? _art;
 
     private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch,
@@ -104,8 +106,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The game running in the window.</summary>
     public Runtime Runtime => _runtime;
 
-    /// <summary>True while a new scene's picture is drawn over frames, the last picture still showing.</summary>
-    public bool DrawingNewPicture => _renderer.Building;
+    /// <summary>True while a new scene's picture is drawn over frames, the last picture still showing, or is drawn and not shown yet.</summary>
+    public bool DrawingNewPicture => _renderer.Building || _renderer.FinishedPicture;
 
     /// <summary>Draw as fast as possible instead of at the game's frame rate (for benchmarks).</summary>
     public bool Uncapped { get; set; }
@@ -129,7 +131,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// One frame: read the mouse and keys, run the game for the time the last frame took (or for
-    /// <paramref name="fixedStep"/>), draw it, save a screenshot of it when a path is given, show it.
+    /// <paramref name="fixedStep"/>), draw it, save a screenshot of it when a path is given, show it
+    /// (unless the window is still drawing a new picture over frames, with the last one on screen).
     /// </summary>
     public void Frame(string? screenshot = null, float? fixedStep = null)
     {
@@ -138,7 +141,12 @@ public sealed class GameWindow : IDisposable
         ReadInput(box);
         _habits.EachFrame();
 
-        float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        // The time since the last frame began, by a clock of our own: a frame that shows nothing new
+        // (below) does not pass through raylib's, which counts from one drawn frame to the next.
+        long start = Stopwatch.GetTimestamp();
+        float sinceLast = _lastFrameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds;
+        _lastFrameStart = start;
+        float dt = fixedStep ?? Math.Clamp(sinceLast, 0f, MaxFrameTime);
         _runtime.Frame(dt);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         // Held to a frame rate, a new scene's picture is drawn at once: a frame has many times a steady
@@ -147,6 +155,18 @@ public sealed class GameWindow : IDisposable
         // fast as it can, the window spreads it over frames of about a steady frame's work.
         _renderer.BuildBudget = _appliedFrameRate > 0 ? float.PositiveInfinity : BuildShare * width * height;
         _renderer.Prepare(_runtime, width, height, box);
+        if ((_renderer.Building || _renderer.FinishedPicture) && screenshot == null && _finish != null)
+        {
+            // While a new picture is drawn over frames, the window shows the last one and nothing
+            // over it: presenting it again would change nothing on screen, so the frame only drew
+            // into the new picture, waits for the driver to have drawn it (as a swap would), and
+            // reads the input for the next. The finished picture is shown by the frame after the
+            // one that drew its last part, so no frame does both.
+            _batch.EndFrame();
+            _finish.Wait();
+            Raylib.PollInputEvents();
+            return;
+        }
         Raylib.BeginDrawing();
         _renderer.Draw();
         if (screenshot != null) SaveScreenshot(screenshot);

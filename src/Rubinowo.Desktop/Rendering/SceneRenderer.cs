@@ -111,6 +111,9 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>True while a new picture is being drawn over frames and the last one still shows.</summary>
     public bool Building => _building;
 
+    /// <summary>True when this frame's preparation drew the last of a new picture (it shows from the next frame's <see cref="Draw"/>).</summary>
+    public bool FinishedPicture { get; private set; }
+
 
     /// <summary>
     /// Finds what changed since the last frame and brings the cached layer up to date, drawing into
@@ -119,6 +122,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Prepare(Runtime runtime, int width, int height, Letterbox box)
     {
         _frame++;
+        FinishedPicture = false;
         _now = runtime.Time;
         bool full = Prepare(width, height);
         if (box != _box)
@@ -765,6 +769,7 @@ public sealed partial class SceneRenderer : IDisposable
         (_layerTexture, _buildTexture) = (_buildTexture, _layerTexture);
         for (int i = 0; i < _layerCount; i++) _layer[i].LayerFrame = _frame;
         _building = false;
+        FinishedPicture = true;
     }
 
     /// <summary>
