@@ -106,19 +106,14 @@ public sealed class FileLog : ILog, IDisposable
     internal static string Line(DateTimeOffset time, string tag, string message)
     {
         Span<char> stamp = stackalloc char[23];
+        "0000-00-00 00:00:00.000".CopyTo(stamp);
         var t = time.DateTime;
         Digits(stamp[0..4], t.Year);
-        stamp[4] = '-';
         Digits(stamp[5..7], t.Month);
-        stamp[7] = '-';
         Digits(stamp[8..10], t.Day);
-        stamp[10] = ' ';
         Digits(stamp[11..13], t.Hour);
-        stamp[13] = ':';
         Digits(stamp[14..16], t.Minute);
-        stamp[16] = ':';
         Digits(stamp[17..19], t.Second);
-        stamp[19] = '.';
         Digits(stamp[20..23], t.Millisecond);
         return string.Concat(stamp, tag, message);
     }
