@@ -119,7 +119,25 @@ public sealed class GameApp : IDisposable
             "sleep", "0.1", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
     }
 
-    public void Type(string text) => Run("xdotool", "type", "--delay", "50", "--window", WindowId, text);
+    /// <summary>
+    /// Types the text. A letter the keyboard map lacks (ë, ł) xdotool binds to a spare key only for
+    /// about a quarter of the delay around its press; a game whose frame comes later than that reads
+    /// the press after the key is unbound and gets no letter. Such letters are typed slowly, one at a
+    /// time, so a busy machine's late frame still finds them bound.
+    /// </summary>
+    public void Type(string text)
+    {
+        int from = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] < 0x80) continue;
+            if (i > from) Run("xdotool", "type", "--delay", "50", "--window", WindowId, text[from..i]);
+            int letter = i < text.Length && char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? 2 : 1;
+            if (i < text.Length) Run("xdotool", "type", "--delay", "400", "--window", WindowId, text.Substring(i, letter));
+            i += letter - 1;
+            from = i + 1;
+        }
+    }
 
     /// <summary>Presses a key (or a chord such as "alt+Return"), held for a few frames.</summary>
     public void PressKey(string key) =>
