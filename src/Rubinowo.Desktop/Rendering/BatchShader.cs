@@ -112,6 +112,19 @@ internal static class BatchShader
         """;
 
     /// <summary>
+    /// A texel of the layer as it is, at coordinates from 0 to 1 across it, sampled nearest: the
+    /// layer's copy onto the window, one texel to a pixel. A software driver recognises a shader
+    /// that only samples its texture, and copies such a quad without running a shader per pixel.
+    /// </summary>
+    public const string Copy = Head +
+        """
+        void main()
+        {
+            finalColor = texture(source, texel);
+        }
+        """;
+
+    /// <summary>
     /// How much of a pixel a letter's outline covers, kept so it can be coloured later: how many of
     /// the eight shifted copies reach the pixel (green, in 32nds) and the sum of their coverage
     /// (blue, in 32nds), added to what other letters left there. Drawn with additive blending.

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Rubinowo.Desktop.Rendering;
 
 /// <summary>How pixels are coloured, each by its own small program (see <see cref="BatchShader"/>).</summary>
-public enum Paint { Flat = 0, Picture = 1, Glyph = 2, Outline = 3, Layer = 4, OutlineCoverage = 5, Coverage = 6 }
+public enum Paint { Flat = 0, Picture = 1, Glyph = 2, Outline = 3, Layer = 4, OutlineCoverage = 5, Coverage = 6, Copy = 7 }
 
 /// <summary>
 /// Triangles gathered into a vertex buffer of our own and sent to the driver in one upload per
@@ -20,7 +20,7 @@ public sealed unsafe class DrawBatch : IDisposable
     public const int MaxVertices = 32768, MaxIndices = 65536;
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401, UniformInt = 4;
     private const int GlOne = 1, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-    private const int Paints = 7;
+    private const int Paints = 8;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Vertex
@@ -124,7 +124,7 @@ public sealed unsafe class DrawBatch : IDisposable
     private static readonly string[] Sources =
     [
         BatchShader.Flat, BatchShader.Picture, BatchShader.Glyph, BatchShader.Outline, BatchShader.Layer,
-        BatchShader.OutlineCoverage, BatchShader.Coverage,
+        BatchShader.OutlineCoverage, BatchShader.Coverage, BatchShader.Copy,
     ];
 
     /// <summary>

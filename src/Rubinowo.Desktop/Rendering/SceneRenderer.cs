@@ -210,15 +210,15 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The layer's quad onto the window, from its top left texel: by its own shader, or before that
+    /// The layer's quad onto the window, one texel to a pixel: by the copying shader, or before that
     /// is compiled (the first frame) as a picture, which gives the same pixels for the layer is
     /// opaque everywhere (cleared to the bars' colour and drawn over).
     /// </summary>
     private void CopyLayer(float x0, float y0, float x1, float y1)
     {
         uint layer = _layerTexture.Texture.Id;
-        if (_batch.IsCompiled(Paint.Layer))
-            _batch.Quad(x0, y0, x1, y1, 0, 0, _width, _height, Color.White, Paint.Layer, layer);
+        if (_batch.IsCompiled(Paint.Copy))
+            _batch.Quad(x0, y0, x1, y1, 0, 0, 1, 1, Color.White, Paint.Copy, layer);
         else
             _batch.Quad(x0, y0, x1, y1, 0, 0, 1, 1, Color.White, Paint.Picture, layer, 0, 0, 0, 0, _width, _height);
     }
@@ -237,14 +237,14 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Begin(_width, _height, _box);
         ScissorToBox(_height);
         Specks(texture);
-        // A group's picture over the layer, and the layer itself (copied unblended), by their own shader.
+        // A group's picture over the layer, and the layer's copy (unblended), by their own shaders.
         uint layer = _layerTexture.Texture.Id;
         _batch.Item(new Box(24, 0, 26, 2));
         _batch.Quad(24, 0, 26, 2, 0, 0, 2, 2, Color.White, Paint.Layer, layer);
         _batch.Flush();
         Rlgl.DisableColorBlend();
         _batch.Item(new Box(28, 0, 30, 2));
-        _batch.Quad(28, 0, 30, 2, 0, 0, 2, 2, Color.White, Paint.Layer, layer);
+        _batch.Quad(28, 0, 30, 2, 0, 0, 1, 1, Color.White, Paint.Copy, layer);
         _batch.Flush();
         Rlgl.EnableColorBlend();
         Rlgl.DisableScissorTest();
@@ -302,6 +302,15 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A texture for the layer: sampled nearest, so its copy onto the window is one texel to a pixel.</summary>
+    private static RenderTexture2D LayerTexture(int width, int height)
+    {
+        var texture = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
+        return texture;
+    }
+
     /// <summary>Makes the layer the window's size (anew when that changed); true when it was made now.</summary>
     private bool Prepare(int width, int height)
     {
@@ -309,7 +318,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
         _width = Math.Max(1, width);
         _height = Math.Max(1, height);
-        _layerTexture = Raylib.LoadRenderTexture(_width, _height);
+        _layerTexture = LayerTexture(_width, _height);
         return true;
     }
 
@@ -674,7 +683,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (_buildTexture.Id == 0 || _buildTexture.Texture.Width != _width || _buildTexture.Texture.Height != _height)
         {
             if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
-            _buildTexture = Raylib.LoadRenderTexture(_width, _height);
+            _buildTexture = LayerTexture(_width, _height);
         }
         _building = true;
         _buildNext = 0;
