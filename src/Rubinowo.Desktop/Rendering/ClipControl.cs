@@ -24,18 +24,11 @@ internal sealed unsafe class ClipControl
         try
         {
             void* lookup = null, getString = null;
-            if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-            {
-                if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
-                if (NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var p)) lookup = (void*)p;
-                if (NativeLibrary.TryGetExport(gl, "glGetString", out var q)) getString = (void*)q;
-            }
-            else if (OperatingSystem.IsWindows())
-            {
-                if (!NativeLibrary.TryLoad("opengl32.dll", out var gl)) return null;
-                if (NativeLibrary.TryGetExport(gl, "wglGetProcAddress", out var p)) lookup = (void*)p;
-                if (NativeLibrary.TryGetExport(gl, "glGetString", out var q)) getString = (void*)q;
-            }
+            string? lookupName = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "glXGetProcAddressARB"
+                : OperatingSystem.IsWindows() ? "wglGetProcAddress" : null;
+            if (lookupName is null || !SystemGl.TryLoad(out var gl)) return null;
+            if (NativeLibrary.TryGetExport(gl, lookupName, out var p)) lookup = (void*)p;
+            if (NativeLibrary.TryGetExport(gl, "glGetString", out var q)) getString = (void*)q;
             if (lookup == null || getString == null || !Offered((delegate* unmanaged<uint, byte*>)getString)) return null;
             var name = "glClipControl\0"u8;
             void* function;

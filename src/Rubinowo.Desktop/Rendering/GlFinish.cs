@@ -16,12 +16,9 @@ internal sealed unsafe class GlFinish
     /// <summary>The system's glFinish, or null where its GL library is not found.</summary>
     public static GlFinish? TryLoad()
     {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
         try
         {
-            if (!NativeLibrary.TryLoad(library, out var gl) || !NativeLibrary.TryGetExport(gl, "glFinish", out var finish)) return null;
+            if (!SystemGl.TryLoad(out var gl) || !NativeLibrary.TryGetExport(gl, "glFinish", out var finish)) return null;
             return new GlFinish((delegate* unmanaged<void>)finish);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
