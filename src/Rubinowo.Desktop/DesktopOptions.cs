@@ -24,6 +24,8 @@ public sealed record DesktopOptions
     public int? BenchFrames { get; init; }
     /// <summary>Play the music of this place throughout (to hear it, or to check the sound works); the scenes leave it as it is.</summary>
     public MusicPlace? Music { get; init; }
+    /// <summary>Draw and show the whole window every frame, where it would otherwise show only what changed.</summary>
+    public bool WholeFrames { get; init; }
 
     public const string Usage =
         """
@@ -38,6 +40,8 @@ public sealed record DesktopOptions
           --bench-frames N                   draw N frames, report time and allocations per frame, then quit
           --music PLACE                      play the music of PLACE throughout: menu, hub, fights, dungeon or raid
           --startup-report                   once the first frame is drawn, print the start-up times and quit
+          --whole-frames                     draw and show the whole window every frame (with a software
+                                             graphics driver the game otherwise draws only what changed)
           --export-icon PATH                 write the game's icon to PATH as a PNG and quit
           --version                          print the version and quit
           --help                             show this text
@@ -60,7 +64,7 @@ public sealed record DesktopOptions
     {
         error = null;
         string? dataDir = null;
-        bool help = false, version = false, startupReport = false;
+        bool help = false, version = false, startupReport = false, wholeFrames = false;
         string? iconPath = null;
         double? quitAfter = null;
         int? bench = null;
@@ -80,6 +84,9 @@ public sealed record DesktopOptions
                     break;
                 case "--startup-report":
                     startupReport = true;
+                    break;
+                case "--whole-frames":
+                    wholeFrames = true;
                     break;
                 case "--export-icon":
                     if (!TakeValue(args, ref i, a, out var icon, out error)) return null;
@@ -136,6 +143,7 @@ public sealed record DesktopOptions
             QuitAfterSeconds = quitAfter,
             BenchFrames = bench,
             Music = music,
+            WholeFrames = wholeFrames,
         };
     }
 

@@ -19,6 +19,12 @@ public sealed class GameWindow : IDisposable
     private const float BuildShare = 0.2f;
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
+    /// <summary>
+    /// Showing only what changed, the whole window is shown again at least this often, in seconds:
+    /// where no compositor keeps the window's pixels, another window passing over it leaves a hole
+    /// that only showing it again fills.
+    /// </summary>
+    private const double ShowWholeEvery = 0.5;
 
     private readonly Runtime _runtime;
     private readonly ILog _log;
@@ -31,11 +37,17 @@ public sealed class GameWindow : IDisposable
     private int _appliedFrameRate = -1;
     private long _lastFrameStart;
     private readonly GlFinish? _finish = GlFinish.TryLoad();
+    private readonly WindowAreas? _areas;
+    private long _shownWholeAt;
+    /// <summary>Showing only what changed: the back buffer holds the whole picture on screen (false until drawn whole, and after a swap).</summary>
+    private bool _bufferWhole;
+    private bool _wasFocused, _wasMinimized, _toldHowFramesShow, _swapped;
     private StartupArt? _art;
 
     private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch,
-        WindowHabits habits)
+        WindowHabits habits, WindowAreas? areas)
     {
+        _areas = areas;
         _batch = batch;
         _pictures = pictures;
         _draw = draw;
@@ -94,11 +106,16 @@ public sealed class GameWindow : IDisposable
         // size and place) come from its settings.
         var runtime = made();
         var habits = WindowHabits.Apply(runtime.UserSettings, log);
-        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits) { _art = art };
+        var areas = WindowAreas.TryLoad();
+        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits, areas) { _art = art };
     }
 
     /// <summary>Compiles what the first frame did not need (the shaders of text pictures); call once it is on screen.</summary>
-    public void FinishWarmUp() => _renderer.WarmUpLater();
+    public void FinishWarmUp()
+    {
+        _renderer.WarmUpLater();
+        _bufferWhole = false;
+    }
 
     /// <summary>The draw calls and vertices of the last frame.</summary>
     public FrameBatch Batch => _batch;
@@ -111,6 +128,29 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Draw as fast as possible instead of at the game's frame rate (for benchmarks).</summary>
     public bool Uncapped { get; set; }
+
+    /// <summary>
+    /// True when each frame draws and shows only what changed on the window (with a software
+    /// driver that can show part of the window); false draws and shows every frame whole.
+    /// </summary>
+    public bool ShowsChangesOnly
+    {
+        get => _showsChangesOnly && _areas != null;
+        set
+        {
+            if (value != _showsChangesOnly) RedrawWhole();
+            _showsChangesOnly = value;
+        }
+    }
+
+    private bool _showsChangesOnly = true;
+
+    /// <summary>Something other than the game drew on the window: the next frame draws it whole.</summary>
+    public void RedrawWhole()
+    {
+        _renderer.RedrawWholeWindow();
+        _bufferWhole = false;
+    }
 
     /// <summary>Runs until the window closes or <paramref name="shouldQuit"/> says so.</summary>
     public void Run(Func<double, bool> shouldQuit, IReadOnlyList<ScreenshotRequest> screenshots, int? benchFrames = null)
@@ -155,6 +195,18 @@ public sealed class GameWindow : IDisposable
         // fast as it can, the window spreads it over frames of about a steady frame's work.
         _renderer.BuildBudget = _appliedFrameRate > 0 ? float.PositiveInfinity : BuildShare * width * height;
         _renderer.Prepare(_runtime, width, height, box);
+        if (_areas != null && !_toldHowFramesShow)
+        {
+            _toldHowFramesShow = true;
+            _log.Info(ShowsChangesOnly
+                ? "The graphics driver draws in software: each frame draws and shows only what changed on the window."
+                : "The graphics driver draws in software, and every frame is drawn whole as asked (--whole-frames).");
+        }
+        if (ShowsChangesOnly)
+        {
+            ShowChanges(screenshot, width, height, start);
+            return;
+        }
         if ((_renderer.Building || _renderer.FinishedPicture) && screenshot == null && _finish != null)
         {
             // While a new picture is drawn over frames, the window shows the last one and nothing
@@ -173,6 +225,70 @@ public sealed class GameWindow : IDisposable
         _batch.Flush();
         _batch.EndFrame();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The frame drawn where the window shows parts of its picture: the back buffer holds the
+    /// picture on screen (it is not swapped), a frame draws into it only what changed and shows
+    /// those areas. While a new picture is drawn over frames nothing changes on the window. The
+    /// frame rate is kept here, as raylib keeps it only for frames that swap.
+    /// </summary>
+    private void ShowChanges(string? screenshot, int width, int height, long start)
+    {
+        var areas = _areas!;
+        bool settling = _renderer.Building || _renderer.FinishedPicture;
+        // A screenshot while a new picture is drawn takes the last one, drawn again if a swap left the buffer undefined.
+        bool draw = !settling || screenshot != null && !_bufferWhole;
+        if (draw && _swapped)
+        {
+            // After a swap the driver takes the buffer's new size at the first thing drawn, too late
+            // to place that drawing by it (everything came out shifted by the change in height): a
+            // clear goes first.
+            _swapped = false;
+            Raylib.ClearBackground(SceneRenderer.Bars);
+        }
+        if (draw) _renderer.DrawChanges();
+        if (screenshot != null) SaveScreenshot(screenshot);
+        _batch.Flush();
+        _batch.EndFrame();
+        bool drewWhole = draw && _renderer.DrewWholeWindow;
+        bool changed = draw && !drewWhole && _renderer.ChangedAreas.Count > 0;
+        // Shown whole again after a while, or when the window comes back to the front or from the task bar.
+        bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
+        bool again = _bufferWhole && (Stopwatch.GetElapsedTime(_shownWholeAt, start).TotalSeconds >= ShowWholeEvery
+            || (focused && !_wasFocused) || (_wasMinimized && !minimized));
+        (_wasFocused, _wasMinimized) = (focused, minimized);
+        if ((drewWhole || changed || again) && !areas.Holds(width, height))
+        {
+            // The window changed size and its buffer has not caught up: a swap brings it up to date
+            // (showing what was drawn, at the old size); the next frame draws the whole window.
+            Raylib.SwapScreenBuffer();
+            _swapped = true;
+            _bufferWhole = false;
+            _renderer.RedrawWholeWindow();
+        }
+        else if (drewWhole || again)
+        {
+            areas.Show(new Box(0, 0, width, height), height);
+            _shownWholeAt = start;
+            _bufferWhole = true;
+        }
+        else if (changed)
+        {
+            var changedAreas = _renderer.ChangedAreas;
+            for (int i = 0; i < changedAreas.Count; i++) areas.Show(changedAreas[i], height);
+        }
+        else
+        {
+            // Nothing to show: what was drawn into pictures is waited for, as showing it would.
+            _finish?.Wait();
+        }
+        Raylib.PollInputEvents();
+        if (_appliedFrameRate > 0)
+        {
+            double left = 1.0 / _appliedFrameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (left > 0) Raylib.WaitTime(left);
+        }
     }
 
     private void ApplyFrameRate()

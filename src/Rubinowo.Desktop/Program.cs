@@ -63,6 +63,7 @@ public static class Program
             {
                 var made = making;
                 using var window = GameWindow.Open(() => made.GetAwaiter().GetResult().Game.Runtime, log, startup, options.DataDir);
+                window.ShowsChangesOnly = !options.WholeFrames;
                 (game, settings) = making.GetAwaiter().GetResult();
                 // The loop asks before every frame whether to stop, so its second question comes right
                 // after the first frame was put on screen.

@@ -35,10 +35,24 @@ internal sealed class NodeState
     public bool HasSprite;
     /// <summary>An outlined label's picture of itself in the text pictures' texture (see SceneRenderer.TextPictures).</summary>
     public TextPicture Text;
+    /// <summary>Counts the nodes this state has served (states of destroyed nodes are reused), so a record of what the window shows knows whose it was.</summary>
+    public int Generation;
+    /// <summary>The last frame it was drawn on the window over the layer, the window pixels it reached then and how it was drawn; kept: drawn again this frame just as it was.</summary>
+    public long ShownFrame = -1;
+    /// <summary>The last frame a picture it is drawn by (its group's, or its text picture) was drawn anew: where it was placed may move by a fraction of a pixel.</summary>
+    public long PictureFrame = -1;
+    public Box ShownArea;
+    public byte ShownForm;
+    public bool ShownKept;
 
     public void Reset(Node node, bool original)
     {
         Node = node;
+        Generation++;
+        ShownFrame = PictureFrame = -1;
+        ShownArea = Box.Empty;
+        ShownForm = 0;
+        ShownKept = false;
         Original = original;
         Known = false;
         Animated = false;

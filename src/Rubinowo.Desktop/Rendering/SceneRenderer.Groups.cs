@@ -176,6 +176,7 @@ public sealed partial class SceneRenderer
         for (int k = 0; k < g.Count; k++)
         {
             var st = g.Members[k];
+            st.PictureFrame = _frame;
             g.Versions[k] = st.Version;
             g.Xs[k] = st.X;
             g.Ys[k] = st.Y;

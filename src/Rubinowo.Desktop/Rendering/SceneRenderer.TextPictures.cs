@@ -126,6 +126,7 @@ public sealed partial class SceneRenderer
             Emit(ref item);
             _batch.Flush();
             picture.Made = true;
+            st.PictureFrame = _frame;
             picture.X = st.X;
             picture.Y = st.Y;
         }

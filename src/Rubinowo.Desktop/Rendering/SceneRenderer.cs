@@ -10,7 +10,9 @@ namespace Rubinowo.Desktop.Rendering;
 /// is drawn again, over the copy. A node whose look changes once is redrawn into the layer in its
 /// own small area; one that keeps changing (a moving drop, a counting number) is drawn every frame
 /// until it rests. Hidden, fully transparent, off-screen and fully covered nodes cost nothing.
-/// A new scene or window size redraws the whole layer. Drawing an unchanged scene allocates nothing.
+/// A new scene or window size redraws the whole layer. Where the window keeps its last picture
+/// (see <see cref="DrawChanges"/>), a frame draws only the areas of the window that change.
+/// Drawing an unchanged scene allocates nothing.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
@@ -123,6 +125,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _frame++;
         FinishedPicture = false;
+        _layerRedrawn = false;
         _now = runtime.Time;
         bool full = Prepare(width, height);
         if (box != _box)
@@ -176,6 +179,8 @@ public sealed partial class SceneRenderer : IDisposable
         }
         full |= mostly;
         if (full || _dirty.Count > 0) RedrawLayer(full);
+        _layerRedrawn = !full && _dirty.Count > 0;
+        _windowStale |= full;
         _hasPicture |= full;
     }
 
@@ -200,8 +205,7 @@ public sealed partial class SceneRenderer : IDisposable
 
         _batch.Begin(_width, _height, box);
         Rlgl.DisableColorBlend();
-        _batch.Item(Screen);
-        CopyLayer(0, 0, 1, 1);
+        CopyLayer(new Box(0, 0, 1, 1));
         _batch.Flush();
         Rlgl.EnableColorBlend();
         _batch.End();
@@ -210,24 +214,28 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The layer's quad onto the window, one texel to a pixel: by the copying shader, or before that
-    /// is compiled (the first frame) as a picture, which gives the same pixels for the layer is
-    /// opaque everywhere (cleared to the bars' colour and drawn over).
+    /// The layer's quad over an area of the window (window pixels), one texel to a pixel: by the
+    /// copying shader, or before that is compiled (the first frame) as a picture, which gives the
+    /// same pixels for the layer is opaque everywhere (cleared to the bars' colour and drawn over).
     /// </summary>
-    private void CopyLayer(float x0, float y0, float x1, float y1)
+    private void CopyLayer(in Box area)
     {
+        float s = _box.Scale;
+        var quad = new Box((area.X0 - _box.OffsetX) / s, (area.Y0 - _box.OffsetY) / s, (area.X1 - _box.OffsetX) / s, (area.Y1 - _box.OffsetY) / s);
+        float u0 = area.X0 / _width, v0 = area.Y0 / _height, u1 = area.X1 / _width, v1 = area.Y1 / _height;
         uint layer = _layerTexture.Texture.Id;
+        _batch.Item(quad);
         if (_batch.IsCompiled(Paint.Copy))
-            _batch.Quad(x0, y0, x1, y1, 0, 0, 1, 1, Color.White, Paint.Copy, layer);
+            _batch.Quad(quad.X0, quad.Y0, quad.X1, quad.Y1, u0, v0, u1, v1, Color.White, Paint.Copy, layer);
         else
-            _batch.Quad(x0, y0, x1, y1, 0, 0, 1, 1, Color.White, Paint.Picture, layer, 0, 0, 0, 0, _width, _height);
+            _batch.Quad(quad.X0, quad.Y0, quad.X1, quad.Y1, u0, v0, u1, v1, Color.White, Paint.Picture, layer, 0, 0, 0, 0, _width, _height);
     }
 
     /// <summary>
     /// Warms up what the first frame does not use, as <see cref="WarmUp"/> does for what it does:
     /// every shader drawing over the layer on the window (what moves is drawn there), the layer's
     /// and flat colour's own shaders, and the shaders of text pictures, all compiled now. Meant for the time after the first frame, so the
-    /// window shows without waiting for them; the next frame covers what it leaves on the window.
+    /// window shows without waiting for them; the next frame draws the whole window over what it leaves there.
     /// </summary>
     public void WarmUpLater()
     {
@@ -264,11 +272,12 @@ public sealed partial class SceneRenderer : IDisposable
         _batch.Quad(4, 0, 6, 2, 0, 0, 4, 4, Color.White, Paint.OutlineCoverage, _font.Texture, 1, 1, 0, 0, 4, 4);
         _batch.End();
         Raylib.EndTextureMode();
-        // Onto the window, which the next frame covers with the layer.
+        // Onto the window, which the next frame draws whole.
         _batch.Begin(_width, _height, _box);
         _batch.Item(new Box(0, 0, 2, 2));
         _batch.Quad(0, 0, 2, 2, 0, 0, 2, 2, Color.White, Paint.Coverage, _textTexture.Texture.Id, 0, 0, 0, 0, 0, 1);
         _batch.End();
+        _windowStale = true;
     }
 
     /// <summary>A 2×2 picture, half of it half transparent, sampled as the picture pages are; the caller unloads it.</summary>
@@ -320,34 +329,6 @@ public sealed partial class SceneRenderer : IDisposable
         _height = Math.Max(1, height);
         _layerTexture = LayerTexture(_width, _height);
         return true;
-    }
-
-    /// <summary>Copies the cached layer to the window and draws the live nodes over it.</summary>
-    public void Draw()
-    {
-        _batch.Begin(_width, _height, _box);
-        Rlgl.DisableColorBlend();
-        float s = _box.Scale;
-        _batch.Item(Screen);
-        CopyLayer(-_box.OffsetX / s, -_box.OffsetY / s, (_width - _box.OffsetX) / s, (_height - _box.OffsetY) / s);
-        _batch.Flush();
-        Rlgl.EnableColorBlend();
-
-        ScissorToBox(_height);
-        for (int i = 0; i < _count && !_building; i++)
-        {
-            ref var item = ref _items[i];
-            if (!item.Live || item.Covered) continue;
-            if (item.Group is { } group)
-            {
-                if (item.GroupAnchor) DrawGroup(group);
-            }
-            else if (item.AsPicture) DrawTextPicture(item.State);
-            else Emit(ref item);
-        }
-        _batch.Flush();
-        Rlgl.DisableScissorTest();
-        _batch.End();
     }
 
     // ---- finding what to draw ----
@@ -596,23 +577,8 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Adds an area to redraw, in window pixels, merged with any it touches; true when there are too many.</summary>
-    private bool Dirty(Box virtualBox)
-    {
-        if (virtualBox.IsEmpty) return false;
-        var d = ToWindow(virtualBox).Intersect(new Box(0, 0, _width, _height));
-        if (d.IsEmpty) return false;
-        for (int i = 0; i < _dirty.Count; i++)
-        {
-            if (!_dirty[i].Intersects(d)) continue;
-            d = d.Union(_dirty[i]);
-            _dirty.RemoveAt(i);
-            i = -1;
-        }
-        _dirty.Add(d);
-        float area = 0;
-        foreach (var b in _dirty) area += b.Area;
-        return _dirty.Count > MaxDirtyAreas || area > MaxDirtyShare * _width * _height;
-    }
+    private bool Dirty(Box virtualBox) =>
+        !virtualBox.IsEmpty && AddArea(_dirty, ToWindow(virtualBox), new Box(0, 0, _width, _height), MaxDirtyAreas, MaxDirtyShare * _width * _height, mergeAnyOverlap: true);
 
     /// <summary>The whole window pixels a virtual box touches, and two more around it.</summary>
     private Box ToWindow(in Box b) => new(
@@ -779,6 +745,7 @@ public sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < _layerCount; i++) _layer[i].LayerFrame = _frame;
         _building = false;
         FinishedPicture = true;
+        _windowStale = true;
     }
 
     /// <summary>

@@ -119,6 +119,16 @@ public class Node
         set => Position = Parent is null ? value : value - Parent.ScreenPosition;
     }
 
+    /// <summary>The middle of its box in virtual screen units (where a tap on it lands).</summary>
+    public Vec2 ScreenCentre
+    {
+        get
+        {
+            var p = ScreenPosition;
+            return new Vec2(p.X + Size.X / 2, p.Y + Size.Y / 2);
+        }
+    }
+
     public bool Contains(Vec2 screenPoint)
     {
         var p = ScreenPosition;

@@ -21,6 +21,7 @@ public class DesktopOptionsTests
         Assert.Null(o.Music);
         Assert.False(o.ShowVersion);
         Assert.False(o.StartupReport);
+        Assert.False(o.WholeFrames);
         Assert.Null(o.ExportIconPath);
     }
 
@@ -37,7 +38,7 @@ public class DesktopOptionsTests
     public void EveryOptionIsRead()
     {
         var o = Parse("--data-dir", "saves here", "--screenshot-after", "2.5", "a.png", "--screenshot-after", "1", "b.png",
-            "--quit-after", "7", "--bench-frames", "300", "--music", "dungeon", "--help", "--version", "--startup-report", "--export-icon", "icon.png");
+            "--quit-after", "7", "--bench-frames", "300", "--music", "dungeon", "--help", "--version", "--startup-report", "--export-icon", "icon.png", "--whole-frames");
         Assert.Equal(Path.GetFullPath("saves here"), o.DataDir);
         Assert.Equal(new[] { new ScreenshotRequest(2.5, "a.png"), new ScreenshotRequest(1, "b.png") }, o.Screenshots);
         Assert.Equal(7, o.QuitAfterSeconds);
@@ -46,6 +47,7 @@ public class DesktopOptionsTests
         Assert.True(o.ShowHelp);
         Assert.True(o.ShowVersion);
         Assert.True(o.StartupReport);
+        Assert.True(o.WholeFrames);
         Assert.Equal("icon.png", o.ExportIconPath);
     }
 
