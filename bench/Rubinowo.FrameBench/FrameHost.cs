@@ -29,6 +29,8 @@ public sealed class FrameHost : IDisposable
     public double WindowFill => _window.Batch.WindowPixels / (GameWindow.Width * GameWindow.Height);
     /// <summary>Pixels drawn into cached pictures in the frame, in windows' worth.</summary>
     public double CacheFill => _window.Batch.TexturePixels / (GameWindow.Width * GameWindow.Height);
+    /// <summary>True when the window draws and shows only what changed each frame; false draws every frame whole.</summary>
+    public bool ShowsChangesOnly { get => _window.ShowsChangesOnly; set => _window.ShowsChangesOnly = value; }
     /// <summary>True while the window is still drawing the picture of a change over frames.</summary>
     public bool Settling => _window.DrawingNewPicture;
 
@@ -43,6 +45,7 @@ public sealed class FrameHost : IDisposable
         _window.Batch.Flush();
         _window.Batch.EndFrame();
         Raylib.EndDrawing();
+        _window.RedrawWhole();
     }
 
     public void Dispose() => _window.Dispose();

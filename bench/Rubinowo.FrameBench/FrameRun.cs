@@ -12,8 +12,13 @@ namespace Rubinowo.FrameBench;
 /// a change took (what the machine's own jitter alone makes of a worst frame), and how many frames
 /// a change took on average (the switch and those drawing the new picture, at least five).
 /// </summary>
+/// <summary>
+/// Where the window draws and shows only what changed, <paramref name="WholeMs"/> (and its processor time) is a frame of the
+/// same row drawn and shown whole, as every frame is where it cannot (and as a frame is when
+/// everything on it changes); NaN otherwise.
+/// </summary>
 public sealed record RoundResult(double MeanMs, double MedianMs, double CpuMs, double Calls, double Vertices, double WindowFill, double CacheFill, double BytesPerFrame,
-    int Frames, int Taps, long Bytes, double[] ChangeWorstMs, double[] ChangeWorstCpuMs, double SteadyWorstMs, double FramesPerChange);
+    int Frames, int Taps, long Bytes, double[] ChangeWorstMs, double[] ChangeWorstCpuMs, double SteadyWorstMs, double FramesPerChange, double WholeMs, double WholeCpuMs);
 
 /// <summary>
 /// Runs the rows in one window, round after round, each row entered afresh every round, several
@@ -150,6 +155,27 @@ public sealed class FrameRun : IDisposable
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         double cpu = (ProcessorClock.Milliseconds() - cpu0) / frames;
+        double wholeMs = double.NaN, wholeCpu = double.NaN;
+        if (row.GameFrames && _host.ShowsChangesOnly)
+        {
+            _host.ShowsChangesOnly = false;
+            int wholeFrames = 0;
+            double wholeTotal = 0, wholeCpu0 = 0;
+            for (var wholeClock = Stopwatch.StartNew(); wholeClock.Elapsed.TotalSeconds < Math.Min(1, _seconds) && wholeFrames < _times.Length / 2;)
+            {
+                long start = Stopwatch.GetTimestamp();
+                TapWhenDue();
+                frame();
+                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                sinceTap = Math.Min(sinceTap + ms / 1000, 1);
+                // The first frame after the switch draws the whole window either way.
+                if (wholeFrames++ > 0) wholeTotal += ms;
+                else wholeCpu0 = ProcessorClock.Milliseconds();
+            }
+            wholeCpu = (ProcessorClock.Milliseconds() - wholeCpu0) / Math.Max(1, wholeFrames - 1);
+            _host.ShowsChangesOnly = true;
+            wholeMs = wholeTotal / Math.Max(1, wholeFrames - 1);
+        }
         var span = _times.AsSpan(0, frames);
         double steadyWorst = changeWorst.Length == 0 ? double.NaN : MedianWorst(span, Math.Max(1, changeFrames / changeWorst.Length));
         double mean = 0;
@@ -157,7 +183,7 @@ public sealed class FrameRun : IDisposable
         mean /= frames;
         span.Sort();
         return new RoundResult(mean, span[frames / 2], cpu, calls / frames, vertices / frames, windowFill / frames, cacheFill / frames, (double)bytes / frames,
-            frames, taps, bytes, changeWorst, changeWorstCpu, steadyWorst, changeWorst.Length == 0 ? double.NaN : (double)changeFrames / changeWorst.Length);
+            frames, taps, bytes, changeWorst, changeWorstCpu, steadyWorst, changeWorst.Length == 0 ? double.NaN : (double)changeFrames / changeWorst.Length, wholeMs, wholeCpu);
     }
 
     /// <summary>The median over the runs of <paramref name="run"/> frames of each run's worst frame.</summary>

@@ -51,8 +51,7 @@ public static class Heroes
         centre = default;
         var node = runtime.CurrentScene?.Find(path);
         if (node is not { IsShown: true }) return false;
-        var p = node.ScreenPosition;
-        centre = new Vec2(p.X + node.Width / 2, p.Y + node.Height / 2);
+        centre = node.ScreenCentre;
         return true;
     }
 }

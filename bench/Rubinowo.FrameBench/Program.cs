@@ -82,27 +82,32 @@ public static class Program
         int rounds = results[rows[0]].Count;
         s.AppendLine(string.Create(c, $"Medians of {rounds} interleaved rounds, each row entered {results.Values.SelectMany(x => x).Max(r => r.ChangeWorstMs.Length)} times a round; window {Desktop.GameWindow.Width}×{Desktop.GameWindow.Height}, {Environment.ProcessorCount} cores."));
         s.AppendLine();
-        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | × empty | draw calls | vertices | fill: window, cached | bytes/frame | bytes/tap | worst frame of a change, ms: median of the entries (very first) | × steady | its CPU ms | × steady | steady frames alone: worst of as many, ms | × steady | frames of a change |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| scene | ms/frame | × empty | CPU ms/frame, all threads | × empty | whole frame, ms | × empty | its CPU ms | draw calls | vertices | fill: window, cached | bytes/frame | bytes/tap | worst frame of a change, ms: median of the entries (very first) | × empty | × whole frame | its CPU ms | × whole frame's | steady frames alone: worst of as many, ms | × steady | frames of a change |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         double empty = Median(results[rows[0]].Select(r => r.MeanMs));
         double emptyCpu = Median(results[rows[0]].Select(r => r.CpuMs));
         foreach (var row in rows)
         {
             var rs = results[row];
             double ms = Median(rs.Select(r => r.MeanMs));
+            double cpu = Median(rs.Select(r => r.CpuMs));
+            // A row the window draws whole anyway is its own whole frame.
+            double whole = Median(rs.Select(r => double.IsNaN(r.WholeMs) ? r.MeanMs : r.WholeMs));
+            double wholeCpu = Median(rs.Select(r => double.IsNaN(r.WholeCpuMs) ? r.CpuMs : r.WholeCpuMs));
             int taps = rs.Sum(r => r.Taps);
             string perTap = taps > 0 ? (rs.Sum(r => (double)r.Bytes) / taps).ToString("F0", c) : "";
             double changeMs = Median(rs.SelectMany(r => r.ChangeWorstMs)), changeCpuMs = Median(rs.SelectMany(r => r.ChangeWorstCpuMs));
-            string change = row.Enter is null ? "" : string.Create(c, $"{changeMs:F2} ({rs[0].ChangeWorstMs[0]:F1})");
-            string changeRatio = row.Enter is null ? "" : (changeMs / ms).ToString("F1", c);
-            double cpu = Median(rs.Select(r => r.CpuMs));
-            string changeCpu = row.Enter is null ? "" : changeCpuMs.ToString("F1", c);
-            string changeCpuRatio = row.Enter is null ? "" : (changeCpuMs / cpu).ToString("F1", c);
+            bool entered = row.Enter is not null;
+            string change = entered ? string.Create(c, $"{changeMs:F2} ({rs[0].ChangeWorstMs[0]:F1})") : "";
+            string changeEmpty = entered ? (changeMs / empty).ToString("F2", c) : "";
+            string changeRatio = entered ? (changeMs / whole).ToString("F1", c) : "";
+            string changeCpu = entered ? changeCpuMs.ToString("F1", c) : "";
+            string changeCpuRatio = entered ? (changeCpuMs / wholeCpu).ToString("F1", c) : "";
             double jitter = Median(rs.Select(r => r.SteadyWorstMs));
-            string steadyWorst = row.Enter is null ? "" : jitter.ToString("F2", c), steadyWorstRatio = row.Enter is null ? "" : (jitter / ms).ToString("F1", c);
-            string changeLength = row.Enter is null ? "" : Median(rs.Select(r => r.FramesPerChange)).ToString("F0", c);
+            string steadyWorst = entered ? jitter.ToString("F2", c) : "", steadyWorstRatio = entered ? (jitter / ms).ToString("F1", c) : "";
+            string changeLength = entered ? Median(rs.Select(r => r.FramesPerChange)).ToString("F0", c) : "";
             s.AppendLine(string.Create(c,
-                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {cpu:F1} | {cpu / emptyCpu:F2} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.WindowFill)):F2}, {Median(rs.Select(r => r.CacheFill)):F2} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeRatio} | {changeCpu} | {changeCpuRatio} | {steadyWorst} | {steadyWorstRatio} | {changeLength} |"));
+                $"| {row.Name} | {ms:F2} | {ms / empty:F2} | {cpu:F1} | {cpu / emptyCpu:F2} | {whole:F2} | {whole / empty:F2} | {wholeCpu:F1} | {Median(rs.Select(r => r.Calls)):F0} | {Median(rs.Select(r => r.Vertices)):F0} | {Median(rs.Select(r => r.WindowFill)):F2}, {Median(rs.Select(r => r.CacheFill)):F2} | {Median(rs.Select(r => r.BytesPerFrame)):F1} | {perTap} | {change} | {changeEmpty} | {changeRatio} | {changeCpu} | {changeCpuRatio} | {steadyWorst} | {steadyWorstRatio} | {changeLength} |"));
         }
         if (startup.Count > 0)
         {

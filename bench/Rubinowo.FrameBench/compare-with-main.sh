@@ -42,6 +42,9 @@ else
   fi
   # A version that compiles every shader before its first frame has nothing left to warm up.
   grep -q FinishWarmUp "$before_src/src/Rubinowo.Desktop/GameWindow.cs" || sed -i '/FinishWarmUp/d' "$host_file"
+  # A version that draws every frame whole.
+  grep -q ShowsChangesOnly "$before_src/src/Rubinowo.Desktop/GameWindow.cs" \
+    || sed -i -e 's|get => _window.ShowsChangesOnly; set => _window.ShowsChangesOnly = value;|get => false; set { }|' -e '/_window.RedrawWhole();/d' "$host_file"
 fi
 
 echo "building $base and this tree..." >&2

@@ -47,6 +47,8 @@ public sealed unsafe class FrameHost : IDisposable
     }
 
     public int DrawCalls { get; private set; }
+    /// <summary>That renderer draws every frame whole.</summary>
+    public bool ShowsChangesOnly { get => false; set { } }
     /// <summary>That renderer draws every frame whole: a change is always drawn at once.</summary>
     public bool Settling => false;
     public int Vertices { get; private set; }
