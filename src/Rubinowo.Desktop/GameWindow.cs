@@ -275,8 +275,11 @@ public sealed class GameWindow : IDisposable
         }
         else if (changed)
         {
+            // Shown in one go: each showing is a round trip to the X server, dearer than the pixels between the areas.
             var changedAreas = _renderer.ChangedAreas;
-            for (int i = 0; i < changedAreas.Count; i++) areas.Show(changedAreas[i], height);
+            var shown = changedAreas[0];
+            for (int i = 1; i < changedAreas.Count; i++) shown = shown.Union(changedAreas[i]);
+            areas.Show(shown, height);
         }
         else
         {
