@@ -6,9 +6,10 @@ namespace Rubinowo.Desktop.Rendering;
 // picture, and a frame draws only the areas whose pixels change: the layer is copied back over each,
 // and the live nodes that reach into it are drawn again, clipped to it so no pixel is blended twice.
 // An area changes where the layer was redrawn, and where a live node appears, goes, moves, changes
-// its look or is drawn differently (its place before and its place now): drawn by a group's picture
-// or its own, or by a picture drawn anew, which can fall a fraction of a pixel elsewhere. A live node that stays as it was (the card the
-// drops fly over, a number between taps) costs nothing, and a still screen costs nothing at all.
+// its look or is drawn differently (its place before and its place now): by its group's picture or
+// by itself, or by a picture drawn anew, which can fall a fraction of a pixel elsewhere. A live node
+// that stays as it was (the card the drops fly over, a number between taps) costs nothing, and a
+// still screen costs nothing at all.
 public sealed partial class SceneRenderer
 {
     /// <summary>Past this many separate areas, or this share of the window, the whole window is drawn.</summary>
