@@ -780,8 +780,8 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Limits drawing to the letterboxed scene, as the window did before anything was cached.</summary>
     private void ScissorToBox(int targetHeight, bool topRowFirst = false, int fromRow = 0, int toRow = int.MaxValue)
     {
-        int x = (int)MathF.Round(_box.OffsetX), y = (int)MathF.Round(_box.OffsetY);
-        int w = (int)MathF.Round(_box.Width), h = (int)MathF.Round(_box.Height);
+        var scene = SceneOnWindow();
+        int x = (int)scene.X0, y = (int)scene.Y0, w = (int)scene.Width, h = (int)scene.Height;
         // Only the window rows [fromRow, toRow) of the scene, when given.
         int top = Math.Max(y, fromRow), bottom = Math.Min(y + h, toRow);
         (y, h) = (top, Math.Max(0, bottom - top));
