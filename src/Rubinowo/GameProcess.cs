@@ -18,6 +18,7 @@ public sealed class GameProcess
         Catalog = catalog;
         RecordKeys = ReferenceEquals(catalog, GameCatalog.Default) ? PlayerKeys.Default : new PlayerKeys(catalog);
         wymagane_doswiadczenie = new int[catalog.Ranks.Count];
+        Achievements = new AchievementTracker(catalog);
         runtime.Owner = this;
     }
 
@@ -34,6 +35,9 @@ public sealed class GameProcess
     public SoundService Sound => Runtime.Sound;
     /// <summary>The player's settings kept in settings.json: volumes, mute, fullscreen, language, window.</summary>
     public UserSettings UserSettings => Runtime.UserSettings;
+
+    /// <summary>Which achievements the record has earned, checked as its counters change, and those waiting for the banner.</summary>
+    public AchievementTracker Achievements { get; }
 
     /// <summary>The player record.</summary>
     public PlayerPrefer PlayerPrefer { get; } = new();
@@ -126,6 +130,7 @@ public sealed class GameProcess
     {
         Runtime.LoadSceneNow(frontend.scenenames.start);
         frontend.SaveNotice.ShowIfNeeded(this);
+        frontend.AchievementBanner.Attach(this);
         return this;
     }
 

@@ -40,7 +40,7 @@ public sealed class Findings
     {
         Checks++;
         var p = game.PlayerPrefer;
-        foreach (var key in game.RecordKeys.All)
+        foreach (var key in game.RecordKeys.All.Concat(game.RecordKeys.History))
         {
             object value = key.Get(p);
             double number = value switch

@@ -27,7 +27,7 @@ public static class TamperWalk
     public static List<TamperCase> Cases()
     {
         var cases = new List<TamperCase>();
-        foreach (var key in PlayerKeys.Default.All) AddAllKinds(cases, key.Key, key.Kind);
+        foreach (var key in PlayerKeys.Default.All.Concat(PlayerKeys.Default.History)) AddAllKinds(cases, key.Key, key.Kind);
         AddAllKinds(cases, PlayerKeys.HeroCreated, PrefKind.Int);
         AddAllKinds(cases, PlayerKeys.Version, PrefKind.Int);
         AddAllKinds(cases, PlayerKeys.ExactRubies, PrefKind.String);

@@ -130,6 +130,15 @@ internal static class EffectSounds
                 At(0.99, new Tone { Wave = Wave.Triangle, Hz = Synth.Hz(40), Attack = 0.08f, Decay = 1f, Sustain = 0.5f, Length = 0.4f, Release = 0.1f, Gain = 0.35f });
                 break;
 
+            case SoundCue.Achievement:
+                // Four bells climbing a major chord, the last one held and shimmering over a soft low fifth.
+                int[] bells = [79, 84, 88, 91];
+                for (int i = 0; i < bells.Length; i++) At(i * 0.09, Bell(bells[i], i == 3 ? 0.55f : 0.14f, 0.26f));
+                At(0.27, Bell(103, 0.35f, 0.08f));
+                At(0.27, Soft(60, 0.5f, 0.22f) with { Release = 0.12f });
+                At(0.27, Soft(67, 0.5f, 0.16f) with { Release = 0.12f });
+                break;
+
             case SoundCue.ButtonClick:
                 // A tiny wooden click.
                 At(0, new Tone { Hz = 1500, ToHz = 1100, Glide = 0.01f, Decay = 0.01f, Gain = 0.8f });

@@ -23,4 +23,5 @@ public enum SoundCue
     ButtonClick,
     PanelOpen,
     PanelClose,
+    Achievement,
 }

@@ -33,6 +33,7 @@ public static class SoundTable
         new(SoundCue.ButtonClick,     "button click",     0.06f, 3, 0.040f, 0.6f, 0.15f, 0.50f),
         new(SoundCue.PanelOpen,       "panel open",       0.16f, 2, 0.080f, 0.4f, 0.10f, 0.45f),
         new(SoundCue.PanelClose,      "panel close",      0.14f, 2, 0.080f, 0.4f, 0.10f, 0.45f),
+        new(SoundCue.Achievement,     "achievement",      0.95f, 1, 0.600f, 0.0f, 0.00f, 0.70f),
     };
 
     /// <summary>The name of each <see cref="MusicPlace"/>, in the enum's order ("" for none).</summary>

@@ -225,6 +225,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         }
         if (DrinkChosenPotion()) return;
         int hp = TapStrike(out bool ciosKrytyczny);
+        if (ciosKrytyczny) Saturating.Grow(ref PlayerPrefer.History.ciosy_krytyczne);
         Sound.Play(SoundCue.Tap);
         Sound.Play(ciosKrytyczny ? SoundCue.CriticalHit : SoundCue.Hit);
         aktualnezyciezwierzaka -= hp;
@@ -232,6 +233,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         ShowHitPoints();
         View.MonsterHit(ciosKrytyczny);
         if (aktualnezyciezwierzaka <= 0) TapKill();
+        Game.Achievements.Check(PlayerPrefer);
     }
 
     /// <summary>

@@ -240,6 +240,8 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         obrazeniaon = 1;
         if (result == FightResult.Won)
         {
+            if (Waves.zyciebohatera <= Achievements.CloseWinLife) Saturating.Grow(ref PlayerPrefer.History.wygrane_na_wlosku);
+            Game.Achievements.Check(PlayerPrefer);
             potworek.Hide();
             przygotuj_sie.Hide();
             ukonczono_atak.Show();
@@ -278,6 +280,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         AdsControl.GetAds(Runtime).ActionAds(_payVictory ??= () =>
         {
             PayVictory();
+            Game.Achievements.Check(PlayerPrefer);
             Waves.numer_fali = 1;
             Waves.ileobrazen = 1;
             ShowWave();

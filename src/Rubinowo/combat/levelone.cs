@@ -105,6 +105,7 @@ public sealed class levelone() : Fight(FightKind.Level)
         }
 
         Loot(tapKill);
+        if (!tapKill) Game.Achievements.Check(p);
         LosujZwierzaka();
         View.MonsterAppears();
     }

@@ -71,6 +71,13 @@ public class Handel(int village) : GameBehaviour
         new Hint(rubinykoszt, Rgba.Red), new Hint(trade2, Rgba.Dimmed), new Hint(ItemCount, Rgba.Red),
     ];
 
+    /// <summary>A trade of either offer is made: it counts towards the market achievements.</summary>
+    private void Traded()
+    {
+        state.Saturating.Grow(ref PlayerPrefer.History.wymiany_handlowe);
+        Game.Achievements.Check(PlayerPrefer);
+    }
+
     /// <summary>Offer 1: one unit of the good for the village's rubies, if there is one to sell.</summary>
     public void Trade1()
     {
@@ -81,6 +88,7 @@ public class Handel(int village) : GameBehaviour
         }
         Good -= 1;
         PlayerPrefer.ilosc_rubinow += Offer.PaidPerUnit;
+        Traded();
         Sound.Play(SoundCue.RubiesCollected);
         Odswierzenie();
     }
@@ -97,6 +105,7 @@ public class Handel(int village) : GameBehaviour
         }
         Item += 1;
         p.ilosc_rubinow -= Offer.Price;
+        Traded();
         Sound.Play(SoundCue.Purchase);
         Odswierzenie();
     }

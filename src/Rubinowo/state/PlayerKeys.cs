@@ -53,12 +53,49 @@ public sealed class PlayerKeys
                 : key);
         }
         All = keys;
+        History = HistoryKeys(catalog);
     }
 
-    /// <summary>Every key, in the order they are written and read.</summary>
+    /// <summary>Every key of the record, in the order they are written and read.</summary>
     public IReadOnlyList<PlayerKey> All { get; }
 
-    /// <summary>Writes every key from the record, in order.</summary>
+    /// <summary>
+    /// The keys of the record's history (<see cref="PlayerHistory"/>), read and checked after <see cref="All"/>:
+    /// the critical hits, trades and close wins, the progress samples, then the day of each achievement
+    /// ("osiagniecie_" and the row's key). A store from before them reads them as nothing yet. Each is
+    /// written once it holds something (or the store has it already), so a record without a history
+    /// adds no keys to its store.
+    /// </summary>
+    public IReadOnlyList<PlayerKey> History { get; }
+
+    private static List<PlayerKey> HistoryKeys(GameCatalog catalog)
+    {
+        var rows = Achievements.Of(catalog);
+        var keys = new List<PlayerKey>(4 + rows.Length)
+        {
+            new("ciosy_krytyczne", nameof(PlayerHistory.ciosy_krytyczne), PrefKind.Int, p => p.History.ciosy_krytyczne,
+                (p, v) => p.History.ciosy_krytyczne = (int)v, 0, KeyRange.Count),
+            new("wymiany_handlowe", nameof(PlayerHistory.wymiany_handlowe), PrefKind.Int, p => p.History.wymiany_handlowe,
+                (p, v) => p.History.wymiany_handlowe = (int)v, 0, KeyRange.Count),
+            new("wygrane_na_wlosku", nameof(PlayerHistory.wygrane_na_wlosku), PrefKind.Int, p => p.History.wygrane_na_wlosku,
+                (p, v) => p.History.wygrane_na_wlosku = (int)v, 0, KeyRange.Count),
+            new(ProgressSamples, nameof(PlayerHistory.postep), PrefKind.String, p => p.History.postep.Text,
+                (p, v) => p.History.postep.Read((string)v), "", KeyRange.Text(ProgressRing.MaxTextLength)),
+        };
+        var days = KeyRange.Between(0, DateOnly.MaxValue.DayNumber);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            int index = i;
+            keys.Add(new(rows[i].StoreKey, rows[i].StoreKey, PrefKind.Int, p => p.History.AchievementDay(index),
+                (p, v) => p.History.AchievementDay(index) = (int)v, 0, days));
+        }
+        return keys;
+    }
+
+    /// <summary>The key of the progress samples, as <see cref="ProgressRing.Text"/> writes them.</summary>
+    public const string ProgressSamples = "postep_probki";
+
+    /// <summary>Writes every key from the record, in order, then the history's keys that hold something or are in the store.</summary>
     public void WriteAll(PlayerPrefer record, Prefs prefs)
     {
         foreach (var k in All)
@@ -74,6 +111,13 @@ public sealed class PlayerKeys
                 case PrefKind.Float: prefs.SetFloat(k.Key, (float)k.Get(record)); break;
                 default: prefs.SetString(k.Key, (string)k.Get(record)); break;
             }
+        }
+        foreach (var k in History)
+        {
+            object value = k.Get(record);
+            if (Equals(value, k.Default) && !prefs.HasKey(k.Key)) continue;
+            if (k.Kind == PrefKind.Int) prefs.SetInt(k.Key, (int)value);
+            else prefs.SetString(k.Key, (string)value);
         }
     }
 
@@ -104,7 +148,7 @@ public sealed class PlayerKeys
     public int Check(PlayerPrefer record, Prefs prefs, ILog log)
     {
         int fixes = 0;
-        foreach (var k in All)
+        foreach (var k in All.Concat(History))
         {
             var stored = prefs.KindOf(k.Key);
             if (stored is { } kind && kind != k.Kind)
@@ -113,6 +157,12 @@ public sealed class PlayerKeys
                 fixes++;
             }
             if (CheckValue(k, record, log)) fixes++;
+        }
+        string samples = prefs.GetString(ProgressSamples, "");
+        if (samples != record.History.postep.Text)
+        {
+            log.Warn($"The saved \"{ProgressSamples}\" is not all progress samples; the {record.History.postep.Count.ToString(CultureInfo.InvariantCulture)} read before the first bad one are kept.");
+            fixes++;
         }
         return fixes;
     }
@@ -126,7 +176,7 @@ public sealed class PlayerKeys
     {
         var record = new PlayerPrefer();
         ReadAll(record, prefs);
-        foreach (var k in All)
+        foreach (var k in All.Concat(History))
         {
             if (k.Field == nameof(PlayerPrefer.numer_postaci)) continue;
             if (!Equals(k.Get(record), k.Default)) return true;
@@ -189,7 +239,7 @@ public sealed class PlayerKeys
     /// <summary>Reads every key into the record, in order, with its default when missing.</summary>
     public void ReadAll(PlayerPrefer record, Prefs prefs)
     {
-        foreach (var k in All)
+        foreach (var k in All.Concat(History))
         {
             object value = k.Kind switch
             {

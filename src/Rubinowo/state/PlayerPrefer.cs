@@ -175,6 +175,33 @@ public sealed class PlayerPrefer
     /// <summary>1 once the thank-you reward has been claimed</summary>
     public int odebrananagrodapodziekowanie = 0;
 
+    /// <summary>
+    /// What the record has kept since achievements came in: the new counters, the achievements' days and
+    /// the progress samples. A property, not a field, so the record's fields stay the saved record's keys
+    /// one for one.
+    /// </summary>
+    public PlayerHistory History { get; } = new();
+
+    /// <summary>The level of the equipment piece with the key <paramref name="key"/> ("helm", "miecz"...).</summary>
+    public ref int EquipmentLevel(string key)
+    {
+        switch (key)
+        {
+            case "helm": return ref level_helmu;
+            case "zbroja": return ref level_zbroja;
+            case "spodnie": return ref level_spodnie;
+            case "buty": return ref level_buty;
+            case "miecz": return ref level_miecz;
+            case "luk": return ref level_luk;
+            case "strzaly": return ref level_strzaly;
+            case "kilof": return ref level_kilof;
+            case "motyka": return ref level_motyka;
+            case "siekiera": return ref level_siekiera;
+            case "lopata": return ref level_lopata;
+            default: throw new ArgumentException($"the record keeps no equipment piece named \"{key}\"", nameof(key));
+        }
+    }
+
     // The flags of villages after the fifth, which the record has no named field for.
     private int[]? _laterVillages;
 

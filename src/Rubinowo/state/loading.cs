@@ -15,6 +15,7 @@ public sealed class loading : GameBehaviour
     {
         Game.RecordKeys.Load(PlayerPrefer, Prefs, Runtime.Log);
         time.CarryLoaded(PlayerPrefer, Runtime.Log);
+        Game.Achievements.GrantLoaded(PlayerPrefer);
         Game.RecordInUse = true;
         StartRoutine(OpenHub());
     }

@@ -20,9 +20,18 @@ public sealed class time : GameBehaviour
         while (true)
         {
             yield return OneSecond;
-            Saturating.Grow(ref PlayerPrefer.sekundy);
-            Carry(PlayerPrefer);
+            var p = PlayerPrefer;
+            Saturating.Grow(ref p.sekundy);
+            if (Carry(p) && p.sekundy == 0) Sample(p);
+            Game.Achievements.Check(p);
         }
+    }
+
+    /// <summary>A minute of play has passed: the progress chart takes its sample, when the minute falls on its interval.</summary>
+    private static void Sample(PlayerPrefer p)
+    {
+        long minutes = p.godziny * 60L + p.minuty;
+        if (minutes > 0 && minutes <= int.MaxValue) p.History.postep.Record((int)minutes, p.ranga_gracza, p.ilosc_zabitychpotworkow, p.ilosc_rubinow);
     }
 
     /// <summary>
