@@ -89,6 +89,12 @@ public static class AllScreens
                 Tap(button);
                 Shot("hub-" + name);
             }
+            Tap("pokazOsiagniecia");
+            Tap("pokaz_osiagniecia");
+            Shot("hub-achievements");
+            Tap("lista_osiagniec/nastepna");
+            Shot("hub-achievements-page-2");
+            Tap("lista_osiagniec/wroc");
             Tap("PokazEq");
             Tap("ekwipunek/ile_kupic/max");
             Tap("slot_miecz");

@@ -33,6 +33,17 @@ public static class Heroes
             klikniecia = 6, obrazenianasekunde = 2f, maxzycia = 1_000_000,
         };
         p.VillageFlag(2) = 1;
+        p.History.ciosy_krytyczne = 640;
+        p.History.wymiany_handlowe = 12;
+        // A sample each minute of the 3 h 42 min played: the rank and the kills climbing, the rubies
+        // gathered and now and then spent.
+        int played = p.godziny * 60 + p.minuty;
+        for (int m = 1; m <= played; m++)
+        {
+            double share = (double)m / played;
+            p.History.postep.Record(m, 1 + (int)(39 * Math.Sqrt(share)), (int)(4321 * share),
+                123456.5 * share * share * (0.8 + 0.2 * Math.Cos(m / 9.0)));
+        }
         return p;
     }
 
@@ -42,6 +53,7 @@ public static class Heroes
         game.RecordKeys.Save(hero, game.Prefs);
         game.Prefs.SetInt(PlayerKeys.HeroCreated, 1);
         game.RecordKeys.Load(game.PlayerPrefer, game.Prefs, game.Log);
+        game.Achievements.GrantLoaded(game.PlayerPrefer);
         game.RecordInUse = true;
     }
 

@@ -9,8 +9,8 @@ public enum AchievementCounter
     Rank,
     /// <summary>How many levels the rank has opened.</summary>
     LevelsOpen,
-    /// <summary>How many dungeons have been cleared, in their order.</summary>
-    DungeonsCleared,
+    /// <summary>1 once the dungeon the row names (its subject) has been cleared; the dungeons are cleared in order.</summary>
+    DungeonCleared,
     /// <summary>The saved flag of the village the row names (its subject).</summary>
     VillageFreed,
     /// <summary>Potions brewed.</summary>

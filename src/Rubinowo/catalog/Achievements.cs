@@ -46,7 +46,7 @@ public static class Achievements
         rows.AddRange(Fixed);
         rows.Add(new("poziomy_wszystkie", AchievementTexts.Explorer, AchievementTexts.CountsLevels, AchievementCounter.LevelsOpen, catalog.Levels.Length));
         foreach (var dungeon in catalog.Dungeons)
-            rows.Add(new("lochy" + NumberText.Format(dungeon.Number), dungeon.Name, AchievementTexts.CountsDungeon, AchievementCounter.DungeonsCleared, dungeon.Number));
+            rows.Add(new("lochy" + NumberText.Format(dungeon.Number), dungeon.Name, AchievementTexts.CountsDungeon, AchievementCounter.DungeonCleared, 1, dungeon.Number));
         foreach (var village in catalog.Villages)
             rows.Add(new(village.StoreKey, AchievementTexts.VillageDefender, AchievementTexts.CountsVillage, AchievementCounter.VillageFreed, 1, village.Number)
             {

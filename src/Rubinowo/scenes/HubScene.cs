@@ -37,7 +37,7 @@ public static partial class HubScene
         DungeonBoard(s, game.Catalog, root, g, p);
         EquipmentPanel(s, game.Catalog, root, g);
         CraftingPanel(game.Catalog, root, g);
-        StatisticsPanel(root, g);
+        StatisticsPanel(s, root, g);
         ShopPanel(game.Catalog, root, g);
         VillagesBoard(s, game.Catalog, root, g, p);
 
@@ -457,31 +457,6 @@ public static partial class HubScene
         var picture = frame.Add(new Picture(piece.Key, SpriteRef.None) { Position = new Vec2(7, 7), Size = new Vec2(72, 72) });
         Text(parent, "nazwa_" + piece.Key, x - 6, y + 88, 98, 26, piece.Name, 17, Parchment);
         return picture;
-    }
-
-    // ---- Statistics ----
-
-    private static void StatisticsPanel(Node root, gamemanage g)
-    {
-        var panel = g.osiagniecia = Card(root, "osiagniecia", BoardX, BoardY, BoardW, BoardH);
-        Title(panel, HubTexts.Statistics, BoardW);
-        Subtitle(panel, HubTexts.AdventureInNumbers, BoardW);
-        var tiles = new (string Icon, GameText Caption, string Name)[]
-        {
-            ("icon/clock", HubTexts.TimePlayed, "czas"), ("icon/potion", HubTexts.PotionsBrewed, "wyprudukowanepotki"),
-            ("icon/skull", HubTexts.MonstersDefeated, "zabitepotworki"),
-        };
-        var values = new Label[3];
-        for (int i = 0; i < 3; i++)
-        {
-            var tile = Frame(panel, "kafel" + NumberText.Format(i + 1), 54 + i * 324, 150, 300, 360, Gold);
-            Icon(tile, "ikona", tiles[i].Icon, 94, 36, 112);
-            Text(tile, "podpis", 10, 170, 280, 60, tiles[i].Caption, 26, Parchment).Wrap = true;
-            values[i] = Outlined(Text(tile, tiles[i].Name, 10, 250, 280, 72, size: 52, color: Gold, text: "0"));
-        }
-        g.czas = values[0];
-        g.wyprudukowanepotki = values[1];
-        g.zabitepotworki = values[2];
     }
 
     // ---- Shop ----

@@ -25,7 +25,7 @@ public static class AchievementTexts
     public static readonly GameText CountsCriticalHits = new(1016, "Ciosy krytyczne", "Critical hits");
     public static readonly GameText CountsMinutes = new(1017, "Minuty gry", "Minutes played");
     public static readonly GameText CountsPiecesAtTop = new(1018, "Części ekwipunku na najwyższym poziomie", "Equipment pieces at their top level");
-    public static readonly GameText CountsCloseWins = new(1019, "Walki falami wygrane resztką życia", "Wave fights won on the last of your life");
+    public static readonly GameText CountsCloseWins = new(1019, "Walki falami wygrane resztką życia", "Wave fights won on your last legs");
     public static readonly GameText CountsRubiesHeld = new(1020, "Rubiny w skarbcu naraz", "Rubies held at once");
 
     // ---- the achievements' names ----

@@ -37,7 +37,7 @@ public sealed class AchievementTracker
         AchievementCounter.Kills => p.ilosc_zabitychpotworkow,
         AchievementCounter.Rank => p.ranga_gracza,
         AchievementCounter.LevelsOpen => LevelsOpen(p.ranga_gracza),
-        AchievementCounter.DungeonsCleared => p.levellochow,
+        AchievementCounter.DungeonCleared => row.Subject >= 1 && p.levellochow >= row.Subject ? 1 : 0,
         AchievementCounter.VillageFreed => row.Subject >= 1 && p.VillageFlag(row.Subject) == 1 ? 1 : 0,
         AchievementCounter.PotionsBrewed => p.wyprudukowanepotki,
         AchievementCounter.Trades => p.History.wymiany_handlowe,

@@ -56,7 +56,7 @@ public class AchievementEarningTests
         };
         var rows = catalog.Achievements.Of(bigger);
         Assert.Equal(catalog.Achievements.Of(c).Length + 2, rows.Length);
-        Assert.Contains(rows, r => r.Counter == AchievementCounter.DungeonsCleared && r.Threshold == bigger.Dungeons.Length);
+        Assert.Contains(rows, r => r.Counter == AchievementCounter.DungeonCleared && r.Subject == bigger.Dungeons.Length);
         Assert.Contains(rows, r => r.Counter == AchievementCounter.VillageFreed && r.Subject == bigger.Villages.Length);
         Assert.Equal(rows.Length, rows.Select(r => r.StoreKey).Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(rows.Single(r => r.Counter == AchievementCounter.LevelsOpen).Threshold, bigger.Levels.Length);

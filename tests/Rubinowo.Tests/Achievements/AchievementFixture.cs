@@ -26,7 +26,7 @@ internal static class AchievementFixture
                 // The rank that opens exactly that many levels (at least the first).
                 p.ranga_gracza = value < c.Levels.Length ? c.Levels[(int)value].OpensAtRank - 1 : c.Levels[^1].OpensAtRank;
                 break;
-            case AchievementCounter.DungeonsCleared: p.levellochow = (int)value; break;
+            case AchievementCounter.DungeonCleared: p.levellochow = row.Subject - 1 + (int)value; break;
             case AchievementCounter.VillageFreed: p.VillageFlag(row.Subject) = (int)value; break;
             case AchievementCounter.PotionsBrewed: p.wyprudukowanepotki = (int)value; break;
             case AchievementCounter.Trades: p.History.wymiany_handlowe = (int)value; break;

@@ -41,6 +41,14 @@ internal static class ScreenWalk
         p.levellochow = 4;
         p.VillageFlag(2) = 1;
         foreach (var item in GameCatalog.Default.Items) p.Stock(item) = 99999;
+        // Some achievements a step short of their threshold, so the board shows both looks, and a full
+        // progress ring of the largest values, so the chart's axes carry their longest numbers.
+        p.History.ciosy_krytyczne = 999;
+        p.History.wymiany_handlowe = 99;
+        p.History.postep.Clear();
+        int minutes = p.godziny * 60 + p.minuty;
+        for (int m = 1; m <= minutes && p.History.postep.Count < ProgressRing.Capacity; m += Math.Max(1, minutes / ProgressRing.Capacity))
+            p.History.postep.Record(m, 80, int.MaxValue - (minutes - m), 2147483647d - (minutes - m));
     }
 
     public static IEnumerable<string> Walk(string language, Action<GameProcess> use)
@@ -82,6 +90,15 @@ internal static class ScreenWalk
             g.Run(0.05f);
             yield return "hub, " + name;
         }
+        hub.pokazOsiagniecia();
+        var board = g.Runtime.CurrentScene!.Get<hub.AchievementBoard>()!;
+        board.Open();
+        for (int page = 1; page <= board.Pages; page++)
+        {
+            yield return "hub, achievements page " + page;
+            board.NextPage();
+        }
+        board.Close();
         hub.Pokazrangi();
         yield return "hub, ranks";
         hub.Zamknijrangi();
