@@ -130,6 +130,12 @@ public static class AllScreens
             for (int i = 0; i < 60 && !Heroes.Centre(rt, BenchCase.Monster, out _); i++) Frames(3);
             if (Heroes.Centre(rt, BenchCase.Monster, out var monster)) rt.Input.Tap(monster);
             Shot("level3-rank-up", 20);
+            // The ten thousandth kill: the achievement's banner in its corner, clear of the monster and the card.
+            Frames(180);
+            hero.ilosc_zabitychpotworkow = 9_999;
+            for (int i = 0; i < 60 && !Heroes.Centre(rt, BenchCase.Monster, out _); i++) Frames(3);
+            if (Heroes.Centre(rt, BenchCase.Monster, out monster)) rt.Input.Tap(monster);
+            Shot("level3-achievement", 20);
             hero.klikniecia = tapsBefore;
             Load(GameCatalog.Default.Dungeon(1).Scene);
             Shot("dungeon1", 40);
