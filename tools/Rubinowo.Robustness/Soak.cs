@@ -76,6 +76,10 @@ public static class Soak
             + $"{backs.ToString(CultureInfo.InvariantCulture)} Esc, {jumps.ToString(CultureInfo.InvariantCulture)} jumps, "
             + $"{entered.Count.ToString(CultureInfo.InvariantCulture)} scenes seen; rank {game.PlayerPrefer.ranga_gracza.ToString(CultureInfo.InvariantCulture)}, "
             + $"{game.PlayerPrefer.ilosc_zabitychpotworkow.ToString(CultureInfo.InvariantCulture)} kills.");
+        var ring = game.PlayerPrefer.History.postep;
+        output.WriteLine($"Soak: {game.Achievements.EarnedCount(game.PlayerPrefer).ToString(CultureInfo.InvariantCulture)} of {game.Achievements.Rows.Length.ToString(CultureInfo.InvariantCulture)} achievements earned; "
+            + $"{ring.Count.ToString(CultureInfo.InvariantCulture)} progress samples, one each {ring.Interval.ToString(CultureInfo.InvariantCulture)} min, "
+            + $"{ring.Text.Length.ToString(CultureInfo.InvariantCulture)} characters in the store.");
         if (memoryAtStart >= 0)
             output.WriteLine($"Soak: managed memory {(memoryAtStart / 1024).ToString(CultureInfo.InvariantCulture)} KB after 10 min, {(memoryAtEnd / 1024).ToString(CultureInfo.InvariantCulture)} KB at the end.");
         output.WriteLine("Soak: " + findings);

@@ -17,9 +17,10 @@ public sealed class ProgressChart : GameBehaviour
     /// <summary>A bar per sample and one for now.</summary>
     public const int Bars = ProgressRing.Capacity + 1;
 
-    // ---- handles: per strip its bars, its largest value and its zero; the time axis; the note for no samples ----
+    // ---- handles: per strip its plot with the bars' colours, its largest value and its value now; the time axis; the note for no samples ----
     public Panel Statistics = null!;
-    public Panel[][] StripBars = [];
+    public Panel[] Plots = [];
+    public (Rgba Top, Rgba Bottom)[] BarColours = [];
     public Label[] Tops = [], Latest = [];
     public Node[] Strips = [];
     public Label StartTime = null!, MiddleTime = null!, EndTime = null!, AxisCaption = null!;
@@ -29,6 +30,10 @@ public sealed class ProgressChart : GameBehaviour
     private bool _shown;
     private int _drawnCount = -1, _drawnMinute = -1;
     private readonly long[] _values = new long[Bars];
+    private readonly List<Panel>[] _bars = [new(Bars), new(Bars), new(Bars)];
+
+    /// <summary>The bars of strip <paramref name="series"/> made so far: they are made as the samples first need them, not with the hub.</summary>
+    public IReadOnlyList<Panel> BarsOf(int series) => _bars[series];
 
     public override void Start() => TranslateScene.AddScript(Runtime, () =>
     {
@@ -66,8 +71,10 @@ public sealed class ProgressChart : GameBehaviour
             _values[ring.Count] = Now(s, p);
             for (int i = 0; i < bars; i++) top = Math.Max(top, _values[i]);
             float step = PlotWidth / bars;
-            var strip = StripBars[s];
-            for (int i = 0; i < strip.Length; i++)
+            var strip = _bars[s];
+            while (strip.Count < bars)
+                strip.Add(Plots[s].Add(new Panel("slupek") { Color = BarColours[s].Top, GradientBottom = BarColours[s].Bottom }));
+            for (int i = 0; i < strip.Count; i++)
             {
                 var bar = strip[i];
                 bar.Visible = i < bars;

@@ -52,7 +52,7 @@ public static partial class HubScene
             (AchievementTexts.RankSeries, Gold, GoldDark), (HubTexts.Rubies, Rgba.Hex("#ff5a6e"), RubyDark), (AchievementTexts.KillsSeries, LifeGreen, EmeraldDark),
         };
         var chart = new ProgressChart { PlotWidth = plotW, PlotHeight = PlotH };
-        var bars = new Panel[ProgressChart.Series][];
+        var plots = new Panel[ProgressChart.Series];
         var tops = new Label[ProgressChart.Series];
         var latest = new Label[ProgressChart.Series];
         var strips = new Node[ProgressChart.Series];
@@ -66,17 +66,15 @@ public static partial class HubScene
             tops[k] = Text(strip, "szczyt", 8, HeadH, AxisW, 22, size: 16, color: Parchment.WithAlpha(0.8f), align: TextAlign.End);
             tops[k].MinFontSize = 9;
             Text(strip, "zero", 8, HeadH + PlotH - 22, AxisW, 22, size: 16, color: Parchment.WithAlpha(0.8f), align: TextAlign.End, text: "0");
-            var plot = strip.Add(new Panel("wykres")
+            plots[k] = strip.Add(new Panel("wykres")
             {
                 Position = new Vec2(PlotX, HeadH), Size = new Vec2(plotW, PlotH), Color = Rgba.Hex("#120c20"),
                 BorderColor = GoldDark.WithAlpha(0.6f), BorderWidth = 1,
             });
-            bars[k] = new Panel[ProgressChart.Bars];
-            for (int i = 0; i < bars[k].Length; i++)
-                bars[k][i] = plot.Add(new Panel("slupek") { Color = series[k].Top, GradientBottom = series[k].Bottom, Visible = false });
         }
         float axisY = StripY + 2 * StripStep + HeadH + PlotH + 4;
-        chart.StripBars = bars;
+        chart.Plots = plots;
+        chart.BarColours = Array.ConvertAll(series, c => (c.Top, c.Bottom));
         chart.Tops = tops;
         chart.Latest = latest;
         chart.Strips = strips;

@@ -69,7 +69,7 @@ public class StatisticsPanelTests
         g.Run(0.05f);
         var chart = g.Runtime.CurrentScene!.Get<ProgressChart>()!;
         Assert.False(g.Shown("wykres/brak_danych"));
-        var rubies = chart.StripBars[1];
+        var rubies = chart.BarsOf(1);
         Assert.Equal(11, rubies.Count(b => b.Visible));
         // The largest sample (1000 rubies at minute 10) fills the strip; the last bar is now: 80 rubies.
         Assert.Equal(chart.PlotHeight, rubies[9].Height, 3);
