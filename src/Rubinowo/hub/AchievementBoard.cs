@@ -60,6 +60,14 @@ public sealed class AchievementBoard : GameBehaviour
         Sound.Play(SoundCue.PanelClose);
     }
 
+    /// <summary>Esc closes the board first, back to the statistics under it.</summary>
+    public override bool OnBack()
+    {
+        if (!Board.IsShown) return false;
+        Close();
+        return true;
+    }
+
     public void NextPage() => Turn(1);
     public void PreviousPage() => Turn(-1);
 

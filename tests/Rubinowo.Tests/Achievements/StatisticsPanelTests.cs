@@ -47,9 +47,13 @@ public class StatisticsPanelTests
         g.Press("lista_osiagniec/poprzednia");
         Assert.Equal(board.Pages - 1, board.Page);
 
-        // Back, and another board: the statistics open again without the list over them.
+        // Back (by its button, or Esc, which leaves the statistics open), and another board: the statistics open again without the list over them.
         g.Press("lista_osiagniec/wroc");
         Assert.False(g.Shown("lista_osiagniec"));
+        g.Press("pokaz_osiagniecia");
+        g.PressBack();
+        Assert.False(g.Shown("lista_osiagniec"));
+        Assert.True(g.Shown("osiagniecia"));
         g.Press("pokaz_osiagniecia");
         g.Press("PokazEq");
         g.Press("pokazOsiagniecia");
