@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.frontend;
@@ -10,15 +11,24 @@ namespace Rubinowo.FrameBench;
 /// languages, both creation pages, the hub with the thank-you card and every panel and card, each
 /// board, a level mid-tap with its first-fight hint, a dungeon and a raid with their end cards,
 /// a market, the shop and the statistics. Files are named "LANGUAGE-NN-what.png".
+/// Each picture is taken once the window has finished drawing the screen: a new scene or a panel
+/// over most of the window is drawn over several frames, the last picture staying on screen
+/// meanwhile, so a picture taken too soon would show the screen before it. Every screen differs from
+/// the one before it, so a picture that repeats the one before, or a screen whose drawing never
+/// finishes, fails the run (exit code 1) and is named.
 /// </summary>
 public static class AllScreens
 {
     private const float Step = 1f / 60f;
+    /// <summary>How many frames, with the game standing still, a screen's drawing may take before the run gives up on it.</summary>
+    private const int MaxFinishFrames = 600;
 
     public static int Take(string dir, ILog log)
     {
         Directory.CreateDirectory(dir);
         int shots = 0;
+        var faults = new List<string>();
+        var distinct = new HashSet<string>(StringComparer.Ordinal);
         foreach (var language in new[] { "PL", "EN" })
         {
             // The language is the player's from the first picture on, as a settings file and a record that chose it would give.
@@ -29,6 +39,8 @@ public static class AllScreens
             using var host = FrameHost.Open(game.Runtime, log);
             var rt = game.Runtime;
             int n = 0;
+            byte[]? previous = null;
+            string previousName = "";
             void Frames(int count)
             {
                 for (int i = 0; i < count; i++) host.Frame(Step);
@@ -36,8 +48,23 @@ public static class AllScreens
             void Shot(string name, int settle = 45)
             {
                 Frames(settle);
-                host.Frame(Step, Path.Combine(dir, $"{language}-{++n:00}-{name}.png"));
+                string file = $"{language}-{++n:00}-{name}.png";
+                // The screen's own animations have had their time; what is left is the window
+                // finishing its picture, waited for with the game standing still, and taken on a frame
+                // in which nothing moves either.
+                int waited = 0;
+                for (; waited < MaxFinishFrames && host.Settling; waited++) host.Frame(0f);
+                if (host.Settling) faults.Add($"{file}: the window had not finished drawing the screen after {MaxFinishFrames} frames");
+                string path = Path.Combine(dir, file);
+                host.Frame(0f, path);
                 shots++;
+                byte[] picture = File.ReadAllBytes(path);
+                // One encoder writes every picture, so equal files are equal pixels and different ones differ.
+                distinct.Add(Convert.ToHexString(SHA256.HashData(picture)));
+                if (previous != null && picture.AsSpan().SequenceEqual(previous))
+                    faults.Add($"{file}: the same picture as {previousName}, though the screen is another");
+                previous = picture;
+                previousName = file;
             }
             void Tap(string path, int frames = 3)
             {
@@ -164,7 +191,8 @@ public static class AllScreens
             Load(scenenames.menu);
             Shot("menu-returning", 30);
         }
-        Console.Out.WriteLine($"{shots} screenshots in {Path.GetFullPath(dir)}");
-        return 0;
+        Console.Out.WriteLine($"{shots} screenshots ({distinct.Count} distinct) in {Path.GetFullPath(dir)}");
+        foreach (var fault in faults) Console.Error.WriteLine(fault);
+        return faults.Count == 0 ? 0 : 1;
     }
 }
