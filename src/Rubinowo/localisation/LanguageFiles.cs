@@ -74,7 +74,7 @@ public static class LanguageFiles
         TextsOf(typeof(MenuTexts)).Concat(TextsOf(typeof(HubTexts))).Concat(TextsOf(typeof(FightTexts)))
             .Concat(TextsOf(typeof(DungeonTexts))).Concat(TextsOf(typeof(RaidTexts))).Concat(TextsOf(typeof(VillageTexts)))
             .Concat(TextsOf(typeof(EquipmentTexts))).Concat(TextsOf(typeof(CraftingTexts)))
-            .Concat(TextsOf(typeof(SettingsTexts))).Concat(TextsOf(typeof(NavigationTexts))).Concat(TextsOf(typeof(TipTexts)))
+            .Concat(TextsOf(typeof(SettingsTexts))).Concat(TextsOf(typeof(ImportTexts))).Concat(TextsOf(typeof(NavigationTexts))).Concat(TextsOf(typeof(TipTexts)))
             .Concat(TextsOf(typeof(AchievementTexts)));
 
     private static IEnumerable<GameText> TextsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type table)

@@ -7,13 +7,13 @@ namespace Rubinowo.scenes;
 /// <summary>
 /// The gear button and the settings panel it opens, built into a scene (the menu and the hub) on top of
 /// everything else. The panel is a card over a veil: two volumes with − and + steps, mute and
-/// fullscreen switches, the two languages, and the data-folder and export buttons with a line that
-/// says how the export went.
+/// fullscreen switches, the two languages, the data-folder and export buttons with a line that
+/// says how the export went, and the import button that opens the list of saves to import.
 /// </summary>
 public static class SettingsPanelLayout
 {
     public const float GearSize = 56;
-    private const float CardX = 370, CardY = 70, CardW = 540, CardH = 580;
+    private const float CardX = 370, CardY = 28, CardW = 540, CardH = 664;
     private const float LabelX = 40, LabelW = 220, ControlX = 270, ControlW = 230, RowH = 56;
 
     /// <summary>
@@ -47,6 +47,9 @@ public static class SettingsPanelLayout
         y += RowH + 28;
         Button(card, "dataFolder", LabelX, y, 224, 64, panel.OpenDataFolder, SettingsTexts.OpenDataFolder, ButtonStyle.Night, textSize: 24);
         Button(card, "exportSave", CardW - LabelX - 224, y, 224, 64, panel.ExportSave, SettingsTexts.ExportSave, ButtonStyle.Emerald, textSize: 24);
+        y += 64 + 12;
+        var imports = ImportListLayout.Build(s, veil, card, panel.Close);
+        Button(card, "importSave", LabelX, y, CardW - 2 * LabelX, 64, imports.Open, ImportTexts.ImportSave, ButtonStyle.Night, textSize: 24);
         y += 64 + 14;
         var status = panel.Status = Text(card, "status", LabelX, y, CardW - 2 * LabelX, CardH - y - 12, size: 20, color: Parchment);
         status.Wrap = true;

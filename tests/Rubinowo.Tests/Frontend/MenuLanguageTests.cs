@@ -42,10 +42,19 @@ public class MenuLanguageTests
             var empty = new List<string>();
             g.Runtime.CurrentScene!.Root.Visit(n =>
             {
-                // The settings panel's status line stays empty until the player exports the save.
-                if (n is Label { Text.Length: 0 } l && l.Name != "NickName" && l.Name != "status") empty.Add(l.Parent?.Name + "/" + l.Name);
+                // The settings panel's status line stays empty until the player exports the save, and
+                // the import list's rows and lines are filled from the exports folder when it opens.
+                if (n is Label { Text.Length: 0 } l && l.Name != "NickName" && l.Name != "status" && !InImportList(l))
+                    empty.Add(l.Parent?.Name + "/" + l.Name);
             });
             Assert.Empty(empty);
         }
+    }
+
+    private static bool InImportList(Node n)
+    {
+        for (var p = n.Parent; p != null; p = p.Parent)
+            if (p.Name == "importList") return true;
+        return false;
     }
 }
