@@ -10,7 +10,7 @@ namespace Rubinowo.FrameBench;
 /// A picture of every screen of the game in each language, for a person to look at: the menu and its
 /// languages, both creation pages, the hub with the thank-you card and every panel and card, each
 /// board, a level mid-tap with its first-fight hint, a dungeon and a raid with their end cards,
-/// a market, the shop and the statistics. Files are named "LANGUAGE-NN-what.png".
+/// a market, the shop and the statistics, the settings panel and its list of saves to import. Files are named "LANGUAGE-NN-what.png".
 /// Each picture is taken once the window has finished drawing the screen: a new scene or a panel
 /// over most of the window is drawn over several frames, the last picture staying on screen
 /// meanwhile, so a picture taken too soon would show the screen before it. Every screen differs from
@@ -189,7 +189,19 @@ public static class AllScreens
             Load(GameCatalog.Default.Village(2).MarketScene);
             Shot("market2", 30);
             Load(scenenames.menu);
-            Shot("menu-returning", 30);
+            Tap("settings");
+            Shot("menu-returning-settings");
+            var (exports, root) = Heroes.ExportsToList();
+            try
+            {
+                rt.CurrentScene!.Get<ImportList>()!.Folder = _ => exports;
+                Tap("settingsPanel/importSave");
+                Shot("settings-import-list");
+            }
+            finally
+            {
+                Directory.Delete(root, recursive: true);
+            }
         }
         Console.Out.WriteLine($"{shots} screenshots ({distinct.Count} distinct) in {Path.GetFullPath(dir)}");
         foreach (var fault in faults) Console.Error.WriteLine(fault);

@@ -57,6 +57,39 @@ public static class Heroes
         game.RecordInUse = true;
     }
 
+    /// <summary>
+    /// An exports folder for the settings panel's import list to show: copies of the prepared hero and
+    /// of a new player, and a damaged file between them, each with a fixed date. The caller removes
+    /// the folder that holds it (returned beside it).
+    /// </summary>
+    public static (string Exports, string Root) ExportsToList()
+    {
+        string root = Directory.CreateTempSubdirectory("rubinowo-screens-").FullName;
+        string exports = Directory.CreateDirectory(Path.Combine(root, StoreExport.FolderName)).FullName;
+        byte[] StoreOf(PlayerPrefer hero)
+        {
+            string dir = Directory.CreateDirectory(Path.Combine(root, "store-" + hero.NickName.Length)).FullName;
+            var store = FilePrefs.Open(dir, new MemoryLog());
+            PlayerKeys.Default.Save(hero, store);
+            store.SetInt(PlayerKeys.HeroCreated, 1);
+            store.Flush();
+            return File.ReadAllBytes(store.FilePath);
+        }
+        void Put(string name, byte[] bytes, DateTime written)
+        {
+            string path = Path.Combine(exports, name);
+            File.WriteAllBytes(path, bytes);
+            File.SetLastWriteTime(path, written);
+        }
+        var veteran = StoreOf(Veteran());
+        Put("rubinowo-2026-12-25-2130.dat", veteran, new DateTime(2026, 12, 25, 21, 30, 0));
+        var damaged = (byte[])veteran.Clone();
+        damaged[damaged.Length / 2] ^= 0x20;
+        Put("rubinowo-2026-12-24-1815.dat", damaged, new DateTime(2026, 12, 24, 18, 15, 0));
+        Put("rubinowo-2026-12-20-0905.dat", StoreOf(NewPlayer(thanked: true)), new DateTime(2026, 12, 20, 9, 5, 0));
+        return (exports, root);
+    }
+
     /// <summary>The centre of a shown node of the current scene, or false when there is none.</summary>
     public static bool Centre(Runtime runtime, string path, out Vec2 centre)
     {
