@@ -128,6 +128,26 @@ internal static class ScreenWalk
         hub.ShowLockReason((NavigationTexts.AfterDungeon, 9));
         yield return "hub, lock notice";
 
+        var settings = g.Runtime.CurrentScene!.Get<SettingsPanel>()!;
+        settings.Open();
+        yield return "hub, settings";
+        string exports = ExportsToList(g.PlayerPrefer);
+        try
+        {
+            var imports = g.Runtime.CurrentScene!.Get<ImportList>()!;
+            imports.Folder = _ => exports;
+            imports.Open();
+            yield return "hub, settings, saves to import";
+            imports.ShowLater();
+            yield return "hub, settings, saves to import, second page";
+            imports.Close();
+            settings.Close();
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(exports)!, recursive: true);
+        }
+
         var fresh = new PlayerPrefer();
         Largest(fresh);
         fresh.ranga_gracza = 1;
@@ -186,4 +206,27 @@ internal static class ScreenWalk
     }
 
     private const float WaveFightSeconds = 3f;
+
+    /// <summary>
+    /// An exports folder fuller than the import list keeps: copies of <paramref name="hero"/> and a damaged
+    /// file, so the list shows its pages, its note that it is cut, and a file that cannot be loaded.
+    /// </summary>
+    private static string ExportsToList(PlayerPrefer hero)
+    {
+        string root = Directory.CreateTempSubdirectory("rubinowo-walk-").FullName;
+        var store = FilePrefs.Open(root, new MemoryLog());
+        PlayerKeys.Default.Save(hero, store);
+        store.SetInt(PlayerKeys.HeroCreated, 1);
+        store.Flush();
+        byte[] copy = File.ReadAllBytes(store.FilePath);
+        string exports = Directory.CreateDirectory(Path.Combine(root, StoreExport.FolderName)).FullName;
+        var when = new DateTime(2026, 12, 31, 23, 59, 0);
+        for (int i = 0; i <= ExportedSaveList.MostListed; i++)
+        {
+            string path = Path.Combine(exports, StoreExport.FileNameFor(when.AddMinutes(-i), copy: 99));
+            File.WriteAllBytes(path, i == 1 ? copy[..^9] : copy);
+            File.SetLastWriteTime(path, when.AddMinutes(-i));
+        }
+        return exports;
+    }
 }
