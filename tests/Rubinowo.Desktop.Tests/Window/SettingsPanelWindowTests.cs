@@ -51,4 +51,58 @@ public sealed class SettingsPanelWindowTests(ITestOutputHelper output)
         Assert.Contains("\"musicVolume\": 30", json, StringComparison.Ordinal);
         Assert.Contains("\"fullscreen\": true", json, StringComparison.Ordinal);
     }
+
+    [WindowFact]
+    public void A_save_chosen_by_mouse_from_the_import_list_replaces_the_hero_after_yes_with_a_copy_of_the_old_one_kept()
+    {
+        var hero = SavedHero.Prepare("import-list", new PlayerPrefer
+        {
+            NickName = "Bożydar", ranga_gracza = 12, ilosc_rubinow = 250, odebrananagrodapodziekowanie = 1,
+        }, "PL");
+        // What another game exported: a sound hero, and a newer file that is damaged.
+        string exports = Directory.CreateDirectory(Path.Combine(hero.Dir, StoreExport.FolderName)).FullName;
+        string other = Directory.CreateDirectory(Path.Combine(hero.Dir, "elsewhere")).FullName;
+        var store = FilePrefs.Open(other, new MemoryLog());
+        SavedHero.Write(store, new PlayerPrefer { NickName = "Wiesława", ranga_gracza = 33, ilosc_rubinow = 4321, odebrananagrodapodziekowanie = 1 });
+        store.Flush();
+        string sound = Path.Combine(exports, "rubinowo-2026-12-20-0900.dat");
+        File.Copy(store.FilePath, sound);
+        File.SetLastWriteTime(sound, new DateTime(2026, 12, 20, 9, 0, 0));
+        string damaged = Path.Combine(exports, "rubinowo-2026-12-24-1000.dat");
+        File.WriteAllText(damaged, "not a save");
+        File.SetLastWriteTime(damaged, new DateTime(2026, 12, 24, 10, 0, 0));
+        Directory.Delete(other, recursive: true);
+
+        hero.Play(output, (app, drive) =>
+        {
+            drive.EnterHub();
+            var model = hero.Model;
+            model.Runtime.CurrentScene!.Get<frontend.ImportList>()!.Folder = _ => exports;
+            drive.Click("settings");
+            drive.Click("settingsPanel/importSave");
+            app.Screenshot(ScreenshotPath("import-list-PL.png"));
+            Assert.True(ColourCount(ScreenshotPath("import-list-PL.png")) > 50, "the list looks blank");
+            Assert.Equal("Wiesława", model.Runtime.CurrentScene!.Find<Label>("importList/row1/name")!.Text);
+
+            drive.Click("importList/row1");
+            var yes = model.Runtime.Overlay.Find("potwierdzenie/karta/tak");
+            Assert.True(yes is { IsShown: true }, "the question was not asked");
+            app.Click(yes!.ScreenPosition.X + yes.Width / 2, yes.ScreenPosition.Y + yes.Height / 2);
+            model.Tap("potwierdzenie/karta/tak");
+            drive.Wait(loading.Seconds + 1.5f);
+            Assert.Equal("game", model.Runtime.CurrentScene!.Name);
+            app.Screenshot(ScreenshotPath("import-list-after-PL.png"));
+
+            app.CloseWindow();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end when its window was closed");
+            Assert.Equal(0, app.ExitCode);
+        });
+
+        var saved = SavedHero.ReadBack(hero.Dir);
+        Assert.Equal("Wiesława", saved.NickName);
+        Assert.Equal(33, saved.ranga_gracza);
+        var copy = FilePrefs.ReadFile(Assert.Single(Directory.GetFiles(hero.Dir, "prefs.before-import-*.dat")), out _)!;
+        Assert.Equal("Bożydar", copy.GetString("NickName"));
+        Assert.Equal("not a save", File.ReadAllText(damaged));
+    }
 }
