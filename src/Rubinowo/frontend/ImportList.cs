@@ -156,6 +156,7 @@ public sealed class ImportList : GameBehaviour
     {
         button.Visible = shown;
         button.Interactable = works;
+        button.PointerFeedback = works;
         button.HoverTip = works ? null : this.T(whyNot);
         if (button.Find<Picture>("ikona") is { } icon) icon.Color = works ? Rgba.White : Rgba.Dimmed;
     }
