@@ -158,7 +158,7 @@ public sealed class ImportListTests : IDisposable
         Export(StoreExport.TempName, StoreBytes(p => WriteHero(p, "Temp", 1, 1)), Noon.AddHours(1));
         var game = InTheHub();
 
-        var list = OpenList(game);
+        var list = damage == Damage.NamedPipe ? Unblocked(damaged, () => OpenList(game)) : OpenList(game);
         Assert.False(game.Shown("settingsPanel/card"), "the list shows in place of the settings card");
         Assert.Equal(T(game, ImportTexts.Hint), game.Text("importList/hint"));
         var rows = Rows(game);
@@ -180,6 +180,16 @@ public sealed class ImportListTests : IDisposable
         Assert.True(game.Node("importList/row0").Interactable);
         Assert.Null(game.Node("importList/row0").HoverTip);
         Assert.Equal("Adam", game.PlayerPrefer.NickName);
+    }
+
+    /// <summary>Runs <paramref name="act"/>, failing (and releasing a reader stuck on the pipe) if it does not return at all.</summary>
+    private static T Unblocked<T>(string pipe, Func<T> act)
+    {
+        var run = Task.Run(act);
+        if (run.Wait(TimeSpan.FromSeconds(10))) return run.Result;
+        using (new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
+        Assert.Fail("listing the exports waited on a named pipe");
+        return default!;
     }
 
     private static GameText ShortReasonOf(ImportVerdict verdict) => verdict switch
