@@ -3,8 +3,8 @@ using System.Security;
 namespace Rubinowo.frontend;
 
 /// <summary>
-/// The files of the exports folder, newest first, as far as the import list takes them: folders and
-/// the temporary file of an export being written are left out, and only the newest
+/// The files of the exports folder, newest first, as far as the import list takes them: folders, hidden
+/// files and the temporary file of an export being written are left out, and only the newest
 /// <see cref="MostListed"/> are kept. Listing opens no file (names and dates only), so a special file
 /// or a huge one costs nothing here; each is read, through the store's safe rules, when its row is shown.
 /// </summary>
@@ -48,7 +48,7 @@ public sealed class ExportedSaveList
                     log.Warn($"The exports folder {folder} holds more than {MostLookedAt} entries; the import list looked at the first {MostLookedAt}.");
                     break;
                 }
-                if (entry is DirectoryInfo || entry.Name == Engine.StoreExport.TempName) continue;
+                if (entry is DirectoryInfo || entry.Name == StoreExport.TempName || IsHidden(entry)) continue;
                 found.Add(new ExportedSave(entry.FullName, entry.LastWriteTime));
             }
         }
@@ -63,6 +63,10 @@ public sealed class ExportedSaveList
         if (total > MostListed) found.RemoveRange(MostListed, total - MostListed);
         return new(found, total, folderMissing: false, folderUnreadable: false);
     }
+
+    /// <summary>A file the system keeps out of sight (a file manager's own, such as .DS_Store or Thumbs.db) is no save of the player's.</summary>
+    private static bool IsHidden(FileSystemInfo entry) =>
+        entry.Name.StartsWith('.') || (entry.Attributes & (FileAttributes.Hidden | FileAttributes.System)) != 0;
 
     /// <summary>A name compared without its extension, so "…-2130-2" sorts after "…-2130".</summary>
     private static string LaterFirst(string name) => Path.GetFileNameWithoutExtension(name);

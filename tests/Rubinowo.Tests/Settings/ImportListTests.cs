@@ -153,8 +153,9 @@ public sealed class ImportListTests : IDisposable
         string damaged = Path.Combine(Exports, "rubinowo-2026-12-24-1000.dat");
         var verdict = MakeDamaged(damage, damaged, Noon.AddDays(-1));
         ExportHero("rubinowo-2026-12-25-1200.dat", "Celina", 45, 7, Noon);
-        // Neither a folder nor an export still being written is a save to list.
+        // Neither a folder, a file manager's hidden file nor an export still being written is a save to list.
         Directory.CreateDirectory(Path.Combine(Exports, "older"));
+        Export(".DS_Store", [0, 0, 0, 1], Noon.AddHours(2));
         Export(StoreExport.TempName, StoreBytes(p => WriteHero(p, "Temp", 1, 1)), Noon.AddHours(1));
         var game = InTheHub();
 
