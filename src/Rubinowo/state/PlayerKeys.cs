@@ -254,8 +254,9 @@ public sealed class PlayerKeys
 
     /// <summary>
     /// The exact value when the store has it and it still agrees with the float key (an older game that
-    /// wrote only the float key since leaves the two apart, and then its float is the newer value);
-    /// otherwise the float key, as every older store has it.
+    /// wrote only the float key since leaves the two apart, and then its float is the newer value) or the
+    /// float key holds no amount at all (NaN or infinite: no game writes that, so the exact one is the
+    /// player's); otherwise the float key, as every older store has it.
     /// </summary>
     private static double ReadExact(Prefs prefs, string floatKey, string exactKey, double initial)
     {
@@ -263,7 +264,7 @@ public sealed class PlayerKeys
         float single = prefs.GetFloat(floatKey, (float)initial);
         if (prefs.KindOf(exactKey) == PrefKind.String
             && double.TryParse(prefs.GetString(exactKey), NumberStyles.Float, CultureInfo.InvariantCulture, out double exact)
-            && (!hasFloat || BitConverter.SingleToInt32Bits((float)exact) == BitConverter.SingleToInt32Bits(single)))
+            && (!hasFloat || !float.IsFinite(single) || BitConverter.SingleToInt32Bits((float)exact) == BitConverter.SingleToInt32Bits(single)))
             return exact;
         return hasFloat ? single : initial;
     }

@@ -58,6 +58,8 @@ public sealed class ExactRubiesTests
     [InlineData("5000", 7000f, 7000d)]     // an older game spent or earned since: its float is newer
     [InlineData("not a number", 7000f, 7000d)]
     [InlineData("16777217", 16777216f, 16777217d)] // agrees with the float once rounded: the exact amount
+    [InlineData("1000", float.NaN, 1000d)]       // a float that holds no amount leaves the exact one standing
+    [InlineData("1000", float.PositiveInfinity, 1000d)]
     public void The_exact_key_counts_only_while_it_agrees_with_the_float_key(string exact, float single, double expected)
     {
         var prefs = new MemoryPrefs();
