@@ -20,6 +20,10 @@ public static class ArtCache
     private const ulong Magic = 0x3148_4341_4254_5241; // the file's own mark
     private const int Format = 1;
     private const int MaxPages = 64, MaxGlyphs = 4096, MaxEntries = 100_000, MaxFontSide = 8192;
+    /// <summary>Far larger than the art ever takes; a larger file is not read.</summary>
+    public const long MaxFileSize = 512L * 1024 * 1024;
+    /// <summary>Far larger than any font the game uses; a larger file is not read.</summary>
+    public const long MaxFontFileSize = 64L * 1024 * 1024;
 
     /// <summary>What the cached art was made from; a cache made from anything else is not used.</summary>
     public sealed record Key(string Build, string FontPath, long FontLength, long FontWriteTicks, byte[] FontHash)
@@ -41,10 +45,11 @@ public static class ArtCache
         try
         {
             var info = new FileInfo(fontPath);
-            byte[] hash;
-            using (var stream = info.OpenRead()) hash = SHA256.HashData(stream);
+            // Read by the one rule: a FIFO in the font's place must not hold up the start.
+            if (SafeFiles.Read(fontPath, MaxFontFileSize).Data is not { } font) return null;
+            byte[] hash = SHA256.HashData(font);
             build ??= Build();
-            return new Key(build, info.FullName, info.Length, info.LastWriteTimeUtc.Ticks, hash);
+            return new Key(build, info.FullName, font.Length, info.LastWriteTimeUtc.Ticks, hash);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -64,15 +69,12 @@ public static class ArtCache
     internal static Contents? Read(string folder, Key key, ILog log)
     {
         var path = Path.Combine(folder, FileName);
-        byte[] data;
-        try
+        var read = SafeFiles.Read(path, MaxFileSize);
+        if (read.Status == FileReadStatus.Missing) return null;
+        if (read.Data is not { } data)
         {
-            if (!File.Exists(path)) return null;
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"The art cache {path} could not be read ({e.Message}); making the art anew.");
+            // Replaced by the next write; what it was is left to the log.
+            log.Warn($"The art cache {path} is not used ({read.Problem}); making the art anew.");
             return null;
         }
         var contents = Parse(data, key, out var problem);
@@ -87,27 +89,13 @@ public static class ArtCache
         var side = path + ".new";
         try
         {
-            File.WriteAllBytes(side, Serialise(key, contents));
-            File.Move(side, path, overwrite: true);
+            SafeFiles.WriteAtomically(path, side, Serialise(key, contents), log);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"The art cache {path} could not be written ({e.Message}); the next start makes the art again.");
-            DeleteQuietly(side);
             return false;
-        }
-    }
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next write to replace.
         }
     }
 

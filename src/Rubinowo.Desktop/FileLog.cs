@@ -45,18 +45,31 @@ public sealed class FileLog : ILog, IDisposable
         _clock = clock ?? TimeProvider.System;
         _debug = debug ?? Environment.GetEnvironmentVariable(DebugVariable) == "1";
         Path = System.IO.Path.Combine(dataDir, FileName);
+        string? setAside = null;
         try
         {
             Directory.CreateDirectory(dataDir);
+            // Lines are only ever appended to a regular file of the folder's own: anything else in the
+            // log's place (a link, a FIFO, a folder) is moved out of the way, never written through.
+            if (rotate && SafeFiles.Look(Path, out string what, out bool isLink) is var kind
+                && kind != EntryKind.Missing && (kind != EntryKind.RegularFile || isLink))
+            {
+                var aside = SafeFiles.SetAside(Path, n => System.IO.Path.Combine(dataDir, $"log.set-aside-{(n + 1).ToString(CultureInfo.InvariantCulture)}.txt"), out string error);
+                setAside = aside != null
+                    ? $"{(isLink ? "A link" : char.ToUpperInvariant(what[0]) + what[1..])} was in the log file's place; it has been set aside as {System.IO.Path.GetFileName(aside)}."
+                    : $"{(isLink ? "A link" : char.ToUpperInvariant(what[0]) + what[1..])} is in the log file's place and could not be set aside ({error}).";
+            }
             var info = new FileInfo(Path);
             if (rotate && info.Exists && info.Length > MaxSizeAtStart)
                 File.Move(Path, System.IO.Path.Combine(dataDir, OldFileName), overwrite: true);
             _file = _open(Path);
+            if (setAside != null) Write(LogLevel.Warning, setAside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _file = null;
             _retryAt = _clock.GetUtcNow() + RetryInterval;
+            if (setAside != null) Write(LogLevel.Warning, setAside);
             Write(LogLevel.Warning, $"Cannot write the log file {Path}: {e.Message}; logging to the console only, trying the file again every {RetryInterval.TotalSeconds:0} s.");
         }
     }
@@ -169,8 +182,8 @@ public sealed class FileLog : ILog, IDisposable
         _retryAt = _clock.GetUtcNow() + RetryInterval;
     }
 
-    private static Stream OpenForAppending(string path) =>
-        new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    /// <summary>A regular file only, never through a link and never waiting on a FIFO (see <see cref="SafeFiles.OpenKept"/>).</summary>
+    private static Stream OpenForAppending(string path) => SafeFiles.OpenKept(path, read: false);
 
     public void Dispose()
     {

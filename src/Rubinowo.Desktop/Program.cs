@@ -54,7 +54,7 @@ public static class Program
         {
             // The save store and the game are made on a worker thread while the window opens; the
             // window waits for them only once it is open.
-            making = WorkerThread.Start("making the game", () => startup.Within("game", () => MakeGame(options, log)));
+            making = WorkerThread.Start("making the game", () => startup.Within("game", () => MakeGame(options, log, folderLock)));
 
             // The sound device is opened once the first frame is on screen (the sounds themselves
             // are made a few frames later), so the window shows up without waiting for it.
@@ -62,7 +62,7 @@ public static class Program
             try
             {
                 var made = making;
-                using var window = GameWindow.Open(() => made.GetAwaiter().GetResult().Game.Runtime, log, startup, options.DataDir);
+                using var window = GameWindow.Open(() => StartupWait.For(made, signals, log).Game.Runtime, log, startup, options.DataDir);
                 window.ShowsChangesOnly = !options.WholeFrames;
                 (game, settings) = making.GetAwaiter().GetResult();
                 // The loop asks before every frame whether to stop, so its second question comes right
@@ -89,6 +89,10 @@ public static class Program
                 audio?.Dispose();
             }
         }
+        catch (StartupAbandonedException e)
+        {
+            log.Warn($"Quitting during start-up on {e.Message}.");
+        }
         catch (WindowUnavailableException e)
         {
             log.Error($"Cannot show the game: {e.Message}.");
@@ -102,7 +106,9 @@ public static class Program
         finally
         {
             // A window that failed to open may have left the game still being made: it is saved all the same.
-            if (game is null && making is not null) (game, settings) = MadeOrNothing(making);
+            // A worker that is stuck (a file that never answers) is not waited for longer than a moment:
+            // the game ends all the same, and there is nothing of it to save.
+            if (game is null && making is not null) (game, settings) = MadeOrNothing(making, StartupWait.AtExit);
             if (game != null) Save(game, log);
             settings?.SaveNow();
         }
@@ -110,11 +116,12 @@ public static class Program
     }
 
     /// <summary>Opens the save store and makes and starts the game with its settings.</summary>
-    private static (GameProcess Game, SettingsKeeper Settings) MakeGame(DesktopOptions options, ILog log)
+    private static (GameProcess Game, SettingsKeeper Settings) MakeGame(DesktopOptions options, ILog log, DataFolderLock folderLock)
     {
-        var prefs = FilePrefs.Open(options.DataDir, log);
+        // Without the folder's lock a second game may be writing the store: this one only reads it.
+        var prefs = folderLock.IsHeld ? FilePrefs.Open(options.DataDir, log) : FilePrefs.Open(options.DataDir, log, SaveProblem.NotLocked);
         var settingsFile = new SettingsFile(options.DataDir, log);
-        var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame(),
+        var platform = new PlatformServices(PlatformKind.Other, new SystemBrowser(log), DiskResources.NextToGame(log),
             Files: new SystemFileManager(log));
         var game = GameProcess.Create(prefs, log, platform, new GameSettings(), userSettings: settingsFile.Load());
         var settings = SettingsKeeper.Attach(game, settingsFile);
@@ -126,11 +133,11 @@ public static class Program
     }
 
     /// <summary>The game once it is made, or nothing when making it failed (the failure was already reported).</summary>
-    private static (GameProcess? Game, SettingsKeeper? Settings) MadeOrNothing(Task<(GameProcess Game, SettingsKeeper Settings)> making)
+    private static (GameProcess? Game, SettingsKeeper? Settings) MadeOrNothing(Task<(GameProcess Game, SettingsKeeper Settings)> making, TimeSpan wait)
     {
         try
         {
-            return making.GetAwaiter().GetResult();
+            return making.Wait(wait) ? making.GetAwaiter().GetResult() : (null, null);
         }
         catch (Exception)
         {
@@ -191,8 +198,10 @@ public static class Program
                     log.Info("Nothing new to save; the save file is up to date.");
                     break;
                 default:
-                    log.Error("Saving on exit failed: the save file could not be written (the reason is logged above); " +
-                              "what changed since the last save is lost.");
+                    log.Error(game.Prefs is FilePrefs { ReadOnly: true }
+                        ? "Not saved on exit: the game was not writing to this save folder (the reason is logged above); what changed in this session is not kept."
+                        : "Saving on exit failed: the save file could not be written (the reason is logged above); " +
+                          "what changed since the last successful save is lost.");
                     break;
             }
         }

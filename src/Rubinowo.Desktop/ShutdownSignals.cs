@@ -4,7 +4,7 @@ namespace Rubinowo.Desktop;
 
 /// <summary>
 /// Turns SIGTERM, SIGINT (Ctrl-C) and SIGHUP into a quit request, so the main loop can end
-/// cleanly and save instead of the process being killed mid-frame.
+/// cleanly and save instead of the process being killed mid-frame. A second signal ends the process at once.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
@@ -34,7 +34,9 @@ public sealed class ShutdownSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        context.Cancel = true;
+        // The first signal asks the loop to end and save; should the game not end, a second one is
+        // not held back and ends the process as the signal always does.
+        context.Cancel = _reason is null;
         Request(context.Signal.ToString());
     }
 

@@ -28,6 +28,7 @@ public static class SingleInstance
     /// <summary>Logs why the folder could not be locked, once the log is open.</summary>
     public static void LogProblem(DataFolderLock folderLock, ILog log)
     {
-        if (folderLock.Problem is { } problem) log.Warn(problem);
+        if (folderLock.Note is { } note) log.Warn(note);
+        if (folderLock.Problem is { } problem) log.Error(problem);
     }
 }

@@ -128,9 +128,13 @@ public sealed class GameProcess
     /// <summary>Opens the first scene, whose script moves on to the menu.</summary>
     public GameProcess Start()
     {
+        // A save a later game wrote is never rewritten: decided before the first frame could write it.
+        if (Prefs is FilePrefs { ReadOnly: false } store && RecordVersion.NewerReason(store, Log) is { } newer)
+            store.RefuseWrites(SaveProblem.NewerVersion, $"the save comes from a newer version of Rubinowo ({newer}); update the game to play on with it");
         Runtime.LoadSceneNow(frontend.scenenames.start);
         frontend.SaveNotice.ShowIfNeeded(this);
         frontend.AchievementBanner.Attach(this);
+        frontend.SavingNotice.Attach(this);
         return this;
     }
 

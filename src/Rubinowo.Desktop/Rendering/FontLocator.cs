@@ -44,7 +44,7 @@ public static class FontLocator
 
     /// <summary>Raylib reads .ttf and .otf files; collections and bitmap fonts are of no use.</summary>
     public static bool IsUsable(string? path) =>
-        !string.IsNullOrEmpty(path) && File.Exists(path)
+        !string.IsNullOrEmpty(path) && SafeFiles.IsRegularFile(path)
         && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
 
     private static string? AskFontconfig(ILog log)

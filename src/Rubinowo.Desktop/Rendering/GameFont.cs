@@ -118,14 +118,10 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                      "using the built-in font, which lacks them.");
             return null;
         }
-        byte[] file;
-        try
+        var read = SafeFiles.Read(path, ArtCache.MaxFontFileSize);
+        if (read.Data is not { } file)
         {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"Could not read the font {path} ({e.Message}); using the built-in font.");
+            log.Warn($"Could not read the font {path} ({read.Problem}); using the built-in font.");
             return null;
         }
         var cps = Codepoints();

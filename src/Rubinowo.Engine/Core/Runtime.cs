@@ -177,7 +177,7 @@ public sealed class Runtime
     /// <item>every update, then the routines, then the tweens;</item>
     /// <item>a switch asked for during the frame happens: the new scene is built and its controllers
     /// start right there (see <see cref="SwitchScenes"/>);</item>
-    /// <item>a changed preferences store is written out once.</item>
+    /// <item>a changed preferences store is written out once (after a failed write, only when <see cref="SaveRetry"/> says it is time).</item>
     /// </list>
     /// Then the host draws. A scene's controllers set up its first look (which panels show, the
     /// monster, the texts of the translation pass) in their starts; starting them at the switch, and
@@ -211,15 +211,22 @@ public sealed class Runtime
 
         SwitchScenes();
 
+        if (!SaveRetry.Due(Time)) return;
+        FlushResult saved;
         try
         {
-            Prefs.Flush();
+            saved = Prefs.Flush();
         }
         catch (Exception e)
         {
             Log.Error($"Could not write the save file: {e.Message}");
+            saved = FlushResult.Failed;
         }
+        SaveRetry.Tried(saved, Time);
     }
+
+    /// <summary>When the end of a frame may try a save again after one failed.</summary>
+    public SaveRetry SaveRetry { get; } = new();
 
     /// <summary>Starts the controllers of the list that have not started; true when it started any.</summary>
     private static bool StartNew(List<Behaviour> list)

@@ -20,8 +20,8 @@ namespace Rubinowo.Engine;
 /// </code>
 /// Volumes are percentages. Reading never fails: a missing file gives the defaults; a value that is
 /// missing or of the wrong kind keeps its default and a number out of range is brought into range,
-/// each with a log line; a file that is not JSON at all is set aside as <c>settings.damaged.json</c>
-/// and the defaults are used. Writing is atomic: a temporary file is written, flushed to the disk
+/// each with a log line; a file that is not JSON at all, or not a regular file, is set aside as
+/// <c>settings.damaged.json</c> (never over an earlier one) and the defaults are used. Writing is atomic: a temporary file is written, flushed to the disk
 /// and renamed over the old one.
 /// </summary>
 public sealed class SettingsFile
@@ -57,28 +57,21 @@ public sealed class SettingsFile
     public UserSettings Load()
     {
         var settings = new UserSettings();
-        byte[] data;
-        try
+        var read = SafeFiles.Read(FilePath, MaxFileSize);
+        switch (read.Status)
         {
-            if (!File.Exists(FilePath))
-            {
+            case FileReadStatus.Missing:
                 _log.Info($"No settings file yet; the default settings are used. File: {FilePath}");
                 return settings;
-            }
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileSize)
-            {
-                SetAside($"it is {stream.Length} bytes long, far larger than any settings file");
+            case FileReadStatus.NotRegular or FileReadStatus.TooLarge:
+                // Never opened (a FIFO would hang the start); moved out of the way of the next write.
+                SetAside(read.Problem);
                 return settings;
-            }
-            data = new byte[stream.Length];
-            stream.ReadExactly(data);
+            case FileReadStatus.Unreadable:
+                _log.Warn($"The settings file {FilePath} could not be read ({read.Problem}); the default settings are used.");
+                return settings;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"The settings file {FilePath} could not be read ({e.Message}); the default settings are used.");
-            return settings;
-        }
+        byte[] data = read.Data!;
 
         JsonDocument document;
         try
@@ -215,20 +208,22 @@ public sealed class SettingsFile
 
     private static string Show(double d) => d.ToString("0.##", CultureInfo.InvariantCulture);
 
-    /// <summary>Keeps an unreadable file for the player to look at, out of the way of the next write.</summary>
+    /// <summary>
+    /// Keeps an unreadable file for the player to look at, out of the way of the next write: as
+    /// settings.damaged.json, or settings.damaged-2.json and so on when an earlier one is kept already.
+    /// </summary>
     private void SetAside(string reason)
     {
-        var aside = Path.Combine(DirectoryPath, DamagedName);
-        try
-        {
-            File.Move(FilePath, aside, overwrite: true);
-            _log.Warn($"The settings file was damaged ({reason}); it is kept as {DamagedName} and the default settings are used.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"The settings file was damaged ({reason}) and could not be set aside ({e.Message}); the default settings are used and it will be replaced when they are saved.");
-        }
+        var aside = SafeFiles.SetAside(FilePath, DamagedPathFor, out string error);
+        if (aside != null)
+            _log.Warn($"The settings file {FilePath} was damaged ({reason}); it is kept as {Path.GetFileName(aside)} and the default settings are used.");
+        else
+            _log.Warn($"The settings file {FilePath} was damaged ({reason}) and could not be set aside ({error}); the default settings are used and it will be replaced when they are saved.");
     }
+
+    /// <summary>The name of the <paramref name="n"/>th damaged settings file kept (from 0).</summary>
+    public string DamagedPathFor(int n) =>
+        Path.Combine(DirectoryPath, n == 0 ? DamagedName : $"settings.damaged-{(n + 1).ToString(CultureInfo.InvariantCulture)}.json");
 
     /// <summary>The file's text for these settings.</summary>
     public static string Format(UserSettings s)
@@ -263,19 +258,12 @@ public sealed class SettingsFile
         try
         {
             Directory.CreateDirectory(DirectoryPath);
-            var bytes = Encoding.UTF8.GetBytes(Format(settings));
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, FilePath, overwrite: true);
+            SafeFiles.WriteAtomically(FilePath, TempPath, Encoding.UTF8.GetBytes(Format(settings)), _log);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Could not write the settings file {FilePath}: {e.Message}");
-            try { File.Delete(TempPath); } catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }

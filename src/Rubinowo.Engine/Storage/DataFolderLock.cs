@@ -35,29 +35,41 @@ public sealed class DataFolderLock : IDisposable
     public bool HeldByAnotherProcess { get; }
 
     /// <summary>
-    /// Why the lock could not be taken although no other game is known to hold it (a read-only folder,
-    /// something odd in the lock file's place); null when all went well. The game runs on without it.
+    /// Why the lock could not be taken although no other game is known to hold it (a read-only folder
+    /// without a lock file, something in the lock file's place that cannot be moved); null when all went
+    /// well. The game then runs without writing the store (see <see cref="FilePrefs.Open(string, ILog, SaveProblem)"/>).
     /// </summary>
     public string? Problem { get; }
 
-    /// <summary>Takes the lock of <paramref name="folder"/>, creating the folder if needed. Never throws.</summary>
+    /// <summary>
+    /// Takes the lock of <paramref name="folder"/>, creating the folder if needed. Anything but a regular
+    /// file in the lock's place (a folder, a FIFO, a link, a dangling one too) is set aside under a new
+    /// name and a fresh lock file is made. Never throws; when no lock can be had, <see cref="IsHeld"/> is
+    /// false and <see cref="Problem"/> says why: the game must then leave the store as it is.
+    /// </summary>
     public static DataFolderLock Take(string folder)
     {
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), FileName);
         FileStream? file = null;
+        string? setAsideNote = null;
         try
         {
             Directory.CreateDirectory(folder);
-            var kind = PrefsFileSystem.Real.Inspect(path, out string what);
-            if (kind is EntryKind.Folder or EntryKind.Special)
-                return Unlocked(path, $"{what} is in the lock file's place");
-            file = Open(path, existing: kind == EntryKind.RegularFile);
+            var kind = SafeFiles.Look(path, out string what, out bool isLink);
+            if (kind is EntryKind.Folder or EntryKind.Special || isLink)
+            {
+                string odd = isLink && kind == EntryKind.RegularFile ? "a link" : what;
+                var aside = SafeFiles.SetAside(path, n => $"{path}.set-aside-{(n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)}", out string error);
+                if (aside is null) return Unlocked(path, $"{odd} is in the lock file's place and could not be set aside ({error})");
+                setAsideNote = $"{char.ToUpperInvariant(odd[0])}{odd[1..]} was in the lock file's place; it has been set aside as {System.IO.Path.GetFileName(aside)} and a fresh lock file made.";
+            }
+            file = SafeFiles.OpenKept(path, read: true, allowReadOnly: true);
             if (PosixFiles.Supported && !PosixFiles.TryLockExclusive(file.SafeFileHandle))
             {
                 file.Dispose();
                 return new DataFolderLock(path, null, heldElsewhere: true, null);
             }
-            return new DataFolderLock(path, file, heldElsewhere: false, null);
+            return new DataFolderLock(path, file, heldElsewhere: false, null) { Note = setAsideNote };
         }
         catch (IOException e) when (HeldByOther(e))
         {
@@ -71,22 +83,12 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    private static FileStream Open(string path, bool existing)
-    {
-        try
-        {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (UnauthorizedAccessException) when (existing)
-        {
-            // A read-only folder or lock file: a lock taken through a read-only handle holds all the same.
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
-        }
-    }
+    /// <summary>What taking the lock had to put right first (something odd set aside), for the log; null when nothing.</summary>
+    public string? Note { get; private init; }
 
     private static DataFolderLock Unlocked(string path, string reason) =>
         new(path, null, heldElsewhere: false,
-            $"Could not lock the data folder ({reason}; lock file {path}); a second game started on this folder would not be stopped.");
+            $"Could not lock the data folder ({reason}; lock file {path}); the game plays on without saving, so that no second game can write over the same save.");
 
     /// <summary>True for the error an open gets while another process holds the file's lock.</summary>
     private static bool HeldByOther(IOException e)

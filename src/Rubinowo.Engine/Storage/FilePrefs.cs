@@ -46,11 +46,15 @@ public sealed class FilePrefs : Prefs
     private string? _lastBackupError;
     private bool _folderSyncRefusalSaid;
     private int _failedWrites;
+    private SaveProblem _refusal;
+    private string _refusalReason = "";
 
-    private FilePrefs(string directory, ILog log, PrefsFileSystem fs)
+    private FilePrefs(string directory, ILog log, PrefsFileSystem fs, SaveProblem refuseWrites)
     {
         _log = log;
         _fs = fs;
+        _refusal = refuseWrites;
+        if (refuseWrites != SaveProblem.None) _refusalReason = DescribeRefusal(refuseWrites);
         DirectoryPath = Path.GetFullPath(directory);
         FilePath = Path.Combine(DirectoryPath, FileName);
         BackupPath = Path.Combine(DirectoryPath, BackupName);
@@ -60,9 +64,15 @@ public sealed class FilePrefs : Prefs
     }
 
     /// <summary>Opens (or creates) the store in <paramref name="directory"/>. Never throws for a bad or missing file.</summary>
-    public static FilePrefs Open(string directory, ILog log) => new(directory, log, PrefsFileSystem.Real);
+    public static FilePrefs Open(string directory, ILog log) => new(directory, log, PrefsFileSystem.Real, SaveProblem.None);
 
-    internal static FilePrefs Open(string directory, ILog log, PrefsFileSystem fs) => new(directory, log, fs);
+    /// <summary>
+    /// Opens the store to read only, for <paramref name="why"/> (the folder could not be locked): nothing
+    /// in the folder is written, renamed or removed, and every save is refused, so the player is told.
+    /// </summary>
+    public static FilePrefs Open(string directory, ILog log, SaveProblem why) => new(directory, log, PrefsFileSystem.Real, why);
+
+    internal static FilePrefs Open(string directory, ILog log, PrefsFileSystem fs) => new(directory, log, fs, SaveProblem.None);
 
     public string DirectoryPath { get; }
     public string FilePath { get; }
@@ -79,6 +89,38 @@ public sealed class FilePrefs : Prefs
     /// <summary>True while a damaged save file that could not be moved aside keeps the store from writing.</summary>
     public bool SavingBlocked => _damagedPrimaryReason != null;
 
+    /// <summary>True when this store never writes its folder (it could not be locked, or the save is from a newer game).</summary>
+    public bool ReadOnly => _refusal != SaveProblem.None;
+
+    /// <summary>
+    /// Why the player's progress is not being kept at the moment: the store writes nothing (see
+    /// <see cref="ReadOnly"/>), or its last write failed and what failed it; <see cref="SaveProblem.None"/>
+    /// once a write succeeds again.
+    /// </summary>
+    public SaveProblem Problem { get; private set; }
+
+    /// <summary>
+    /// From now on nothing of the store's folder is written: the store and its backup stay byte for
+    /// byte as they are. For a save a newer game wrote, which this one must never rewrite.
+    /// </summary>
+    public void RefuseWrites(SaveProblem why, string reason)
+    {
+        lock (_writeGate)
+        {
+            if (_refusal == SaveProblem.None) _refusal = why;
+            _refusalReason = reason;
+            Problem = _refusal;
+            _log.Warn($"Nothing will be written to {DirectoryPath}: {reason}.");
+        }
+    }
+
+    private static string DescribeRefusal(SaveProblem why) => why switch
+    {
+        SaveProblem.NotLocked => "the data folder could not be locked, so this game leaves the save as it is",
+        SaveProblem.NewerVersion => "the save comes from a newer version of the game, which this one must not rewrite",
+        _ => "the game is not writing to this folder",
+    };
+
     // ---------------------------------------------------------------- loading
 
     private PrefsLoadReport Load()
@@ -94,11 +136,30 @@ public sealed class FilePrefs : Prefs
             return new PrefsLoadReport(PrefsLoadOutcome.Fresh, null, text, Array.Empty<string>(), false) { NeedsNotice = true };
         }
 
-        RemoveLeftover(TempPath);
-        RemoveLeftover(BackupStagingPath);
+        if (ReadOnly)
+        {
+            Problem = _refusal;
+            _log.Warn($"The save is opened to read only: {_refusalReason}. Folder: {DirectoryPath}");
+        }
+        else
+        {
+            RemoveLeftover(TempPath);
+            RemoveLeftover(BackupStagingPath);
+        }
 
         var setAside = new List<string>();
-        var primary = ReadStore(FilePath, out bool primaryMissing, out string primaryReason);
+        var primary = ReadStore(FilePath, out bool primaryMissing, out string primaryReason, out bool primaryNewer);
+        if (primaryNewer || NewerBackup())
+        {
+            // Not damage: a later game wrote it. Neither file is touched, and neither is written over.
+            if (primary != null) Adopt(primary);
+            string newer = $"The save in {DirectoryPath} comes from a newer version of Rubinowo ({(primaryNewer ? primaryReason : "its backup " + BackupName + " does")}); it is left as it is and nothing is saved until the game is updated.";
+            _refusal = SaveProblem.NewerVersion;
+            _refusalReason = DescribeRefusal(SaveProblem.NewerVersion);
+            Problem = _refusal;
+            _log.Error(newer);
+            return new PrefsLoadReport(PrefsLoadOutcome.NewerVersion, null, newer, setAside, false);
+        }
         if (primary != null)
         {
             Adopt(primary);
@@ -139,7 +200,7 @@ public sealed class FilePrefs : Prefs
             }
         }
 
-        var backup = ReadStore(BackupPath, out bool backupMissing, out string backupReason);
+        var backup = ReadStore(BackupPath, out bool backupMissing, out string backupReason, out _);
         PrefsLoadOutcome outcome;
         if (backup != null)
         {
@@ -179,7 +240,7 @@ public sealed class FilePrefs : Prefs
     private string? CheckBackupBesideGoodFile(List<string> setAside)
     {
         if (!_fs.Exists(BackupPath)) return null;
-        var backup = ReadStore(BackupPath, out bool missing, out string reason);
+        var backup = ReadStore(BackupPath, out bool missing, out string reason, out _);
         if (backup != null || missing) return null;
         return SetAsideBackup(reason, setAside);
     }
@@ -202,38 +263,28 @@ public sealed class FilePrefs : Prefs
         IsChanged = false;
     }
 
-    /// <summary>Reads one store file. Null with <paramref name="missing"/> when there is none, else null with a reason when it is unusable.</summary>
-    private Dictionary<string, PrefValue>? ReadStore(string path, out bool missing, out string reason)
+    /// <summary>
+    /// Reads one store file. Null with <paramref name="missing"/> when there is none, else null with a
+    /// reason when it is unusable, with <paramref name="newer"/> when that is because a later game wrote it.
+    /// </summary>
+    private Dictionary<string, PrefValue>? ReadStore(string path, out bool missing, out string reason, out bool newer) =>
+        ReadStoreFile(_fs, path, out missing, out reason, out newer);
+
+    private bool NewerBackup()
     {
-        missing = false;
-        reason = "";
-        try
-        {
-            switch (_fs.Inspect(path, out string what))
-            {
-                case EntryKind.Missing:
-                    missing = true;
-                    return null;
-                case EntryKind.Folder:
-                    reason = "a folder is in its place";
-                    return null;
-                case EntryKind.Special:
-                    reason = $"it is {what}, not a regular file, so it was not opened";
-                    return null;
-            }
-            var data = _fs.ReadAll(path, PrefsFileFormat.MaxFileSize, out reason);
-            return data is null ? null : PrefsFileFormat.TryDecode(data, out reason);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            missing = true;
-            return null;
-        }
-        catch (Exception e)
-        {
-            reason = $"it could not be read: {e.Message}";
-            return null;
-        }
+        if (!_fs.Exists(BackupPath)) return false;
+        ReadStore(BackupPath, out _, out _, out bool newer);
+        return newer;
+    }
+
+    /// <summary>The one reading of a store file, for the store's own files and for a file offered for import.</summary>
+    private static Dictionary<string, PrefValue>? ReadStoreFile(PrefsFileSystem fs, string path, out bool missing, out string reason, out bool newer)
+    {
+        newer = false;
+        var read = fs.Read(path, PrefsFileFormat.MaxFileSize);
+        missing = read.Status == FileReadStatus.Missing;
+        reason = read.Problem;
+        return read.Data is { } data ? PrefsFileFormat.TryDecode(data, out reason, out newer) : null;
     }
 
     /// <summary>Removes what an earlier run left of a write it did not finish.</summary>
@@ -254,6 +305,12 @@ public sealed class FilePrefs : Prefs
     /// <summary>Renames a damaged file to a name no file has yet; never overwrites anything.</summary>
     private bool TrySetAside(string path, out string newPath, out string error)
     {
+        if (ReadOnly)
+        {
+            newPath = "";
+            error = "the game is not writing to this folder";
+            return false;
+        }
         string stamp = _fs.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         error = "";
         for (int n = 0; n < 1000; n++)
@@ -283,40 +340,25 @@ public sealed class FilePrefs : Prefs
     /// only a regular file, no larger than a store may be, whose layout and checksum hold. Null with the
     /// reason otherwise.
     /// </summary>
-    public static MemoryPrefs? ReadFile(string path, out string reason)
+    public static MemoryPrefs? ReadFile(string path, out string reason) => ReadFile(path, out reason, out _);
+
+    /// <summary>As <see cref="ReadFile(string, out string)"/>, with <paramref name="newerFormat"/> when the file is a whole store of a newer game's format.</summary>
+    public static MemoryPrefs? ReadFile(string path, out string reason, out bool newerFormat)
     {
-        var fs = PrefsFileSystem.Real;
-        reason = "";
-        try
-        {
-            switch (fs.Inspect(path, out string what))
-            {
-                case EntryKind.Missing:
-                    reason = "there is no such file";
-                    return null;
-                case EntryKind.Folder:
-                    reason = "it is a folder";
-                    return null;
-                case EntryKind.Special:
-                    reason = $"it is {what}, not a regular file";
-                    return null;
-            }
-            var data = fs.ReadAll(path, PrefsFileFormat.MaxFileSize, out reason);
-            if (data is null) return null;
-            var values = PrefsFileFormat.TryDecode(data, out reason);
-            return values is null ? null : new MemoryPrefs(values);
-        }
-        catch (Exception e)
-        {
-            reason = $"it could not be read: {e.Message}";
-            return null;
-        }
+        var values = ReadStoreFile(PrefsFileSystem.Real, path, out bool missing, out reason, out newerFormat);
+        if (missing) reason = "there is no such file";
+        return values is null ? null : new MemoryPrefs(values);
     }
 
     public override string? KeepCopy(string why)
     {
         lock (_writeGate)
         {
+            if (ReadOnly)
+            {
+                _log.Error($"No copy of the save was kept: {_refusalReason}.");
+                return null;
+            }
             try
             {
                 _fs.CreateFolder(DirectoryPath);
@@ -351,6 +393,7 @@ public sealed class FilePrefs : Prefs
     {
         lock (_writeGate)
         {
+            if (ReadOnly) return Refuse();
             try
             {
                 if (!ClearDamagedFilesBeforeWrite()) return false;
@@ -370,12 +413,13 @@ public sealed class FilePrefs : Prefs
                     _log.Info($"The save file was written again after {_failedWrites} failed attempts.");
                 _failedWrites = 0;
                 _lastWriteError = null;
+                Problem = SaveProblem.None;
                 return true;
             }
             catch (Exception e)
             {
                 TryDelete(TempPath);
-                return Fail(e.Message);
+                return Fail(e.Message, ProblemOf(e));
             }
         }
     }
@@ -388,6 +432,12 @@ public sealed class FilePrefs : Prefs
     private bool ClearSaveFilePlace()
     {
         var kind = _fs.Inspect(FilePath, out string what);
+        if (kind is EntryKind.RegularFile && _fs.IsLink(FilePath))
+        {
+            // The rename below replaces the link itself; what it led to is never written.
+            _log.Warn($"The save file {FilePath} is a link; it is replaced by the save itself, and the file it led to is left as it was.");
+            return true;
+        }
         if (kind is EntryKind.RegularFile) return true;
         if (kind is EntryKind.Missing) return false;
         if (!TrySetAside(FilePath, out string aside, out string error))
@@ -437,7 +487,8 @@ public sealed class FilePrefs : Prefs
             }
             else
             {
-                return Fail($"the damaged save file ({_damagedPrimaryReason}) still cannot be moved aside ({error}), so nothing is written over it");
+                return Fail($"the damaged save file ({_damagedPrimaryReason}) still cannot be moved aside ({error}), so nothing is written over it",
+                    SaveProblem.DamagedFileInTheWay);
             }
         }
         if (_backupBlocked && (!_fs.Exists(BackupPath) || TrySetAside(BackupPath, out _, out _)))
@@ -445,8 +496,29 @@ public sealed class FilePrefs : Prefs
         return true;
     }
 
-    private bool Fail(string error)
+    /// <summary>A save refused because this store does not write its folder: said once, counted as a failed attempt.</summary>
+    private bool Refuse()
     {
+        Problem = _refusal;
+        if (_failedWrites++ == 0) _log.Warn($"The save is not written: {_refusalReason}.");
+        return false;
+    }
+
+    /// <summary>What an error of a write says about the disk, for the player.</summary>
+    internal static SaveProblem ProblemOf(Exception e)
+    {
+        if (e is UnauthorizedAccessException) return SaveProblem.ReadOnlyFolder;
+        int code = e.HResult;
+        // ENOSPC, EDQUOT (Linux, macOS); ERROR_HANDLE_DISK_FULL, ERROR_DISK_FULL (Windows).
+        if (code is 28 or 122 or 69 or unchecked((int)0x80070027) or unchecked((int)0x80070070)) return SaveProblem.DiskFull;
+        // EROFS, EACCES, EPERM; ERROR_WRITE_PROTECT, ERROR_ACCESS_DENIED.
+        if (code is 30 or 13 or 1 or unchecked((int)0x80070013) or unchecked((int)0x80070005)) return SaveProblem.ReadOnlyFolder;
+        return SaveProblem.Failing;
+    }
+
+    private bool Fail(string error, SaveProblem problem)
+    {
+        Problem = problem;
         _failedWrites++;
         if (!string.Equals(error, _lastWriteError, StringComparison.Ordinal))
         {

@@ -69,14 +69,33 @@ internal static class PosixFiles
     }
 
     /// <summary>Opens a file for reading without ever waiting (a FIFO with no writer would block) and refuses anything but a regular file.</summary>
-    public static SafeFileHandle OpenRegularForReading(string path)
+    public static SafeFileHandle OpenRegularForReading(string path) => OpenRegular(path, ReadOnlyNonBlocking);
+
+    /// <summary>
+    /// Opens an existing regular file for writing (or for reading and writing) without waiting and
+    /// without following a link: a link, a FIFO, a device or a folder in its place is refused at once.
+    /// </summary>
+    public static SafeFileHandle OpenRegularForWriting(string path, bool alsoRead) =>
+        OpenRegular(path, (alsoRead ? 2 : 1) | NoFollow | (ReadOnlyNonBlocking & ~0x3));
+
+    /// <summary>True when the name itself is a symbolic link (whatever it leads to).</summary>
+    public static bool IsLink(string path) => (PathMode(path, followLinks: false, out _) & TypeMask) == Link;
+
+    private static int NoFollow => Mac ? 0x100 : RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
+    private static int LinkLoop => Mac ? 62 : 40;                   // ELOOP: O_NOFOLLOW met a link
+    private const int NoReader = 6, IsFolder = 21;                  // ENXIO (a FIFO opened for writing with no reader), EISDIR
+
+    private static SafeFileHandle OpenRegular(string path, int flags)
     {
-        int fd = open(path, ReadOnlyNonBlocking);
+        int fd = open(path, flags);
         if (fd < 0)
         {
             int errno = Marshal.GetLastPInvokeError();
             if (errno == NoEntry) throw new FileNotFoundException("the file is gone", path);
-            throw new IOException($"it could not be opened: {Marshal.GetPInvokeErrorMessage(errno)}");
+            if (errno == LinkLoop) throw new IOException("it is a link, and files are never written through a link");
+            if (errno == NoReader) throw new IOException("it is a named pipe (FIFO), not a regular file");
+            if (errno == IsFolder) throw new IOException("it is a folder, not a regular file");
+            throw new IOException($"it could not be opened: {Marshal.GetPInvokeErrorMessage(errno)}") { HResult = errno };
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         int mode = HandleMode(fd, out int statError);
@@ -211,14 +230,4 @@ internal static class PosixFiles
     [DllImport("libc", SetLastError = true, EntryPoint = "stat")] private static extern int stat_arm(string path, byte[] buffer);
     [DllImport("libc", SetLastError = true, EntryPoint = "lstat")] private static extern int lstat_arm(string path, byte[] buffer);
     [DllImport("libc", SetLastError = true, EntryPoint = "fstat")] private static extern int fstat_arm(int fd, byte[] buffer);
-}
-
-/// <summary>What a name in the data folder is.</summary>
-internal enum EntryKind
-{
-    Missing,
-    RegularFile,
-    Folder,
-    /// <summary>A FIFO, a device, a socket or a dangling link: never opened as a save.</summary>
-    Special,
 }

@@ -86,9 +86,18 @@ internal static class PrefsFileFormat
     }
 
     /// <summary>Reads a whole file image; returns null and a reason when it is not a sound store.</summary>
-    public static Dictionary<string, PrefValue>? TryDecode(ReadOnlySpan<byte> data, out string reason)
+    public static Dictionary<string, PrefValue>? TryDecode(ReadOnlySpan<byte> data, out string reason) =>
+        TryDecode(data, out reason, out _);
+
+    /// <summary>
+    /// Reads a whole file image; null and a reason when it is not a sound store, with
+    /// <paramref name="newerFormat"/> when it is a whole store of a format version newer than this
+    /// game reads (written by a later game: not damaged, only beyond this one).
+    /// </summary>
+    public static Dictionary<string, PrefValue>? TryDecode(ReadOnlySpan<byte> data, out string reason, out bool newerFormat)
     {
         reason = "";
+        newerFormat = false;
         if (data.Length == 0) { reason = "the file is empty"; return null; }
         if (data.Length < Magic.Length || !data[..Magic.Length].SequenceEqual(Magic))
         {
@@ -114,7 +123,12 @@ internal static class PrefsFileFormat
             return null;
         }
         // Checked after the checksum: a version number that passes it was really written that way.
-        if (version != Version) { reason = $"it has format version {version}, this game reads version {Version}"; return null; }
+        if (version != Version)
+        {
+            newerFormat = version > Version;
+            reason = $"it has format version {version}, this game reads version {Version}";
+            return null;
+        }
         if (flags != 0) { reason = $"it has unknown format flags {flags}"; return null; }
 
         var body = data.Slice(HeaderSize, (int)bodyLength);

@@ -17,16 +17,13 @@ internal class PrefsFileSystem
     // ---------------------------------------------------------------- looking and reading
 
     /// <summary>What is at <paramref name="path"/> (links followed), found without opening it.</summary>
-    public virtual EntryKind Inspect(string path, out string description)
+    public virtual EntryKind Inspect(string path, out string description) => SafeFiles.Look(path, out description);
+
+    /// <summary>True when the name itself is a link.</summary>
+    public virtual bool IsLink(string path)
     {
-        if (PosixFiles.Supported) return PosixFiles.KindOf(path, out description);
-        if (Directory.Exists(path))
-        {
-            description = "a folder";
-            return EntryKind.Folder;
-        }
-        description = "a regular file";
-        return File.Exists(path) ? EntryKind.RegularFile : EntryKind.Missing;
+        SafeFiles.Look(path, out _, out bool isLink);
+        return isLink;
     }
 
     /// <summary>True when something has the name; also when it cannot even be looked at, since it is in the way all the same.</summary>
@@ -43,47 +40,48 @@ internal class PrefsFileSystem
     }
 
     /// <summary>
-    /// Reads a whole regular file. Opening cannot block, and anything but a regular file is refused
-    /// with an <see cref="IOException"/>. Null, with a reason, when the file is longer than <paramref name="maxLength"/>.
+    /// Reads a whole regular file of at most <paramref name="maxLength"/> bytes (see <see cref="SafeFiles.Read"/>):
+    /// never waits, never throws for the file's sake.
     /// </summary>
-    public virtual byte[]? ReadAll(string path, long maxLength, out string reason)
+    public FileRead Read(string path, long maxLength)
     {
-        using var handle = PosixFiles.Supported
-            ? PosixFiles.OpenRegularForReading(path)
-            : File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        long length = RandomAccess.GetLength(handle);
-        if (length > maxLength)
+        try
         {
-            reason = $"it is {length} bytes long, far larger than any save";
-            return null;
+            switch (Inspect(path, out string what))
+            {
+                case EntryKind.Missing:
+                    return new FileRead(FileReadStatus.Missing, null, "there is no such file");
+                case EntryKind.Folder:
+                    return new FileRead(FileReadStatus.NotRegular, null, "a folder is in its place");
+                case EntryKind.Special:
+                    return new FileRead(FileReadStatus.NotRegular, null, $"it is {what}, not a regular file, so it was not opened");
+            }
+            var data = ReadAll(path, maxLength, out string tooLarge);
+            return data is null
+                ? new FileRead(FileReadStatus.TooLarge, null, tooLarge)
+                : new FileRead(FileReadStatus.Read, data, "");
         }
-        var data = new byte[length];
-        int read = 0;
-        while (read < data.Length)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            int n = RandomAccess.Read(handle, data.AsSpan(read), read);
-            if (n == 0) break;
-            read += n;
+            return new FileRead(FileReadStatus.Missing, null, "there is no such file");
         }
-        reason = "";
-        return read == data.Length ? data : data[..read];
+        catch (Exception e)
+        {
+            // Also a FIFO or a folder that took the name between the look and the open.
+            return new FileRead(FileReadStatus.Unreadable, null, $"it could not be read: {e.Message}");
+        }
     }
+
+    /// <summary>Reads a whole regular file by the one rule of <see cref="SafeFiles.ReadRegular"/>.</summary>
+    public virtual byte[]? ReadAll(string path, long maxLength, out string reason) => SafeFiles.ReadRegular(path, maxLength, out reason);
 
     public virtual void CreateFolder(string path) => Directory.CreateDirectory(path);
 
     /// <summary>Removes a file, a special file or an empty folder; nothing happens when there is none.</summary>
-    public virtual void Delete(string path)
-    {
-        if (Inspect(path, out _) == EntryKind.Folder) Directory.Delete(path, recursive: false);
-        else File.Delete(path);
-    }
+    public virtual void Delete(string path) => SafeFiles.RemoveName(path);
 
     /// <summary>Renames a file or folder; fails rather than replace anything at <paramref name="to"/>.</summary>
-    public virtual void MoveAside(string from, string to)
-    {
-        if (Directory.Exists(from)) Directory.Move(from, to);
-        else File.Move(from, to, overwrite: false);
-    }
+    public virtual void MoveAside(string from, string to) => SafeFiles.MoveAsideNoReplace(from, to);
 
     // ---------------------------------------------------------------- the steps of a write
 

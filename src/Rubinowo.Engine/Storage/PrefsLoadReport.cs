@@ -11,6 +11,8 @@ public enum PrefsLoadOutcome
     RestoredFromBackup,
     /// <summary>The save (and any backup) was damaged; the store starts empty.</summary>
     StartedFreshAfterDamage,
+    /// <summary>The save or its backup was written by a newer version of the game: both are left as they are and nothing is written.</summary>
+    NewerVersion,
 }
 
 /// <summary>
@@ -31,5 +33,5 @@ public sealed record PrefsLoadReport(
     /// saved. A save that loaded as it was needs no notice, even when its damaged backup was set aside.
     /// </summary>
     public bool NeedsNotice { get; init; } =
-        Outcome is PrefsLoadOutcome.RestoredFromBackup or PrefsLoadOutcome.StartedFreshAfterDamage || SavingBlocked;
+        Outcome is PrefsLoadOutcome.RestoredFromBackup or PrefsLoadOutcome.StartedFreshAfterDamage or PrefsLoadOutcome.NewerVersion || SavingBlocked;
 }

@@ -29,20 +29,11 @@ public static class StoreExport
     /// </summary>
     public static string? Write(string storePath, string folder, DateTime when, ILog log)
     {
-        byte[]? data;
-        try
+        // Opens only a regular file and never blocks, as the store's own reads do.
+        var read = SafeFiles.Read(storePath, PrefsFileFormat.MaxFileSize);
+        if (read.Data is not { } data)
         {
-            // Opens only a regular file and never blocks, as the store's own reads do.
-            data = PrefsFileSystem.Real.ReadAll(storePath, PrefsFileFormat.MaxFileSize, out string tooLong);
-            if (data is null)
-            {
-                log.Warn($"The save {storePath} is not exported: {tooLong}.");
-                return null;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"The save {storePath} could not be read for the export: {e.Message}");
+            log.Error($"The save {storePath} is not exported: {read.Problem}.");
             return null;
         }
         if (PrefsFileFormat.TryDecode(data, out string reason) is null)
@@ -54,8 +45,16 @@ public static class StoreExport
         string temp = Path.Combine(folder, TempName);
         try
         {
+            // The copies go into a folder of the data folder's own, never through a link to somewhere else.
+            if (SafeFiles.Look(folder, out string what, out bool isLink) is var kind && (isLink || kind is EntryKind.Special or EntryKind.RegularFile))
+            {
+                log.Error($"The save was not exported: {(isLink ? "a link" : what)} is in the place of the folder {folder}.");
+                return null;
+            }
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A new file: whatever had the temporary name is removed first, so nothing is written through it.
+            SafeFiles.RemoveName(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(data);
                 stream.Flush(flushToDisk: true);
@@ -63,7 +62,7 @@ public static class StoreExport
             for (int copy = 1; copy <= MaxCopiesPerMinute; copy++)
             {
                 string path = Path.Combine(folder, FileNameFor(when, copy));
-                if (File.Exists(path)) continue;
+                if (SafeFiles.Exists(path)) continue;
                 try
                 {
                     // Without overwrite, so a file that appeared meanwhile is kept and the next number is tried.
@@ -89,7 +88,7 @@ public static class StoreExport
     {
         try
         {
-            File.Delete(path);
+            SafeFiles.RemoveName(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

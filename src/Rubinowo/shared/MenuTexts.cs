@@ -59,4 +59,12 @@ public static class MenuTexts
         new(98, "Wskazówka: z potworów wypadają składniki mikstur.", "Tip: monsters drop the ingredients of potions."),
         new(99, "Wskazówka: Esc zamyka otwarty panel.", "Tip: Esc closes the open panel."),
     ];
+
+    // The lasting notice while the player's progress is not being kept on the disk.
+    public static readonly GameText NotSavedDiskFull = new(900, "Postęp nie jest zapisywany: dysk jest pełny.", "Progress is not being saved: the disk is full.");
+    public static readonly GameText NotSavedReadOnly = new(901, "Postęp nie jest zapisywany: folder jest tylko do odczytu.", "Progress is not being saved: the folder is read-only.");
+    public static readonly GameText NotSavedNoLock = new(902, "Postęp nie jest zapisywany: nie udało się zablokować folderu z zapisem, więc gra go nie zmienia.", "Progress is not being saved: the save folder could not be locked, so the game leaves it as it is.");
+    public static readonly GameText NotSavedNewer = new(903, "Ten zapis pochodzi z nowszej wersji Rubinowa. Zaktualizuj grę; do tego czasu postęp nie jest zapisywany.", "This save comes from a newer version of Rubinowo. Update the game; until then progress is not being saved.");
+    public static readonly GameText NotSavedDamagedInTheWay = new(904, "Postęp nie jest zapisywany: uszkodzonego pliku zapisu nie da się odłożyć.", "Progress is not being saved: the damaged save file cannot be set aside.");
+    public static readonly GameText NotSavedFailing = new(905, "Postęp nie jest zapisywany: zapis się nie udaje (powód w log.txt).", "Progress is not being saved: saving fails (the reason is in log.txt).");
 }

@@ -34,6 +34,20 @@ public static class RecordVersion
     }
 
     /// <summary>
+    /// The one verdict on a store from a later game, for the start and for a file offered for import
+    /// alike: the reason, for the log, when the store holds a record version newer than this game's,
+    /// or null when this game knows its version. Such a store is not damaged; it must only never be
+    /// rewritten by this game.
+    /// </summary>
+    public static string? NewerReason(Prefs store, ILog log)
+    {
+        int version = Of(store, log);
+        if (version <= Current) return null;
+        return $"it holds record version {version.ToString(CultureInfo.InvariantCulture)}, "
+            + $"newer than this game's {Current.ToString(CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>
     /// Brings a loaded store up to the current version and returns the version it had. A store of a
     /// newer version (written by a later game) is read as it is, with a warning: its newer keys are kept
     /// but not understood.

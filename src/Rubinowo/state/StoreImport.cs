@@ -31,15 +31,9 @@ public sealed class StoreImport
     /// <summary>Reads and checks the file at <paramref name="path"/>; never changes it or the player's store.</summary>
     public static StoreImport Examine(string path, PlayerKeys keys, ILog log)
     {
-        var store = FilePrefs.ReadFile(path, out string reason);
-        if (store is null) return new(ImportVerdict.NotASave, reason, null, null);
-
-        int version = RecordVersion.Of(store, log);
-        if (version > RecordVersion.Current)
-        {
-            return new(ImportVerdict.Newer, $"it holds record version {version.ToString(CultureInfo.InvariantCulture)}, "
-                + $"newer than this game's {RecordVersion.Current.ToString(CultureInfo.InvariantCulture)}", null, null);
-        }
+        var store = FilePrefs.ReadFile(path, out string reason, out bool newerFormat);
+        if (store is null) return new(newerFormat ? ImportVerdict.Newer : ImportVerdict.NotASave, reason, null, null);
+        if (RecordVersion.NewerReason(store, log) is { } newer) return new(ImportVerdict.Newer, newer, null, null);
         RecordVersion.Upgrade(store, log);
 
         var record = new PlayerPrefer();

@@ -28,15 +28,43 @@ public class DataFolderLockTests
         Assert.True(File.Exists(Path.Combine(folder, DataFolderLock.FileName)));
     }
 
+    [Theory]
+    [InlineData(Hostile.Folder)]
+    [InlineData(Hostile.Fifo)]
+    [InlineData(Hostile.DanglingLink)]
+    [InlineData(Hostile.LinkOutside)]
+    public void Something_odd_in_the_lock_files_place_is_set_aside_and_a_fresh_lock_taken(Hostile kind)
+    {
+        if (!HostileFile.Unix) return;
+        using var dir = new TempFolder();
+        using var outside = new TempFolder();
+        var path = dir.File(DataFolderLock.FileName);
+        // An earlier start set something aside already: it keeps its name.
+        File.WriteAllText(path + ".set-aside-1", "earlier");
+        var made = HostileFile.Make(kind, path, "a lock"u8.ToArray(), outside.Path);
+
+        using var folderLock = DataFolderLock.Take(dir.Path);
+        Assert.True(folderLock.IsHeld, folderLock.Problem);
+        Assert.Contains("set aside", folderLock.Note);
+        Assert.Equal(EntryKind.RegularFile, SafeFiles.Look(path, out _, out bool isLink));
+        Assert.False(isLink);
+        Assert.Equal("earlier", File.ReadAllText(path + ".set-aside-1"));
+        Assert.True(HostileFile.StillThere(kind, dir.Path, outside.Path, made));
+        // The fresh lock holds the folder against a second game.
+        using var second = DataFolderLock.Take(dir.Path);
+        Assert.True(second.HeldByAnotherProcess);
+    }
+
     [Fact]
-    public void Something_odd_in_the_lock_files_place_is_a_problem_to_log_not_another_game()
+    public void No_lock_to_be_had_leaves_the_lock_not_held_and_says_why()
     {
         using var dir = new TempFolder();
-        Directory.CreateDirectory(dir.File(DataFolderLock.FileName));
-        using var folderLock = DataFolderLock.Take(dir.Path);
+        // A file where the data folder should be: no lock file can be made in it.
+        var notAFolder = dir.File("data");
+        File.WriteAllText(notAFolder, "x");
+        using var folderLock = DataFolderLock.Take(notAFolder);
         Assert.False(folderLock.IsHeld);
         Assert.False(folderLock.HeldByAnotherProcess);
-        Assert.Contains("a folder", folderLock.Problem);
-        Assert.True(Directory.Exists(dir.File(DataFolderLock.FileName)));
+        Assert.Contains("without saving", folderLock.Problem);
     }
 }

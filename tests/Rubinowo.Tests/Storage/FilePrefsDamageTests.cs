@@ -219,7 +219,8 @@ public class FilePrefsDamageTests
         Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error)); // the open, then the first refused write
 
         fs.MoveFails = false;
-        rt.Frame(1f / 60f);
+        // After a failed save the next one is tried a moment later, not at every frame.
+        rt.Run((float)SaveRetry.FirstWait);
         Assert.False(prefs.IsChanged);
         Assert.False(prefs.SavingBlocked);
         var aside = Assert.Single(dir.SetAside());
