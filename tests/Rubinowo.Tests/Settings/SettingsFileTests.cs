@@ -94,6 +94,18 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first_never_over_it()
+    {
+        LoadText("the first damaged file");
+        LoadText("the second damaged file");
+        LoadText("the third damaged file");
+        Assert.Equal("the first damaged file", File.ReadAllText(_dir.File(SettingsFile.DamagedName)));
+        Assert.Equal("the second damaged file", File.ReadAllText(_file.DamagedPathFor(1)));
+        Assert.Equal("the third damaged file", File.ReadAllText(_file.DamagedPathFor(2)));
+        Assert.Equal("settings.damaged-2.json", Path.GetFileName(_file.DamagedPathFor(1)));
+    }
+
+    [Fact]
     public void Binary_rubbish_and_an_oversized_file_are_set_aside_too()
     {
         File.WriteAllBytes(_file.FilePath, [0xFF, 0xFE, 0x00, 0x7B, 0x01]);

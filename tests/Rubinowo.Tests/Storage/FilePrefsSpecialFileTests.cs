@@ -130,17 +130,27 @@ public class FilePrefsSpecialFileTests
     }
 
     [Fact]
-    public void A_link_to_a_regular_file_is_read_as_the_save()
+    public void A_link_to_a_regular_file_is_read_as_the_save_and_replaced_by_the_save_itself_with_a_log_line()
     {
         if (!Unix) return;
         using var dir = new TempFolder();
         using var elsewhere = new TempFolder();
         WriteGeneration(elsewhere.Path, 7);
-        File.CreateSymbolicLink(dir.File(FilePrefs.FileName), elsewhere.File(FilePrefs.FileName));
+        var target = elsewhere.File(FilePrefs.FileName);
+        var targetBytes = File.ReadAllBytes(target);
+        File.CreateSymbolicLink(dir.File(FilePrefs.FileName), target);
 
-        var prefs = FilePrefs.Open(dir.Path, new MemoryLog());
+        var log = new MemoryLog();
+        var prefs = FilePrefs.Open(dir.Path, log);
         Assert.Equal(PrefsLoadOutcome.Loaded, prefs.Report.Outcome);
         Assert.Equal(7, prefs.GetInt("generation"));
+
+        prefs.SetInt("generation", 8);
+        Assert.Equal(FlushResult.Written, prefs.Flush());
+        Assert.True(log.Contains("is a link"), string.Join("\n", log.Lines));
+        Assert.Null(new FileInfo(dir.File(FilePrefs.FileName)).LinkTarget);
+        Assert.Equal(targetBytes, File.ReadAllBytes(target));
+        Assert.Equal(8, FilePrefs.Open(dir.Path, new MemoryLog()).GetInt("generation"));
     }
 
     [DllImport("libc", SetLastError = true)]
