@@ -52,9 +52,13 @@ public sealed class DataFolderLock : IDisposable
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), FileName);
         FileStream? file = null;
         string? setAsideNote = null;
+        Microsoft.Win32.SafeHandles.SafeFileHandle? folderHold = null;
         try
         {
             Directory.CreateDirectory(folder);
+            // Two games starting at once must not both set aside what is in the lock's place and each take
+            // a fresh lock file of its own: the look, the mending and the locking are done one game at a time.
+            if (PosixFiles.Supported) folderHold = PosixFiles.LockFolderBriefly(System.IO.Path.GetFullPath(folder));
             var kind = SafeFiles.Look(path, out string what, out bool isLink);
             if (kind is EntryKind.Folder or EntryKind.Special || isLink)
             {
@@ -80,6 +84,10 @@ public sealed class DataFolderLock : IDisposable
         {
             file?.Dispose();
             return Unlocked(path, e.Message);
+        }
+        finally
+        {
+            folderHold?.Dispose();
         }
     }
 

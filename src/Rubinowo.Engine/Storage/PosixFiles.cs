@@ -162,6 +162,27 @@ internal static class PosixFiles
         }
     }
 
+    /// <summary>
+    /// Holds an exclusive lock on the folder itself for a moment (a few tries over about a second), so two
+    /// games starting together look at and mend the folder's lock file one after the other. Null when the
+    /// folder cannot be opened or locked here; the caller then goes on without it.
+    /// </summary>
+    public static SafeFileHandle? LockFolderBriefly(string folder)
+    {
+        const int exclusive = 2, noWait = 4;
+        int fd = open(folder, ReadOnlyCloseOnExec);
+        if (fd < 0) return null;
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        for (int attempt = 0; attempt < 20; attempt++)
+        {
+            if (flock(fd, exclusive | noWait) == 0) return handle;
+            if (Marshal.GetLastPInvokeError() != WouldBlock) break;
+            Thread.Sleep(50);
+        }
+        handle.Dispose();
+        return null;
+    }
+
     /// <summary>True for the error .NET reports when another process holds a file's lock.</summary>
     public static bool IsLockedByOther(IOException e) => e.HResult == WouldBlock;
 

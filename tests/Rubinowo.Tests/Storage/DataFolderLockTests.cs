@@ -56,6 +56,26 @@ public class DataFolderLockTests
     }
 
     [Fact]
+    public async Task Games_starting_together_on_a_folder_with_something_odd_in_the_locks_place_get_one_lock_between_them()
+    {
+        if (!HostileFile.Unix) return;
+        for (int round = 0; round < 20; round++)
+        {
+            using var dir = new TempFolder();
+            Directory.CreateDirectory(dir.File(DataFolderLock.FileName));
+            using var start = new Barrier(8);
+            var locks = Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
+            {
+                start.SignalAndWait();
+                return DataFolderLock.Take(dir.Path);
+            })).ToArray();
+            var taken = await Task.WhenAll(locks);
+            Assert.Single(taken, l => l.IsHeld);
+            foreach (var l in taken) l.Dispose();
+        }
+    }
+
+    [Fact]
     public void No_lock_to_be_had_leaves_the_lock_not_held_and_says_why()
     {
         using var dir = new TempFolder();
