@@ -60,7 +60,11 @@ public sealed class SavingNotice : GameBehaviour
             _label = null;
             return;
         }
-        if (_panel is null) Build();
+        if (_panel is null)
+        {
+            Build();
+            Game.Log.Warn($"The player is told that progress is not being saved ({problem}).");
+        }
         _label!.Text = translations?.Lookup(text.Id) ?? text.English;
     }
 
