@@ -22,8 +22,6 @@ public static class ArtCache
     private const int MaxPages = 64, MaxGlyphs = 4096, MaxEntries = 100_000, MaxFontSide = 8192;
     /// <summary>Far larger than the art ever takes; a larger file is not read.</summary>
     public const long MaxFileSize = 512L * 1024 * 1024;
-    /// <summary>Far larger than any font the game uses; a larger file is not read.</summary>
-    public const long MaxFontFileSize = 64L * 1024 * 1024;
 
     /// <summary>What the cached art was made from; a cache made from anything else is not used.</summary>
     public sealed record Key(string Build, string FontPath, long FontLength, long FontWriteTicks, byte[] FontHash)
@@ -46,7 +44,7 @@ public static class ArtCache
         {
             var info = new FileInfo(fontPath);
             // Read by the one rule: a FIFO in the font's place must not hold up the start.
-            if (SafeFiles.Read(fontPath, MaxFontFileSize).Data is not { } font) return null;
+            if (SafeFiles.Read(fontPath, TrueTypeWidths.MaxFontFileSize).Data is not { } font) return null;
             byte[] hash = SHA256.HashData(font);
             build ??= Build();
             return new Key(build, info.FullName, font.Length, info.LastWriteTimeUtc.Ticks, hash);

@@ -59,10 +59,9 @@ public sealed class FileLog : ILog, IDisposable
                     ? $"{(isLink ? "A link" : char.ToUpperInvariant(what[0]) + what[1..])} was in the log file's place; it has been set aside as {System.IO.Path.GetFileName(aside)}."
                     : $"{(isLink ? "A link" : char.ToUpperInvariant(what[0]) + what[1..])} is in the log file's place and could not be set aside ({error}).";
             }
-            var info = new FileInfo(Path);
-            if (rotate && info.Exists && info.Length > MaxSizeAtStart)
-                File.Move(Path, System.IO.Path.Combine(dataDir, OldFileName), overwrite: true);
+            string? rotation = rotate ? Rotate(dataDir) : null;
             _file = _open(Path);
+            if (rotation != null) Write(LogLevel.Warning, rotation);
             if (setAside != null) Write(LogLevel.Warning, setAside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,6 +70,28 @@ public sealed class FileLog : ILog, IDisposable
             _retryAt = _clock.GetUtcNow() + RetryInterval;
             if (setAside != null) Write(LogLevel.Warning, setAside);
             Write(LogLevel.Warning, $"Cannot write the log file {Path}: {e.Message}; logging to the console only, trying the file again every {RetryInterval.TotalSeconds:0} s.");
+        }
+    }
+
+    /// <summary>
+    /// Moves a log grown past its size at start to log.old.txt (the one older log kept). A failure (a
+    /// folder named log.old.txt) only costs the rotation: the reason, for the log, or null when all went well.
+    /// </summary>
+    private string? Rotate(string dataDir)
+    {
+        var old = System.IO.Path.Combine(dataDir, OldFileName);
+        try
+        {
+            var info = new FileInfo(Path);
+            if (!info.Exists || info.Length <= MaxSizeAtStart) return null;
+            if (SafeFiles.Look(old, out string what, out bool isLink) is EntryKind.Folder or EntryKind.Special || isLink)
+                return $"The log was not moved to {OldFileName}: {(isLink ? "a link" : what)} is in its place; the log grows on.";
+            File.Move(Path, old, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The log could not be moved to {OldFileName} ({e.Message}); the log grows on.";
         }
     }
 

@@ -118,7 +118,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                      "using the built-in font, which lacks them.");
             return null;
         }
-        var read = SafeFiles.Read(path, ArtCache.MaxFontFileSize);
+        var read = SafeFiles.Read(path, TrueTypeWidths.MaxFontFileSize);
         if (read.Data is not { } file)
         {
             log.Warn($"Could not read the font {path} ({read.Problem}); using the built-in font.");

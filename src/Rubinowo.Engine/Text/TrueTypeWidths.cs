@@ -25,7 +25,11 @@ public sealed class TrueTypeWidths : IGlyphWidths
     }
 
     /// <summary>Reads the file's metrics for letters rasterised <paramref name="pixelHeight"/> pixels high.</summary>
-    public static TrueTypeWidths Read(string path, int pixelHeight) => Parse(File.ReadAllBytes(path), pixelHeight);
+    public static TrueTypeWidths Read(string path, int pixelHeight) =>
+        Parse(SafeFiles.ReadRegular(path, MaxFontFileSize, out string tooLarge) ?? throw new IOException($"The font {path} is not read: {tooLarge}."), pixelHeight);
+
+    /// <summary>Far larger than any font file; a larger one is not read.</summary>
+    public const long MaxFontFileSize = 64L * 1024 * 1024;
 
     public static TrueTypeWidths Parse(byte[] font, int pixelHeight)
     {

@@ -54,6 +54,19 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInTheOldLogsPlaceCostsOnlyTheRotationNotTheLogFile()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, FileLog.OldFileName));
+        var path = Path.Combine(_dir, FileLog.FileName);
+        File.WriteAllText(path, new string('x', 2 << 20));
+        var console = new StringWriter();
+        using (var log = new FileLog(_dir, console)) log.Info("fresh");
+        Assert.EndsWith("INFO  fresh", File.ReadAllLines(path)[^1]);
+        Assert.Contains("grows on", File.ReadAllText(path));
+        Assert.True(Directory.Exists(Path.Combine(_dir, FileLog.OldFileName)));
+    }
+
+    [Fact]
     public void AnUnwritableFolderLeavesTheConsole()
     {
         Directory.CreateDirectory(_dir);
