@@ -35,13 +35,13 @@ public sealed class SavingNoticeTests
 
     private static bool NoticeShown(GameProcess game) => game.Runtime.Overlay.Find(SavingNotice.NodeName) is { IsShown: true };
 
-    /// <summary>Runs frames of play that change the store each frame, as a fight does.</summary>
+    /// <summary>Runs frames of play (ten a second, which is all the waits need) that change the store each frame, as a fight does.</summary>
     private static void Play(GameProcess game, float seconds)
     {
-        for (int frame = 0; frame < seconds * 60; frame++)
+        for (int frame = 0; frame < seconds * 10; frame++)
         {
             game.Prefs.SetInt("frame", frame);
-            game.Runtime.Frame(1f / 60f);
+            game.Runtime.Frame(0.1f);
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class SavingNoticeTests
         var expected = (GameText)typeof(MenuTexts).GetField(text)!.GetValue(null)!;
         Assert.True(NoticeShown(game));
         Assert.Equal(TranslateSource.GetTranslation(game.Runtime, expected.Id), NoticeText(game));
-        // Waits of 1, 2, 4, 8 and 16 s: a handful of tries in 25 s, where every frame would be 1 500.
+        // Waits of 1, 2, 4, 8 and 16 s: a handful of tries in 25 s, where every frame would be 250 (1 500 at 60 frames a second).
         Assert.InRange(disk.Creates - before, 2, 6);
         game.Runtime.LoadScene(scenenames.menu);
         Play(game, 1f);
@@ -90,7 +90,7 @@ public sealed class SavingNoticeTests
         Play(game, 10f);
         disk.Errno = null;
         Assert.Equal(FlushResult.Written, game.SaveOnExit());
-        Assert.Equal(9 * 60 + 59, FilePrefs.Open(dir.Path, new MemoryLog()).GetInt("frame"));
+        Assert.Equal(99, FilePrefs.Open(dir.Path, new MemoryLog()).GetInt("frame"));
     }
 
     [Fact]
