@@ -173,11 +173,11 @@ internal static class PosixFiles
         int fd = open(folder, ReadOnlyCloseOnExec);
         if (fd < 0) return null;
         var handle = new SafeFileHandle(fd, ownsHandle: true);
-        for (int attempt = 0; attempt < 20; attempt++)
+        for (int attempt = 0; attempt < 100; attempt++)
         {
             if (flock(fd, exclusive | noWait) == 0) return handle;
             if (Marshal.GetLastPInvokeError() != WouldBlock) break;
-            Thread.Sleep(50);
+            Thread.Sleep(10);
         }
         handle.Dispose();
         return null;

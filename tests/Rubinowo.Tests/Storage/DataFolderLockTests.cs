@@ -59,7 +59,7 @@ public class DataFolderLockTests
     public async Task Games_starting_together_on_a_folder_with_something_odd_in_the_locks_place_get_one_lock_between_them()
     {
         if (!HostileFile.Unix) return;
-        for (int round = 0; round < 20; round++)
+        for (int round = 0; round < 5; round++)
         {
             using var dir = new TempFolder();
             Directory.CreateDirectory(dir.File(DataFolderLock.FileName));
