@@ -68,17 +68,18 @@ public sealed class SavingNotice : GameBehaviour
         _label!.Text = translations?.Lookup(text.Id) ?? text.English;
     }
 
+    /// <summary>A slim bar along the window's foot, over as little of any screen as a sentence allows.</summary>
     private void Build()
     {
         _panel = Runtime.Overlay.Add(new Panel(NodeName)
         {
-            Position = new Vec2(290, 662), Size = new Vec2(700, 50), Color = Palette.RubyDark.WithAlpha(0.92f),
-            CornerRadius = 10, BorderColor = Palette.Gold, BorderWidth = 2, Shadow = 0.4f,
+            Position = new Vec2(140, 693), Size = new Vec2(1000, 25), Color = Palette.RubyDark.WithAlpha(0.92f),
+            CornerRadius = 8, BorderColor = Palette.Gold, BorderWidth = 2, Shadow = 0.4f,
         });
-        _panel.Add(new Picture("ikona", new SpriteRef("icon/skull")) { Position = new Vec2(10, 9), Size = new Vec2(32, 32) });
+        _panel.Add(new Picture("ikona", new SpriteRef("icon/skull")) { Position = new Vec2(8, 3), Size = new Vec2(19, 19) });
         _label = _panel.Add(new Label("tekst")
         {
-            Position = new Vec2(50, 3), Size = new Vec2(640, 44), FontSize = 18, Color = Palette.TextLight, Wrap = true,
+            Position = new Vec2(32, 1), Size = new Vec2(960, 23), FontSize = 16, Color = Palette.TextLight,
         });
     }
 }

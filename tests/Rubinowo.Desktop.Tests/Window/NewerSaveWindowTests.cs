@@ -25,6 +25,7 @@ public sealed class NewerSaveWindowTests(ITestOutputHelper output)
         hero.Play(output, (app, drive) =>
         {
             drive.EnterHub();
+            app.Screenshot(GameApp.ScreenshotPath("newer-save-hub.png"));
             drive.Click("poziomy/level1");
             drive.TapMonster(20);
             app.Screenshot(GameApp.ScreenshotPath("newer-save.png"));
