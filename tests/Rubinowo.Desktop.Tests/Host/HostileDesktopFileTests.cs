@@ -23,7 +23,7 @@ public sealed class HostileDesktopFileTests : IDisposable
 
     private static bool Unix => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
 
-    public enum Kind { Fifo, Folder, DanglingLink, LinkOutside }
+    public enum Kind { Fifo, Folder, DanglingLink, LinkOutside, Empty, RandomBytes, Huge }
 
     private const string OutsideText = "a file elsewhere that the game must never write";
 
@@ -34,6 +34,16 @@ public sealed class HostileDesktopFileTests : IDisposable
             case Kind.Fifo: Assert.Equal(0, mkfifo(path, 0b110_100_100)); break;
             case Kind.Folder: Directory.CreateDirectory(path); break;
             case Kind.DanglingLink: File.CreateSymbolicLink(path, Path.Combine(_outside, "gone")); break;
+            case Kind.Empty: File.WriteAllBytes(path, []); break;
+            case Kind.RandomBytes:
+                var noise = new byte[4096];
+                new Random(21).NextBytes(noise);
+                File.WriteAllBytes(path, noise);
+                break;
+            case Kind.Huge:
+                // Sparse: larger than any art cache or font may be, at no cost to the disk.
+                using (var f = new FileStream(path, FileMode.Create)) f.SetLength(ArtCache.MaxFileSize + 1);
+                break;
             default:
                 File.WriteAllText(Path.Combine(_outside, "target"), OutsideText);
                 File.CreateSymbolicLink(path, Path.Combine(_outside, "target"));
@@ -82,7 +92,10 @@ public sealed class HostileDesktopFileTests : IDisposable
     [InlineData(Kind.Fifo)]
     [InlineData(Kind.Folder)]
     [InlineData(Kind.DanglingLink)]
-    public void An_art_cache_that_is_not_a_file_is_not_opened_and_the_art_is_made_anew(Kind kind)
+    [InlineData(Kind.Empty)]
+    [InlineData(Kind.RandomBytes)]
+    [InlineData(Kind.Huge)]
+    public void An_art_cache_that_is_not_a_sound_file_is_not_used_and_the_art_is_made_anew(Kind kind)
     {
         if (!Unix) return;
         Make(kind, Path.Combine(_dir, ArtCache.FileName));
@@ -97,12 +110,13 @@ public sealed class HostileDesktopFileTests : IDisposable
     [InlineData(Kind.Fifo)]
     [InlineData(Kind.Folder)]
     [InlineData(Kind.DanglingLink)]
+    [InlineData(Kind.Huge)]
     public void A_font_that_is_not_a_file_gives_the_built_in_font_without_waiting(Kind kind)
     {
         if (!Unix) return;
         var font = Path.Combine(_dir, "Font.ttf");
         Make(kind, font);
-        Assert.False(FontLocator.IsUsable(font));
+        if (kind != Kind.Huge) Assert.False(FontLocator.IsUsable(font));
         Assert.Null(Within(() => ArtCache.KeyFor(font)));
         var log = new MemoryLog();
         Assert.Null(Within(() => GameFont.Rasterise(log, font)));
