@@ -93,14 +93,19 @@ public sealed class Findings
         + $"{NotFiniteOnScreen} NaN or Infinity on screen, {RecordsOverwritten} records overwritten";
 
     /// <summary>The record a walk or a soak starts from: a hero well into the game, with something of everything.</summary>
-    public static PlayerPrefer SoundHero() => new()
+    public static PlayerPrefer SoundHero()
     {
-        NickName = "Tester", numer_postaci = 2, ranga_gracza = 40, ilosc_rubinow = 50_000, pukty_do_rozdania = 3,
-        doswiadczenie = 100, ilosc_zabitychpotworkow = 900, zycia_gracza = 3, levellochow = 2, wioska1 = 1, wioska2 = 1,
-        mikstura_expa = 2, mikstura_ciosu_krytycznego = 2, mikstura_obrazen = 2, butelka_wody = 5, roslinka = 5,
-        proszek_niebieski = 5, pioro = 5, gluty = 5, patyk = 5, zlote_pioro = 5, jablko = 5, burak = 5, gold = 5,
-        miecho = 5, arbuz = 5, odebrananagrodapodziekowanie = 1, klikniecia = 30, obrazenianasekunde = 10,
-    };
+        var hero = new PlayerPrefer
+        {
+            NickName = "Tester", numer_postaci = 2, ranga_gracza = 40, ilosc_rubinow = 50_000, pukty_do_rozdania = 3,
+            doswiadczenie = 100, ilosc_zabitychpotworkow = 900, zycia_gracza = 3, levellochow = 2,
+            mikstura_expa = 2, mikstura_ciosu_krytycznego = 2, mikstura_obrazen = 2, butelka_wody = 5, roslinka = 5,
+            proszek_niebieski = 5, pioro = 5, gluty = 5, patyk = 5, zlote_pioro = 5, jablko = 5, burak = 5, gold = 5,
+            miecho = 5, arbuz = 5, odebrananagrodapodziekowanie = 1, klikniecia = 30, obrazenianasekunde = 10,
+        };
+        hero.VillageFlag(1) = hero.VillageFlag(2) = 1;
+        return hero;
+    }
 
     /// <summary>Writes <see cref="SoundHero"/> into a store as a game would have.</summary>
     public static void WriteSoundHero(Prefs prefs)

@@ -5,8 +5,8 @@ namespace Rubinowo.state;
 /// <summary>
 /// The saved format of the player record: its keys in the order they are written and read, each with
 /// its field, kind and default. The keys of the villages' saved flags come from the catalogue's
-/// villages ("wioska1" and on), in their place after the experience; for the game's own catalogue the
-/// table is the 83 keys it has always been.
+/// villages ("wioska1" and on), in their place after the experience, so the game's own catalogue
+/// keeps the keys and the order stores have always had.
 /// </summary>
 public sealed class PlayerKeys
 {

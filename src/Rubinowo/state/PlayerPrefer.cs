@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rubinowo.state;
 
 /// <summary>
@@ -156,16 +158,6 @@ public sealed class PlayerPrefer
     public float obrazenianasekunde = 2.0f;
     /// <summary>experience gathered within the current rank</summary>
     public int doswiadczenie = 0;
-    /// <summary>1 once village 1 has been defended (freed)</summary>
-    public int wioska1 = 0;
-    /// <summary>as row 76, village 2</summary>
-    public int wioska2 = 0;
-    /// <summary>as row 76, village 3</summary>
-    public int wioska3 = 0;
-    /// <summary>as row 76, village 4</summary>
-    public int wioska4 = 0;
-    /// <summary>as row 76, village 5</summary>
-    public int wioska5 = 0;
     /// <summary>1 once free-ruby offer 1 has been claimed</summary>
     public int darmowe_rubiny1 = 0;
     /// <summary>1 once free-ruby offer 2 has been claimed</summary>
@@ -202,28 +194,21 @@ public sealed class PlayerPrefer
         }
     }
 
-    // The flags of villages after the fifth, which the record has no named field for.
-    private int[]? _laterVillages;
+
+    // Every village's saved flag, by number from 1: one place for all of them, however many villages the
+    // catalogue has, each stored under its village's own key ("wioska1" and on). Each flag is a box of its
+    // own, so a reference to one stays good when a later village's flag is first asked for.
+    private readonly List<StrongBox<int>> _villageFlags = [];
 
     /// <summary>
-    /// The saved flag of village <paramref name="number"/> (from 1): the fields <c>wioska1</c> to
-    /// <c>wioska5</c> for the first five, kept beside them for any village a catalogue adds after those.
+    /// The saved flag of village <paramref name="number"/> (from 1): 1 once the village has been defended
+    /// (freed), 0 before. A village never set reads 0.
     /// </summary>
     public ref int VillageFlag(int number)
     {
-        switch (number)
-        {
-            case 1: return ref wioska1;
-            case 2: return ref wioska2;
-            case 3: return ref wioska3;
-            case 4: return ref wioska4;
-            case 5: return ref wioska5;
-        }
         if (number < 1) throw new ArgumentOutOfRangeException(nameof(number), number, "villages are numbered from 1");
-        const int Named = 5;
-        int i = number - Named - 1;
-        if (_laterVillages is null || _laterVillages.Length <= i) Array.Resize(ref _laterVillages, i + 1);
-        return ref _laterVillages[i];
+        while (_villageFlags.Count < number) _villageFlags.Add(new StrongBox<int>());
+        return ref _villageFlags[number - 1].Value;
     }
 
     /// <summary>The count the record keeps of an item (an ingredient, a trade good or a potion).</summary>

@@ -8,13 +8,18 @@ namespace Rubinowo.Desktop.Tests.Window;
 public sealed class HubWindowTests(ITestOutputHelper output)
 {
     /// <summary>A returning hero at rank 30 with points to spend, written under the game's own keys.</summary>
-    private static SavedHero Prepare(string test, string language, bool thanked = true, int rank = 30) => SavedHero.Prepare(test, new PlayerPrefer
+    private static SavedHero Prepare(string test, string language, bool thanked = true, int rank = 30)
     {
-        NickName = "Wojmił", numer_postaci = 2, ranga_gracza = rank, doswiadczenie = 1234, pukty_do_rozdania = 3,
-        lvl_ulepszenia_zycia = 4, lvl_ulepszenia_obraz_na_sek = 2, levellochow = 3, ilosc_rubinow = 4321.5f,
-        odebrananagrodapodziekowanie = thanked ? 1 : 0, butelka_wody = 2, roslinka = 1, pioro = 3, level_miecz = 3,
-        level_helmu = 4, wioska2 = 1, zycia_gracza = 4, minuty = 42, godziny = 3, ilosc_zabitychpotworkow = 987,
-    }, language);
+        var hero = new PlayerPrefer
+        {
+            NickName = "Wojmił", numer_postaci = 2, ranga_gracza = rank, doswiadczenie = 1234, pukty_do_rozdania = 3,
+            lvl_ulepszenia_zycia = 4, lvl_ulepszenia_obraz_na_sek = 2, levellochow = 3, ilosc_rubinow = 4321.5f,
+            odebrananagrodapodziekowanie = thanked ? 1 : 0, butelka_wody = 2, roslinka = 1, pioro = 3, level_miecz = 3,
+            level_helmu = 4, zycia_gracza = 4, minuty = 42, godziny = 3, ilosc_zabitychpotworkow = 987,
+        };
+        hero.VillageFlag(2) = 1;
+        return SavedHero.Prepare(test, hero, language);
+    }
 
     [WindowFact]
     public void APointSpentWithTheMouseIsInTheSaveAfterSigterm()

@@ -70,8 +70,8 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
 
             // The village's key is written at once; the hub's save brings the life and the rubies.
             var saved = hero.Saved();
-            output.WriteLine($"saved: village 1 {saved.wioska1}, lives {saved.zycia_gracza}, rubies {saved.ilosc_rubinow}, kills {saved.ilosc_zabitychpotworkow}");
-            Assert.Equal(1, saved.wioska1);
+            output.WriteLine($"saved: village 1 {saved.VillageFlag(1)}, lives {saved.zycia_gracza}, rubies {saved.ilosc_rubinow}, kills {saved.ilosc_zabitychpotworkow}");
+            Assert.Equal(1, saved.VillageFlag(1));
             Assert.Equal(4, saved.zycia_gracza);
             Assert.Equal(2250f, saved.ilosc_rubinow);
             Assert.Equal(53, saved.ilosc_zabitychpotworkow);
@@ -97,7 +97,7 @@ public sealed class RaidWindowTests(ITestOutputHelper output)
             Assert.Equal("game", model.Runtime.CurrentScene!.Name);
             var saved = hero.Saved();
             Assert.Equal(2, saved.zycia_gracza);
-            Assert.Equal(0, saved.wioska1);
+            Assert.Equal(0, saved.VillageFlag(1));
 
             app.TerminateAndWait();
         });

@@ -8,11 +8,16 @@ namespace Rubinowo.Desktop.Tests.Window;
 public sealed class VillagesWindowTests(ITestOutputHelper output)
 {
     /// <summary>A rank-20 hero who freed village 1 and 3, with apples to sell and rubies for one bottle of water.</summary>
-    private static PlayerPrefer Hero() => new()
+    private static PlayerPrefer Hero()
     {
-        NickName = "Wojmił", numer_postaci = 1, ranga_gracza = 20, ilosc_rubinow = 90f, odebrananagrodapodziekowanie = 1,
-        wioska1 = 1, wioska3 = 1, jablko = 2, butelka_wody = 0, zycia_gracza = 3,
-    };
+        var p = new PlayerPrefer
+        {
+            NickName = "Wojmił", numer_postaci = 1, ranga_gracza = 20, ilosc_rubinow = 90f, odebrananagrodapodziekowanie = 1,
+            jablko = 2, butelka_wody = 0, zycia_gracza = 3,
+        };
+        p.VillageFlag(1) = p.VillageFlag(3) = 1;
+        return p;
+    }
 
     [WindowFact]
     public void AVillageTradeMadeWithTheMouseIsSavedWhenThePlayerGoesBack()

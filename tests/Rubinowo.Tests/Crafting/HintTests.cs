@@ -65,7 +65,7 @@ public class HintTests
         var g = HubFixture.Enter(p =>
         {
             p.ranga_gracza = 20;
-            p.wioska2 = p.wioska5 = 1;
+            p.VillageFlag(2) = p.VillageFlag(5) = 1;
             c.Record(p);
         });
         if (c.Scene == "potki") g.Press("Pokaz_Potki");

@@ -13,7 +13,7 @@ public class FirstFrameTests
 
     /// <summary>A hero in the hub who has freed village 1 and holds no potion, with 123 rubies.</summary>
     private static GameProcess InTheHub(Prefs? prefs = null) =>
-        HubFixture.Enter(p => { p.ranga_gracza = 30; p.wioska1 = 1; p.ilosc_rubinow = 123f; p.NickName = "Ala"; }, prefs);
+        HubFixture.Enter(p => { p.ranga_gracza = 30; p.VillageFlag(1) = 1; p.ilosc_rubinow = 123f; p.NickName = "Ala"; }, prefs);
 
     /// <summary>Asks for a switch the way a button does and runs the frame at whose end it happens.</summary>
     private static void SwitchTo(GameProcess g, string scene)

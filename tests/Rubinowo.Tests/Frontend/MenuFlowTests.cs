@@ -1,6 +1,7 @@
 using Rubinowo.Engine;
 using Rubinowo.frontend;
 using Rubinowo.platform;
+using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.Frontend;
 
@@ -56,7 +57,7 @@ public class MenuFlowTests
         g.Run(0.1f);
         Assert.Equal(1, prefs.GetInt("stworzonapostac"));
         Assert.Equal("Ala", prefs.GetString("NickName"));
-        Assert.Equal(83 + 4, prefs.Count); // the whole record with the rubies' exact key, its version, the creation flag and the language
+        Assert.Equal(RecordShape.Keys() + 4, prefs.Count); // the whole record with the rubies' exact key, its version, the creation flag and the language
         Assert.True(g.RecordInUse);
         g.Tap("podziekowania/ZamknijPodziekowanie");
         g.Tap("PokazEq");

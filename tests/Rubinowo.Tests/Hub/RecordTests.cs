@@ -1,5 +1,6 @@
 using Rubinowo.Engine;
 using Rubinowo.state;
+using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.Hub;
 
@@ -72,11 +73,11 @@ public class RecordTests
 
     [Theory]
     [MemberData(nameof(Saves))]
-    public void Every_save_of_the_hub_writes_all_83_keys_from_the_record(string button, string? panel)
+    public void Every_save_of_the_hub_writes_every_key_of_the_record(string button, string? panel)
     {
         var prefs = new MemoryPrefs();
         var g = HubFixture.Enter(p => p.pukty_do_rozdania = 1, prefs);
-        Assert.Equal(83, PlayerKeys.Default.All.Count);
+        Assert.Equal(RecordShape.Keys(), PlayerKeys.Default.All.Count);
         foreach (var k in PlayerKeys.Default.All) Assert.True(prefs.HasKey(k.Key), $"\"{k.Key}\" was not written when the hub opened");
         if (panel != null) g.Press(panel);
 

@@ -55,7 +55,7 @@ public class NavigationTests
         f.Rt.Input.Back();
         f.Rt.Input.Back();
         f.Rt.Frame(FightFixture.Step);
-        Assert.Equal(1, f.P.wioska1);
+        Assert.Equal(1, f.P.VillageFlag(1));
         Assert.Equal(4, f.P.zycia_gracza);
         Assert.Equal("game", f.Rt.CurrentScene!.Name);
     }

@@ -71,11 +71,11 @@ public class RaidEndTests
     [Fact]
     public void A_village_already_saved_pays_nothing_when_won_again()
     {
-        var f = Open(3, p => { Hero(p); p.wioska3 = 1; });
+        var f = Open(3, p => { Hero(p); p.VillageFlag(3) = 1; });
         f.WinAll();
         f.Tap("odbierz");
 
-        Assert.Equal(1, f.P.wioska3);
+        Assert.Equal(1, f.P.VillageFlag(3));
         Assert.Equal(3, f.P.zycia_gracza);
         Assert.Equal(100f, f.P.ilosc_rubinow);
         Assert.Equal("game", f.Rt.CurrentScene!.Name);
@@ -102,7 +102,7 @@ public class RaidEndTests
         f.Fight.Ukoncznajazd();
         f.Fight.Ukonczprzegranynajazd();
         f.Rt.Frame(Step);
-        Assert.Equal((0, lives, rubies), (f.P.wioska1, f.P.zycia_gracza, f.P.ilosc_rubinow));
+        Assert.Equal((0, lives, rubies), (f.P.VillageFlag(1), f.P.zycia_gracza, f.P.ilosc_rubinow));
         Assert.Equal("wioska1", f.Rt.CurrentScene!.Name);
     }
 
@@ -113,7 +113,7 @@ public class RaidEndTests
         f.WinAll();
         f.Tap("odbierz");
         Assert.Single(sdk.Shown);
-        Assert.Equal(0, f.P.wioska1);
+        Assert.Equal(0, f.P.VillageFlag(1));
         Assert.Equal(3, f.P.zycia_gracza);
 
         // While the advertisement is on screen the gate would let a second press straight through.
@@ -122,7 +122,7 @@ public class RaidEndTests
         Assert.Equal(3, f.P.zycia_gracza);
 
         sdk.StopSound(ad);
-        Assert.Equal(1, f.P.wioska1);
+        Assert.Equal(1, f.P.VillageFlag(1));
         Assert.Equal(4, f.P.zycia_gracza);
         Assert.Equal(850f, f.P.ilosc_rubinow);
         f.Rt.Frame(Step);
@@ -150,7 +150,7 @@ public class RaidEndTests
         sdk.StopSound(ad);
         f.Rt.Frame(Step);
         Assert.Equal("game", f.Rt.CurrentScene!.Name);
-        Assert.Equal(0, f.P.wioska2);
+        Assert.Equal(0, f.P.VillageFlag(2));
         Assert.False(f.Prefs.HasKey("wioska2"));
     }
 

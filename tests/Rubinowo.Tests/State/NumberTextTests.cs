@@ -19,7 +19,7 @@ public class NumberTextTests
     [InlineData(2.3841858E-07f, "0.0000002384186")] // what a float subtraction can leave behind
     public void A_count_is_shown_with_all_its_digits_in_the_hub_the_equipment_panel_and_a_market(float value, string shown)
     {
-        var g = HubFixture.Enter(p => { p.ilosc_rubinow = value; p.obrazenianasekunde = value; p.wioska1 = 1; p.ranga_gracza = 20; });
+        var g = HubFixture.Enter(p => { p.ilosc_rubinow = value; p.obrazenianasekunde = value; p.VillageFlag(1) = 1; p.ranga_gracza = 20; });
         Assert.Equal(shown, g.Text("naglowek/rubiny"));
         g.Press("PokazEq");
         Assert.Equal(shown, g.Text("wartosc2"));

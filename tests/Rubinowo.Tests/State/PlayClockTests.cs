@@ -20,7 +20,7 @@ public class PlayClockTests
     public void Every_playing_scene_counts_the_time_and_the_hub_stores_it(string scene)
     {
         var prefs = new MemoryPrefs();
-        var g = HubFixture.Enter(p => { p.ranga_gracza = 30; p.wioska1 = 1; }, prefs);
+        var g = HubFixture.Enter(p => { p.ranga_gracza = 30; p.VillageFlag(1) = 1; }, prefs);
         g.Runtime.LoadScene(scene);
         g.Runtime.Frame(Step);
         Assert.Equal(scene, g.SceneName());

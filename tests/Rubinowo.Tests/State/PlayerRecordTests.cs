@@ -1,5 +1,7 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.state;
+using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.State;
 
@@ -18,11 +20,11 @@ public class PlayerRecordTests
     }
 
     [Fact]
-    public void The_key_table_has_83_distinct_keys_with_nine_trailing_spaces()
+    public void The_key_table_has_a_distinct_key_for_every_value_with_nine_trailing_spaces()
     {
         var keys = PlayerKeys.Default.All.Select(k => k.Key).ToList();
-        Assert.Equal(83, keys.Count);
-        Assert.Equal(83, keys.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(RecordShape.Keys(), keys.Count);
+        Assert.Equal(RecordShape.Keys(), keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(new[] { "mnoznikciosukrytycznego_luk ", "mnoznikciosukrytycznego_strzaly ", "wyprudukowanepotki ",
             "klikniecia ", "szansenakrytykcios ", "mnoznikciosukytycznego ", "czastrwaniapotek ", "obrazenianasekunde ",
             "doswiadczenie " }, keys.Where(k => k.EndsWith(' ')).ToArray());
@@ -34,25 +36,48 @@ public class PlayerRecordTests
     [Fact]
     public void Every_field_but_the_creation_flag_has_a_key_of_its_own_type()
     {
-        var fields = typeof(PlayerPrefer).GetFields().Where(f => f.Name != "stworzonapostac").ToList();
-        Assert.Equal(83, fields.Count);
-        Assert.Equal(fields.Select(f => f.Name), PlayerKeys.Default.All.Select(k => k.Field)); // same order as declared
-        foreach (var (field, key) in fields.Zip(PlayerKeys.Default.All))
+        var fields = RecordShape.SavedFields();
+        var villageKeys = GameCatalog.Default.Villages.Select(v => v.StoreKey).ToHashSet(StringComparer.Ordinal);
+        var fieldKeys = PlayerKeys.Default.All.Where(k => !villageKeys.Contains(k.Key)).ToList();
+        Assert.Equal(PlayerKeys.Default.All.Count - GameCatalog.Default.Villages.Length, fields.Count);
+        Assert.Equal(fields.Select(f => f.Name), fieldKeys.Select(k => k.Field)); // same order as declared
+        foreach (var (field, key) in fields.Zip(fieldKeys))
         {
             var expected = field.FieldType == typeof(int) ? PrefKind.Int : field.FieldType == typeof(float) || field.FieldType == typeof(double) ? PrefKind.Float : PrefKind.String;
             Assert.Equal(expected, key.Kind);
             Assert.Equal(field.GetValue(new PlayerPrefer()), key.Default); // defaults are the starting values
         }
+        // The villages' flags are whole numbers that start at 0, as every village's flag reads on a fresh record.
+        foreach (var village in GameCatalog.Default.Villages)
+        {
+            var key = PlayerKeys.Default.All.Single(k => k.Key == village.StoreKey);
+            Assert.Equal((PrefKind.Int, (object)0, (object)0), (key.Kind, key.Default, key.Get(new PlayerPrefer())));
+        }
+    }
+
+    [Fact]
+    public void A_village_s_flag_held_by_reference_stays_the_record_s_when_a_later_village_is_first_asked_for()
+    {
+        var p = new PlayerPrefer();
+        ref int first = ref p.VillageFlag(1);
+        p.VillageFlag(GameCatalog.Default.Villages.Length + 3) = 1;
+        first = 1;
+        Assert.Equal(1, p.VillageFlag(1));
+        Assert.Equal(0, p.VillageFlag(2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => p.VillageFlag(0));
     }
 
     [Fact]
     public void Loading_an_empty_store_gives_the_starting_record()
     {
         var loaded = new PlayerPrefer { ranga_gracza = 33, NickName = "x", ilosc_rubinow = 5 };
+        loaded.VillageFlag(GameCatalog.Default.Villages.Length) = 1;
         PlayerKeys.Default.ReadAll(loaded, new MemoryPrefs());
         var fresh = new PlayerPrefer();
-        foreach (var f in typeof(PlayerPrefer).GetFields().Where(f => f.Name != "stworzonapostac"))
+        foreach (var f in RecordShape.SavedFields())
             Assert.Equal(f.GetValue(fresh), f.GetValue(loaded));
+        foreach (var village in GameCatalog.Default.Villages)
+            Assert.Equal(0, loaded.VillageFlag(village.Number));
     }
 
     [Fact]
@@ -61,7 +86,7 @@ public class PlayerRecordTests
         var prefs = new MemoryPrefs();
         var record = new PlayerPrefer { klikniecia = 9 };
         PlayerKeys.Default.WriteAll(record, prefs);
-        Assert.Equal(83 + 1, prefs.Count); // and the rubies' exact amount beside their float key
+        Assert.Equal(RecordShape.Keys() + 1, prefs.Count); // and the rubies' exact amount beside their float key
         Assert.Equal(9, prefs.GetInt("klikniecia ", -1));
         Assert.False(prefs.HasKey("klikniecia"));
 

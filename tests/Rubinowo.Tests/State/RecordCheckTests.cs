@@ -113,8 +113,9 @@ public sealed class RecordCheckTests
         {
             ranga_gracza = 81, numer_postaci = 3, levellochow = 9, level_helmu = 6, level_lopata = 5,
             lvl_ulepszenia_zycia = 5, zycia_gracza = -1, ilosc_zabitychpotworkow = int.MaxValue,
-            NickName = new string('n', PlayerKeys.MaxNickLength), ilosc_rubinow = 1e9f, wioska5 = 1,
+            NickName = new string('n', PlayerKeys.MaxNickLength), ilosc_rubinow = 1e9f,
         };
+        record.VillageFlag(GameCatalog.Default.Villages.Length) = 1;
         var prefs = new MemoryPrefs();
         PlayerKeys.Default.Save(record, prefs);
         var log = new MemoryLog();

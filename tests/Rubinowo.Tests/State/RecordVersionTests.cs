@@ -35,11 +35,16 @@ public class RecordVersionTests
         }
     }
 
-    private static PlayerPrefer Played() => new()
+    private static PlayerPrefer Played()
     {
-        NickName = "Ala", ilosc_rubinow = 1234.5f, ranga_gracza = 17, levellochow = 3, wioska2 = 1, doswiadczenie = 99,
-        klikniecia = 40, mnoznikciosukrytycznego_luk = 0.35f, odebrananagrodapodziekowanie = 1,
-    };
+        var p = new PlayerPrefer
+        {
+            NickName = "Ala", ilosc_rubinow = 1234.5f, ranga_gracza = 17, levellochow = 3, doswiadczenie = 99,
+            klikniecia = 40, mnoznikciosukrytycznego_luk = 0.35f, odebrananagrodapodziekowanie = 1,
+        };
+        p.VillageFlag(2) = 1;
+        return p;
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -112,6 +117,6 @@ public class RecordVersionTests
 
         Assert.Equal(RecordVersion.Current, prefs.GetInt(PlayerKeys.Version, -1));
         Assert.Equal(1234.5f, game.PlayerPrefer.ilosc_rubinow);
-        Assert.Equal(1, game.PlayerPrefer.wioska2);
+        Assert.Equal(1, game.PlayerPrefer.VillageFlag(2));
     }
 }

@@ -1,5 +1,7 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.state;
+using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.State;
 
@@ -18,17 +20,21 @@ public sealed class SaveLoadRoundTripTests : IDisposable
             obrazenianasekunde = 0.1f * 3, ile_na_sekunde_helm = float.Epsilon, mnoznikciosukrytycznego_luk = -0.0f,
             ranga_gracza = 81, zycia_gracza = -1, levellochow = 9, doswiadczenie = 149_999,
         };
+        record.VillageFlag(1) = 1;
+        record.VillageFlag(GameCatalog.Default.Villages.Length) = 1;
         var store = FilePrefs.Open(_dir, new MemoryLog());
         PlayerKeys.Default.WriteAll(record, store);
         store.Flush();
 
         var loaded = new PlayerPrefer();
         PlayerKeys.Default.ReadAll(loaded, FilePrefs.Open(_dir, new MemoryLog())); // as a new process would
-        foreach (var f in typeof(PlayerPrefer).GetFields().Where(f => f.Name != "stworzonapostac"))
+        foreach (var f in RecordShape.SavedFields())
         {
             object? want = f.GetValue(record), got = f.GetValue(loaded);
             if (want is float w) Assert.Equal(BitConverter.SingleToInt32Bits(w), BitConverter.SingleToInt32Bits((float)got!));
             else Assert.Equal(want, got);
         }
+        foreach (var village in GameCatalog.Default.Villages)
+            Assert.Equal(record.VillageFlag(village.Number), loaded.VillageFlag(village.Number));
     }
 }

@@ -193,7 +193,7 @@ public class TradeTests
     public void From_the_board_to_the_market_and_back_as_a_player()
     {
         var prefs = new MemoryPrefs();
-        var g = HubFixture.Enter(p => { p.ranga_gracza = 30; p.wioska3 = 1; p.gold = 2; p.ilosc_rubinow = 580f; }, prefs);
+        var g = HubFixture.Enter(p => { p.ranga_gracza = 30; p.VillageFlag(3) = 1; p.gold = 2; p.ilosc_rubinow = 580f; }, prefs);
         g.Press("PokazNajazdy");
         g.Press("Wioska3");
         g.Press("wioska_przycisk2");

@@ -60,7 +60,7 @@ public class VillagesBoardTests
     [Fact]
     public void A_flag_neither_0_nor_1_leaves_the_picture_as_it_was()
     {
-        var g = HubFixture.Enter(p => { p.ranga_gracza = 20; p.wioska3 = 7; });
+        var g = HubFixture.Enter(p => { p.ranga_gracza = 20; p.VillageFlag(3) = 7; });
         var picture = (Picture)g.Node("ImageWioska3");
         var marker = new SpriteRef("icon/star");
         picture.Sprite = marker;
@@ -119,7 +119,7 @@ public class VillagesBoardTests
     [Fact]
     public void The_raid_button_opens_the_real_raid_of_the_chosen_village()
     {
-        var g = HubFixture.Enter(p => { p.ranga_gracza = 15; p.zycia_gracza = 1; p.wioska1 = 1; });
+        var g = HubFixture.Enter(p => { p.ranga_gracza = 15; p.zycia_gracza = 1; p.VillageFlag(1) = 1; });
         g.Press("PokazNajazdy");
         g.Press("Wioska2");
         g.Press("wioska_przycisk1");
