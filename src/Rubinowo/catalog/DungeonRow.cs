@@ -9,7 +9,7 @@ namespace Rubinowo.catalog;
 /// are "monster/lochy{N}/{look}" and the background "bg/lochy/{N}".
 /// </summary>
 public sealed record DungeonRow(int Number, GameText Name, ImmutableArray<int> HitPoints, WavePlan Waves, string Burst,
-    float RewardRubies, DungeonHero Hero)
+    float RewardRubies, BalanceHero Hero)
 {
     private string N => Number.ToString(CultureInfo.InvariantCulture);
 

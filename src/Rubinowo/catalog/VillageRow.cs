@@ -5,12 +5,12 @@ namespace Rubinowo.catalog;
 
 /// <summary>
 /// One village: its number, the four rows of its raiders' hit points, the waves of its raid, the reward
-/// for saving it and its market. Its raiders carry off the good its market buys, and that good bursts
-/// out of every defeated raider. The saved flag is kept under the key "wioska{N}", the raid is the
-/// scene "wioska{N}" and the market the scene "handel{N}".
+/// for saving it, its market and the hero its raid is made for. Its raiders carry off the good its
+/// market buys, and that good bursts out of every defeated raider. The saved flag is kept under the key
+/// "wioska{N}", the raid is the scene "wioska{N}" and the market the scene "handel{N}".
 /// </summary>
 public sealed record VillageRow(int Number, ImmutableArray<int> HitPoints, WavePlan Waves, float RewardRubies, int RewardLives,
-    MarketOffer Market)
+    MarketOffer Market, BalanceHero Hero)
 {
     private string N => Number.ToString(CultureInfo.InvariantCulture);
 

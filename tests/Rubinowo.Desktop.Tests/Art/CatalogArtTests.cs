@@ -51,19 +51,27 @@ public class CatalogArtTests
     }
 
     [Fact]
-    public void An_added_place_looks_unlike_the_place_whose_look_it_borrows()
+    public void An_added_place_looks_unlike_every_place_before_it_the_one_whose_look_it_borrows_among_them()
     {
         var c = AddedRows.Catalog();
-        foreach (var (added, borrowed) in new[] { ("bg/level/11", "bg/level/1"), ("bg/lochy/10", "bg/lochy/1"), ("bg/wioska/6", "bg/wioska/1"),
-                     ("monster/level11/0", "monster/level1/0"), ("monster/lochy10/3", "monster/lochy1/3"), ("monster/wioska6/5", "monster/wioska1/5") })
-            Assert.False(SpriteArt.Build(added, c)!.SamePixels(SpriteArt.Build(borrowed, c)!), $"{added} is {borrowed} again");
+        var (level, dungeon, village) = (AddedRows.Level, AddedRows.Dungeon, AddedRows.Village);
+        var pairs = new List<(string Added, string Before)>();
+        foreach (var before in c.Levels.Where(r => r.Number != level.Number))
+            pairs.AddRange([(level.Background, before.Background), (level.MonsterPicture(0), before.MonsterPicture(0))]);
+        foreach (var before in c.Dungeons.Where(r => r.Number != dungeon.Number))
+            pairs.AddRange([(dungeon.Background, before.Background), (dungeon.MonsterPicture(3), before.MonsterPicture(3))]);
+        foreach (var before in c.Villages.Where(r => r.Number != village.Number))
+            pairs.AddRange([(village.Background, before.Background), (village.MonsterPicture(5), before.MonsterPicture(5))]);
+        foreach (var (added, before) in pairs)
+            Assert.False(SpriteArt.Build(added, c)!.SamePixels(SpriteArt.Build(before, c)!), $"{added} is {before} again");
     }
 
     [Fact]
     public void The_game_s_own_catalogue_draws_no_place_it_does_not_have()
     {
-        Assert.Null(SpriteArt.Build("bg/level/11"));
-        Assert.Null(SpriteArt.Build("monster/wioska6/0"));
-        Assert.NotNull(SpriteArt.Build("bg/level/11", AddedRows.Catalog()));
+        Assert.Null(SpriteArt.Build(AddedRows.Level.Background));
+        Assert.Null(SpriteArt.Build(AddedRows.Dungeon.MonsterPicture(0)));
+        Assert.Null(SpriteArt.Build(AddedRows.Village.MonsterPicture(0)));
+        Assert.NotNull(SpriteArt.Build(AddedRows.Level.Background, AddedRows.Catalog()));
     }
 }

@@ -7,12 +7,15 @@ namespace Rubinowo.Tests.Catalog;
 
 /// <summary>
 /// A new level, dungeon or village is one catalogue row and its texts: a game made of the catalogue
-/// with an eleventh level, a tenth dungeon and a sixth village enters each from the hub, fights it to
+/// with a level, a dungeon and a village after the last of each enters each from the hub, fights it to
 /// its end and keeps what it won through the store.
 /// </summary>
 public class AddedRowsTests
 {
     private static readonly GameCatalog Added = AddedRows.Catalog();
+    private static readonly LevelRow Level = AddedRows.Level;
+    private static readonly DungeonRow Dungeon = AddedRows.Dungeon;
+    private static readonly VillageRow Village = AddedRows.Village;
     private const float Step = 1f / 60f;
 
     /// <summary>A returning hero, prepared by <paramref name="setup"/>, in the hub of a game made of the added rows.</summary>
@@ -69,20 +72,21 @@ public class AddedRowsTests
     }
 
     [Fact]
-    public void The_eleventh_level_opens_at_its_rank_pays_its_monsters_and_leads_back_to_the_hub()
+    public void The_added_level_opens_at_its_rank_pays_its_monsters_and_leads_back_to_the_hub()
     {
         var prefs = new MemoryPrefs();
-        var g = Hub(prefs, p => { p.ranga_gracza = 51; Strong(p); });
+        var g = Hub(prefs, p => { p.ranga_gracza = Level.OpensAtRank; Strong(p); });
         var hub = g.Runtime.CurrentScene!.Get<hub.gamemanage>()!;
-        Assert.Equal(10, hub.levelButtons.Length);
+        // Every level after the first has a button that the rank can dim.
+        Assert.Equal(Added.Levels.Length - 1, hub.levelButtons.Length);
         Assert.Equal(Rgba.White, hub.levelButtons[^1].Color);
 
-        Press(g, "poziomy/level11");
-        Assert.Equal("level11", g.Runtime.CurrentScene!.Name);
-        Assert.Equal("Poziom 11 · Kryształowa pustka", ((Label)Node(g, "tytul")).Text);
+        Press(g, "poziomy/" + Level.Scene);
+        Assert.Equal(Level.Scene, g.Runtime.CurrentScene!.Name);
+        Assert.Equal(Level.Title.Polish, ((Label)Node(g, "tytul")).Text);
         var fight = g.Runtime.CurrentScene.Get<combat.levelone>()!;
-        var row = Added.Level(11).Monsters[fight.randomowo1];
-        Assert.StartsWith(Added.Level(11).MonsterNames[fight.randomowo2].Polish + ", LVL " + row.Level, ((Label)Node(g, "namezwierz")).Text);
+        var row = Level.Monsters[fight.randomowo1];
+        Assert.StartsWith(Level.MonsterNames[fight.randomowo2].Polish + ", LVL " + row.Level, ((Label)Node(g, "namezwierz")).Text);
 
         double rubies = g.PlayerPrefer.ilosc_rubinow;
         Press(g, "imagae_zwierz");
@@ -97,65 +101,68 @@ public class AddedRowsTests
     [Fact]
     public void A_level_below_its_rank_stays_dimmed_and_shut()
     {
-        var g = Hub(new MemoryPrefs(), p => p.ranga_gracza = 50);
+        var g = Hub(new MemoryPrefs(), p => p.ranga_gracza = Level.OpensAtRank - 1);
         Assert.Equal(Rgba.Dimmed, g.Runtime.CurrentScene!.Get<hub.gamemanage>()!.levelButtons[^1].Color);
-        g.Tap("poziomy/level11");
+        g.Tap("poziomy/" + Level.Scene);
         g.Run(0.1f);
         Assert.Equal("game", g.Runtime.CurrentScene!.Name);
     }
 
     [Fact]
-    public void The_tenth_dungeon_follows_the_ninth_and_winning_it_is_kept()
+    public void The_added_dungeon_follows_the_last_and_winning_it_is_kept()
     {
         var prefs = new MemoryPrefs();
-        var g = Hub(prefs, p => { p.ranga_gracza = 70; p.levellochow = 9; Strong(p); });
+        string button = "lochy/loch" + Dungeon.Number;
+        var g = Hub(prefs, p => { p.ranga_gracza = Dungeon.Hero.Rank; p.levellochow = Dungeon.Number - 1; Strong(p); });
         Press(g, "PokazLochy");
-        Press(g, "lochy/loch10");
-        Assert.Equal("lochy10", g.Runtime.CurrentScene!.Name);
-        Assert.Equal("Kryształowa Głębia", ((Label)Node(g, "nazwa")).Text);
+        Press(g, button);
+        Assert.Equal(Dungeon.Scene, g.Runtime.CurrentScene!.Name);
+        Assert.Equal(Dungeon.Name.Polish, ((Label)Node(g, "nazwa")).Text);
 
         double rubies = g.PlayerPrefer.ilosc_rubinow;
         FightUntil(g, "ukonczono_atak");
         Press(g, "Ukoncznajazd");
         Assert.Equal("game", g.Runtime.CurrentScene!.Name);
-        Assert.Equal(10, g.PlayerPrefer.levellochow);
-        Assert.Equal(rubies + catalog.Dungeons.Reward, g.PlayerPrefer.ilosc_rubinow);
-        Assert.Equal(10, Reloaded(prefs).levellochow);
+        Assert.Equal(Dungeon.Number, g.PlayerPrefer.levellochow);
+        Assert.Equal(rubies + Dungeon.RewardRubies, g.PlayerPrefer.ilosc_rubinow);
+        Assert.Equal(Dungeon.Number, Reloaded(prefs).levellochow);
 
         // Every dungeon is cleared now: none can be entered again.
         Press(g, "PokazLochy");
-        g.Tap("lochy/loch10");
+        g.Tap(button);
         g.Run(0.1f);
         Assert.Equal("game", g.Runtime.CurrentScene!.Name);
     }
 
     [Fact]
-    public void The_sixth_village_is_defended_from_the_board_saved_under_its_own_key_and_then_trades()
+    public void The_added_village_is_defended_from_the_board_saved_under_its_own_key_and_then_trades()
     {
         var prefs = new MemoryPrefs();
-        var g = Hub(prefs, p => { p.ranga_gracza = 20; p.zycia_gracza = 3; Strong(p); });
+        int n = Village.Number;
+        string tile = "Wioska" + n;
+        var g = Hub(prefs, p => { p.ranga_gracza = Village.Hero.Rank; p.zycia_gracza = 3; Strong(p); });
         Press(g, "PokazNajazdy");
-        Press(g, "Wioska6");
-        Assert.Equal("Wioska 6", ((Label)Node(g, "Name_Najazd")).Text);
+        Press(g, tile);
+        Assert.Equal("Wioska " + n, ((Label)Node(g, "Name_Najazd")).Text);
         Press(g, "wioska_przycisk1");
-        Assert.Equal("wioska6", g.Runtime.CurrentScene!.Name);
+        Assert.Equal(Village.Scene, g.Runtime.CurrentScene!.Name);
 
         FightUntil(g, "ukonczono_atak");
-        Assert.Equal(0, prefs.GetInt("wioska6"));
+        Assert.Equal(0, prefs.GetInt(Village.StoreKey));
         Press(g, "odbierz");
-        Assert.Equal(1, prefs.GetInt("wioska6"));
+        Assert.Equal(1, prefs.GetInt(Village.StoreKey));
         Assert.Equal("game", g.Runtime.CurrentScene!.Name);
-        Assert.Equal((1, 4), (g.PlayerPrefer.VillageFlag(6), g.PlayerPrefer.zycia_gracza));
-        Assert.Equal(1, Reloaded(prefs).VillageFlag(6));
+        Assert.Equal((1, 3 + Village.RewardLives), (g.PlayerPrefer.VillageFlag(n), g.PlayerPrefer.zycia_gracza));
+        Assert.Equal(1, Reloaded(prefs).VillageFlag(n));
 
-        g.PlayerPrefer.jablko = 2;
+        g.PlayerPrefer.Stock(Village.Market.Good) = 2;
         Press(g, "PokazNajazdy");
-        Press(g, "Wioska6");
+        Press(g, tile);
         Press(g, "wioska_przycisk2");
-        Assert.Equal("handel6", g.Runtime.CurrentScene!.Name);
-        Assert.Equal("2", ((Label)Node(g, "ilosc_goldow")).Text);
+        Assert.Equal(Village.MarketScene, g.Runtime.CurrentScene!.Name);
+        Assert.Equal("2", ((Label)Node(g, Village.Market.GoodCountName)).Text);
         double rubies = g.PlayerPrefer.ilosc_rubinow;
         Press(g, "trade1");
-        Assert.Equal((1, rubies + 25f), (g.PlayerPrefer.jablko, g.PlayerPrefer.ilosc_rubinow));
+        Assert.Equal((1, rubies + Village.Market.PaidPerUnit), (g.PlayerPrefer.Stock(Village.Market.Good), g.PlayerPrefer.ilosc_rubinow));
     }
 }

@@ -12,7 +12,7 @@ public static class DungeonBalance
 {
     public readonly record struct Outcome(bool Won, int LifeLeft, int WaveReached, float Seconds);
 
-    public static Outcome Play(int dungeon, DungeonHero hero, double tapsPerSecond, int seed, bool damagePotion = false, float fps = 60f)
+    public static Outcome Play(int dungeon, BalanceHero hero, double tapsPerSecond, int seed, bool damagePotion = false, float fps = 60f)
     {
         var game = GameProcess.Create(random: new RandomService(seed));
         var p = game.PlayerPrefer;

@@ -9,9 +9,9 @@ namespace Rubinowo.Tests.Dungeons;
 public class DungeonBalanceTests
 {
     private static readonly int[] Seeds = { 1, 2, 3 };
-    private static DungeonHero Hero(int dungeon) => GameCatalog.Default.Dungeons[dungeon - 1].Hero;
+    private static BalanceHero Hero(int dungeon) => GameCatalog.Default.Dungeons[dungeon - 1].Hero;
 
-    private static DungeonBalance.Outcome[] Play(int dungeon, DungeonHero hero, double rate, bool potion = false) =>
+    private static DungeonBalance.Outcome[] Play(int dungeon, BalanceHero hero, double rate, bool potion = false) =>
         Seeds.Select(seed => DungeonBalance.Play(dungeon, hero, rate, seed, potion)).ToArray();
 
     public static TheoryData<int> Dungeons() => new(GameCatalog.Default.Dungeons.Select(d => d.Number));

@@ -89,7 +89,7 @@ public class TextSourceTests
         var level = GameCatalog.Default.Levels[0];
         var clash = GameCatalog.Default with
         {
-            Levels = GameCatalog.Default.Levels.Add(level with { Number = 11, Title = new GameText(FightTexts.Wave.Id, "Kolizja", "Clash") }),
+            Levels = GameCatalog.Default.Levels.Add(level with { Number = GameCatalog.Default.Levels.Length + 1, Title = new GameText(FightTexts.Wave.Id, "Kolizja", "Clash") }),
         };
         var e = Assert.Throws<InvalidOperationException>(() => LanguageFiles.Write(clash));
         Assert.Contains(FightTexts.Wave.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), e.Message);

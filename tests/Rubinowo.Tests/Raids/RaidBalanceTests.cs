@@ -6,35 +6,27 @@ using Xunit.Abstractions;
 namespace Rubinowo.Tests.Raids;
 
 /// <summary>
-/// The difficulty of the five villages, played headless: a hero taps the raider's middle four times a
-/// second until the raid is won or lost. Village 1 is a fair fight for a hero at rank 15 who put the
-/// points into tap damage; each later village wants a stronger hero, and beats the rank-15 hero.
+/// The difficulty of the catalogue's villages, played headless: a hero taps the raider's middle four
+/// times a second until the raid is won or lost. Each village is a fair fight for the hero its row
+/// names; each later village wants a stronger hero, and beats the first village's hero.
 /// </summary>
 public class RaidBalanceTests(ITestOutputHelper output)
 {
-    /// <summary>A hero's fight totals: damage per tap, per second, life and critical multiplier.</summary>
-    public sealed record Hero(string Name, int Klikniecia, float NaSekunde, int Zycie, float Krytyczny);
+    /// <summary>The hero the first village is made for, the weakest a raid is balanced for.</summary>
+    private static BalanceHero FirstHero => GameCatalog.Default.Villages[0].Hero;
 
-    // Rank 15 after 14 points: five into tap damage, five into damage per second, four into potion time.
-    public static readonly Hero Rank15 = new("rank 15", 19, 12f, 100, 1.1f);
-    // From rank 21 every stat upgrade is bought (life 225); then the rubies go into the tools.
-    public static readonly Hero Rank25 = new("rank 25", 30, 14f, 225, 1.5f);
-    public static readonly Hero Rank35 = new("rank 35", 45, 16f, 225, 2.0f);
-    public static readonly Hero Rank45 = new("rank 45", 60, 18f, 225, 2.8f);
-    public static readonly Hero Rank60 = new("rank 60", 88, 20f, 225, 5.0f);
-
-    public static readonly Hero[] ForVillage = { Rank15, Rank25, Rank35, Rank45, Rank60 };
+    private static string Named(BalanceHero hero) => "rank " + hero.Rank;
 
     /// <summary>Plays one raid; returns whether it was won and the life left.</summary>
-    public static (bool Won, int Life, float Seconds) Play(int village, Hero hero, int seed, float tapsPerSecond = 4f)
+    public static (bool Won, int Life, float Seconds) Play(int village, BalanceHero hero, int seed, float tapsPerSecond = 4f)
     {
         var game = GameProcess.Create(random: new RandomService(seed));
         var f = RaidFixture.Open(village, p =>
         {
-            p.klikniecia = hero.Klikniecia;
-            p.obrazenianasekunde = hero.NaSekunde;
-            p.maxzycia = hero.Zycie;
-            p.mnoznikciosukytycznego = hero.Krytyczny;
+            p.klikniecia = hero.TapDamage;
+            p.obrazenianasekunde = hero.DamagePerSecond;
+            p.maxzycia = hero.MaxLife;
+            p.mnoznikciosukytycznego = hero.CriticalMultiplier;
         }, game: game, row: seed % 4, look: seed % 6);
         var monster = f.Node("imagae_zwierz");
         float every = 1f / tapsPerSecond, next = 0, t = 0;
@@ -67,26 +59,38 @@ public class RaidBalanceTests(ITestOutputHelper output)
     [MemberData(nameof(Villages))]
     public void Each_village_is_won_by_its_hero_and_not_with_life_to_spare(int village)
     {
-        var hero = ForVillage[village - 1];
+        var hero = GameCatalog.Default.Village(village).Hero;
         foreach (int seed in Seeds)
         {
             var (won, life, seconds) = Play(village, hero, seed);
-            output.WriteLine($"village {village}, {hero.Name}, seed {seed}: {(won ? "won" : "lost")}, life {life} of {hero.Zycie}, {seconds:0} s");
-            Assert.True(won, $"village {village} is lost by the {hero.Name} hero (seed {seed})");
+            output.WriteLine($"village {village}, {Named(hero)}, seed {seed}: {(won ? "won" : "lost")}, life {life} of {hero.MaxLife}, {seconds:0} s");
+            Assert.True(won, $"village {village} is lost by the {Named(hero)} hero (seed {seed})");
             // A fair fight: the raiders take at least a third of the hero's life.
-            Assert.True(life <= hero.Zycie * 2 / 3, $"village {village} leaves the {hero.Name} hero {life} of {hero.Zycie} life");
+            Assert.True(life <= hero.MaxLife * 2 / 3, $"village {village} leaves the {Named(hero)} hero {life} of {hero.MaxLife} life");
         }
     }
 
     [Theory]
     [MemberData(nameof(LaterVillages))]
-    public void Later_villages_beat_the_rank_15_hero(int village)
+    public void Later_villages_beat_the_first_village_s_hero(int village)
     {
         foreach (int seed in Seeds)
         {
-            var (won, _, seconds) = Play(village, Rank15, seed);
-            output.WriteLine($"village {village}, rank 15, seed {seed}: {(won ? "won" : "lost")} after {seconds:0} s");
-            Assert.False(won, $"the rank-15 hero wins village {village} (seed {seed})");
+            var (won, _, seconds) = Play(village, FirstHero, seed);
+            output.WriteLine($"village {village}, {Named(FirstHero)}, seed {seed}: {(won ? "won" : "lost")} after {seconds:0} s");
+            Assert.False(won, $"the {Named(FirstHero)} hero wins village {village} (seed {seed})");
+        }
+    }
+
+    [Fact]
+    public void Each_village_is_made_for_a_hero_no_weaker_than_the_one_before()
+    {
+        foreach (var (before, next) in GameCatalog.Default.Villages.Zip(GameCatalog.Default.Villages.Skip(1)))
+        {
+            Assert.True(next.Hero.Rank > before.Hero.Rank, $"village {next.Number} is made for rank {next.Hero.Rank}, village {before.Number} for {before.Hero.Rank}");
+            Assert.True(next.Hero.TapDamage >= before.Hero.TapDamage && next.Hero.DamagePerSecond >= before.Hero.DamagePerSecond
+                && next.Hero.MaxLife >= before.Hero.MaxLife && next.Hero.CriticalMultiplier >= before.Hero.CriticalMultiplier,
+                $"village {next.Number}'s hero is weaker than village {before.Number}'s in some stat");
         }
     }
 
