@@ -66,12 +66,18 @@ public class CatalogArtTests
             Assert.False(SpriteArt.Build(added, c)!.SamePixels(SpriteArt.Build(before, c)!), $"{added} is {before} again");
     }
 
-    [Fact]
-    public void The_game_s_own_catalogue_draws_no_place_it_does_not_have()
+    /// <summary>The pictures of the places after each family's last row.</summary>
+    public static TheoryData<string> PlacesAfterTheLast() => new()
     {
-        Assert.Null(SpriteArt.Build(AddedRows.Level.Background));
-        Assert.Null(SpriteArt.Build(AddedRows.Dungeon.MonsterPicture(0)));
-        Assert.Null(SpriteArt.Build(AddedRows.Village.MonsterPicture(0)));
-        Assert.NotNull(SpriteArt.Build(AddedRows.Level.Background, AddedRows.Catalog()));
+        AddedRows.Level.Background, AddedRows.Dungeon.Background, AddedRows.Village.Background,
+        AddedRows.Level.MonsterPicture(0), AddedRows.Dungeon.MonsterPicture(0), AddedRows.Village.MonsterPicture(0),
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacesAfterTheLast))]
+    public void The_game_s_own_catalogue_draws_no_place_after_its_last_rows(string id)
+    {
+        Assert.Null(SpriteArt.Build(id));
+        Assert.NotNull(SpriteArt.Build(id, AddedRows.Catalog()));
     }
 }

@@ -1,18 +1,23 @@
 using System.Collections.Concurrent;
+using Rubinowo.catalog;
 using Rubinowo.Desktop.Art;
 
 namespace Rubinowo.Desktop.Tests.Art;
 
 public class SpriteArtTests
 {
-    /// <summary>Every id the game asks for, written out independently of <see cref="SpriteArt.AllIds()"/>.</summary>
+    static int LevelCount => GameCatalog.Default.Levels.Length;
+    static int DungeonCount => GameCatalog.Default.Dungeons.Length;
+    static int VillageCount => GameCatalog.Default.Villages.Length;
+
+    /// <summary>Every id the game asks for, written out independently of <see cref="SpriteArt.AllIds()"/>; the places as many as the catalogue has.</summary>
     static List<string> ExpectedIds()
     {
         var ids = new List<string> { "logo", "bg/menu", "bg/loading", "bg/game", "bg/handel", "flag/pl", "flag/en", "ui/frame", "ui/button", "ui/panel" };
         for (int i = 0; i < 4; i++) ids.Add($"portrait/{i}");
-        for (int i = 1; i <= 10; i++) ids.Add($"bg/level/{i}");
-        for (int i = 1; i <= 9; i++) ids.Add($"bg/lochy/{i}");
-        for (int i = 1; i <= 5; i++) ids.Add($"bg/wioska/{i}");
+        for (int i = 1; i <= LevelCount; i++) ids.Add($"bg/level/{i}");
+        for (int i = 1; i <= DungeonCount; i++) ids.Add($"bg/lochy/{i}");
+        for (int i = 1; i <= VillageCount; i++) ids.Add($"bg/wioska/{i}");
         foreach (string icon in new[] { "ruby", "heart", "star", "language", "web", "video", "arrow_left", "arrow_right", "check", "close",
                      "back", "lock", "sword", "shield", "clock", "skull", "potion", "shop", "trophy", "village", "dungeon", "map" })
             ids.Add($"icon/{icon}");
@@ -23,7 +28,7 @@ public class SpriteArtTests
             for (int l = 1; l <= 5; l++) ids.Add($"equipment/{piece}/{l}");
         foreach (string kind in new[] { "dps", "tap", "life", "time" })
             for (int l = 0; l <= 5; l++) ids.Add($"upgrade/{kind}/{l}");
-        foreach (var (place, count) in new[] { ("level", 10), ("lochy", 9), ("wioska", 5) })
+        foreach (var (place, count) in new[] { ("level", LevelCount), ("lochy", DungeonCount), ("wioska", VillageCount) })
             for (int n = 1; n <= count; n++)
                 for (int k = 0; k < 6; k++) ids.Add($"monster/{place}{n}/{k}");
         ids.AddRange(["potion/expa", "potion/kryt", "potion/obrazen"]);
@@ -84,9 +89,9 @@ public class SpriteArtTests
         {
             Enumerable.Range(0, 4).Select(i => $"portrait/{i}").ToArray(),
             Enumerable.Range(0, 9).Select(i => $"badge/{i}").ToArray(),
-            Enumerable.Range(1, 10).Select(i => $"bg/level/{i}").ToArray(),
-            Enumerable.Range(1, 9).Select(i => $"bg/lochy/{i}").ToArray(),
-            Enumerable.Range(1, 5).Select(i => $"bg/wioska/{i}").ToArray(),
+            Enumerable.Range(1, LevelCount).Select(i => $"bg/level/{i}").ToArray(),
+            Enumerable.Range(1, DungeonCount).Select(i => $"bg/lochy/{i}").ToArray(),
+            Enumerable.Range(1, VillageCount).Select(i => $"bg/wioska/{i}").ToArray(),
             new[] { "potion/expa", "potion/kryt", "potion/obrazen" },
             new[] { "icon/arrow_left", "icon/arrow_right" },
         };
@@ -95,10 +100,10 @@ public class SpriteArtTests
             data.Add(Enumerable.Range(1, levels).Select(l => $"equipment/{piece}/{l}").ToArray());
         foreach (string kind in new[] { "dps", "tap", "life", "time" })
             data.Add(Enumerable.Range(0, 6).Select(l => $"upgrade/{kind}/{l}").ToArray());
-        for (int n = 1; n <= 10; n++) data.Add(Enumerable.Range(0, 6).Select(k => $"monster/level{n}/{k}").ToArray());
-        for (int k = 0; k < 6; k++) data.Add(Enumerable.Range(1, 10).Select(n => $"monster/level{n}/{k}").ToArray());
-        for (int k = 0; k < 6; k++) data.Add(Enumerable.Range(1, 9).Select(n => $"monster/lochy{n}/{k}").ToArray());
-        for (int k = 0; k < 6; k++) data.Add(Enumerable.Range(1, 5).Select(n => $"monster/wioska{n}/{k}").ToArray());
+        for (int n = 1; n <= LevelCount; n++) data.Add(Enumerable.Range(0, 6).Select(k => $"monster/level{n}/{k}").ToArray());
+        for (int k = 0; k < 6; k++) data.Add(Enumerable.Range(1, LevelCount).Select(n => $"monster/level{n}/{k}").ToArray());
+        for (int k = 0; k < 6; k++) data.Add(Enumerable.Range(1, DungeonCount).Select(n => $"monster/lochy{n}/{k}").ToArray());
+        for (int k = 0; k < 6; k++) data.Add(Enumerable.Range(1, VillageCount).Select(n => $"monster/wioska{n}/{k}").ToArray());
         return data;
     }
 
@@ -150,9 +155,6 @@ public class SpriteArtTests
     [InlineData("portrait/")]
     [InlineData("badge/9")]
     [InlineData("bg/level/0")]
-    [InlineData("bg/level/11")]
-    [InlineData("bg/lochy/10")]
-    [InlineData("bg/wioska/6")]
     [InlineData("bg/wioska")]
     [InlineData("bg/castle")]
     [InlineData("icon/unknown")]
@@ -166,11 +168,8 @@ public class SpriteArtTests
     [InlineData("upgrade/dps/6")]
     [InlineData("upgrade/speed/1")]
     [InlineData("monster/level0/0")]
-    [InlineData("monster/level11/0")]
     [InlineData("monster/level1/6")]
     [InlineData("monster/level/0")]
-    [InlineData("monster/lochy10/0")]
-    [InlineData("monster/wioska6/0")]
     [InlineData("monster/wioska01/0")]
     [InlineData("monster/castle1/0")]
     [InlineData("potion/zycie")]

@@ -329,7 +329,7 @@ public class LevelFightTests
     [Fact]
     public void Every_level_has_four_rows_six_named_looks_and_opens_its_own_scene()
     {
-        for (int level = 1; level <= 10; level++)
+        for (int level = 1; level <= GameCatalog.Default.Levels.Length; level++)
         {
             var data = GameCatalog.Default.Levels[level - 1];
             Assert.Equal(level, data.Number);

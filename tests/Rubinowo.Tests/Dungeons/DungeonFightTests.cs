@@ -44,7 +44,7 @@ public class DungeonFightTests
     {
         var game = GameProcess.Create(random: new RandomService(9));
         var f = new DungeonFixture(game);
-        for (int d = 1; d <= 9; d++)
+        for (int d = 1; d <= GameCatalog.Default.Dungeons.Length; d++)
         {
             f.OpenScene(d, row: 3, look: 5);
             Assert.Equal($"lochy{d}", f.Scene.Name);

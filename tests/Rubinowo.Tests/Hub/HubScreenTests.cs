@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 
 namespace Rubinowo.Tests.Hub;
@@ -5,6 +6,9 @@ namespace Rubinowo.Tests.Hub;
 /// <summary>Opening the hub, the rank notices, the level buttons, the panel switching and the rank information.</summary>
 public class HubScreenTests
 {
+    /// <summary>The highest open level of a rank that opens them all, however many the catalogue has.</summary>
+    private const int EveryLevel = int.MaxValue;
+
     private static readonly string[] MainPanels = { "poziomy", "ekwipunek", "potki", "osiagniecia", "przyciki2", "najazdy", "info_wioski", "sklep", "lochy" };
 
     private static void AssertPanels(GameProcess g, params string[] shown)
@@ -23,12 +27,13 @@ public class HubScreenTests
         Assert.True(g.Shown("lvl15"));
         Assert.True(g.Shown("lvl25"));
         Assert.Equal(Rgba.White, g.Colour("level1/obraz"));
-        for (int k = 2; k <= 10; k++) Assert.Equal(Rgba.Dimmed, g.Colour($"level{k}/obraz"));
+        for (int k = 2; k <= GameCatalog.Default.Levels.Length; k++) Assert.Equal(Rgba.Dimmed, g.Colour($"level{k}/obraz"));
         Assert.Equal("badge/0", ((Picture)g.Node("ranga")).Sprite.Id);
         Assert.Equal("1", g.Text("rangtext"));
         Assert.Equal("0", g.Text("rubiny"));
-        Assert.Equal(9, g.Hub().levelButtons.Length);
-        Assert.Equal(9, g.Hub().lochyButtons.Length);
+        // Every level but the first has a button the rank can dim, every dungeon one.
+        Assert.Equal(GameCatalog.Default.Levels.Length - 1, g.Hub().levelButtons.Length);
+        Assert.Equal(GameCatalog.Default.Dungeons.Length, g.Hub().lochyButtons.Length);
     }
 
     [Theory]
@@ -38,13 +43,13 @@ public class HubScreenTests
     [InlineData(24, false, true, 5, "badge/2")]
     [InlineData(25, false, false, 5, "badge/2")]
     [InlineData(46, false, false, 10, "badge/4")]
-    [InlineData(80, false, false, 10, "badge/8")]
+    [InlineData(80, false, false, EveryLevel, "badge/8")]
     public void Notices_level_buttons_and_badge_follow_the_rank(int rank, bool notice15, bool notice25, int highestOpen, string badge)
     {
         var g = HubFixture.Enter(p => p.ranga_gracza = rank);
         Assert.Equal(notice15, g.Shown("lvl15"));
         Assert.Equal(notice25, g.Shown("lvl25"));
-        for (int k = 2; k <= 10; k++)
+        for (int k = 2; k <= GameCatalog.Default.Levels.Length; k++)
             Assert.Equal(k <= highestOpen ? Rgba.White : Rgba.Dimmed, g.Colour($"level{k}/obraz"));
         Assert.Equal(badge, ((Picture)g.Node("ranga")).Sprite.Id);
         Assert.Equal(rank.ToString(), g.Text("rangtext"));

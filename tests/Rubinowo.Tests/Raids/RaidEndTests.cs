@@ -1,4 +1,5 @@
 using Rubinowo.ads;
+using Rubinowo.catalog;
 using Rubinowo.platform;
 using Rubinowo.state;
 using Rubinowo.Tests.Ads;
@@ -47,21 +48,22 @@ public class RaidEndTests
         Assert.Equal(1, f.Stan.numer_fali);
         Assert.Equal(1, f.Stan.ileobrazen);
         Assert.Equal("game", f.Rt.CurrentScene!.Name);
-        for (int other = 1; other <= 5; other++)
-            if (other != village) Assert.Equal(0, f.P.VillageFlag(other));
+        foreach (var other in GameCatalog.Default.Villages)
+            if (other.Number != village) Assert.Equal(0, f.P.VillageFlag(other.Number));
     }
 
+    /// <summary>No village: none chosen, the number after the last village, and a negative one.</summary>
+    public static TheoryData<int> NoVillage() => new() { 0, GameCatalog.Default.Villages.Length + 1, -1 };
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(6)]
-    [InlineData(-1)]
+    [MemberData(nameof(NoVillage))]
     public void Victory_with_no_village_chosen_marks_none_but_still_pays(int chosen)
     {
         var f = HubThatDoesNotSave(Open(2, Hero, chosen: chosen));
         f.WinAll();
         f.Tap("odbierz");
 
-        for (int n = 1; n <= 5; n++) Assert.Equal(0, f.P.VillageFlag(n));
+        foreach (var village in GameCatalog.Default.Villages) Assert.Equal(0, f.P.VillageFlag(village.Number));
         Assert.False(f.Prefs.HasKey("wioska2"));
         Assert.Equal(4, f.P.zycia_gracza);
         Assert.Equal(850f, f.P.ilosc_rubinow);

@@ -44,8 +44,10 @@ public class VillagesBoardTests
     {
         var g = Board(3, freed: new[] { 2, 5 });
         var hub = g.Hub();
-        var lists = new[] { hub.SpriteWioska1, hub.SpriteWioska2, hub.SpriteWioska3, hub.SpriteWioska4, hub.SpriteWioska5 };
-        for (int n = 1; n <= 5; n++)
+        var lists = hub.villageSprites;
+        Assert.Equal(new[] { hub.SpriteWioska1, hub.SpriteWioska2, hub.SpriteWioska3, hub.SpriteWioska4, hub.SpriteWioska5 }, lists.Take(5));
+        Assert.Equal(GameCatalog.Default.Villages.Length, lists.Length);
+        for (int n = 1; n <= lists.Length; n++)
         {
             bool freed = n is 2 or 5;
             Assert.Equal(2, lists[n - 1].Count);
