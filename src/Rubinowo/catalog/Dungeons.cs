@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace Rubinowo.catalog;
 
 /// <summary>
-/// The nine dungeons, cleared strictly in order. Each has four stat rows of monster hit points and six
+/// The dungeons, cleared strictly in order. Each has four stat rows of monster hit points and six
 /// looks; a skull bursts out of every monster, and a won dungeon pays 250 rubies.
 ///
 /// A dungeon is a sprint: 133 tap kills (10 + 9 + 11 + 14 + 17 + 23 + 24 + 25) while the monsters take

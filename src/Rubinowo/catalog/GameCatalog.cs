@@ -36,7 +36,7 @@ public sealed record GameCatalog(
     /// <summary>The village numbered <paramref name="number"/>, or null when there is none (0 means no village chosen).</summary>
     public VillageRow? VillageOrNone(int number) => number >= 1 && number <= Villages.Length ? Villages[number - 1] : null;
 
-    /// <summary>The eleven pieces in the order the screens list them: the armour, then the weapons and tools.</summary>
+    /// <summary>The pieces in the order the screens list them: the armour, then the weapons and tools.</summary>
     public IEnumerable<EquipmentPiece> Equipment => Armour.Cast<EquipmentPiece>().Concat(Tools);
 
     /// <summary>

@@ -3,8 +3,8 @@ using System.Collections.Immutable;
 namespace Rubinowo.catalog;
 
 /// <summary>
-/// The ten level fights. Level K opens at rank 5 × (K − 1) + 1. Each level has four stat rows (hit
-/// points, the level shown, rubies, experience) and six looks, each with its name.
+/// The level fights, in the order they open: level K opens at rank 5 × (K − 1) + 1. Each level has
+/// four stat rows (hit points, the level shown, rubies, experience) and six looks, each with its name.
 ///
 /// Tuned with tools/Rubinowo.Balance at 4 taps a second, spending every upgrade point on tap damage
 /// and then damage per second, and always fighting in the highest open level: level 2 opens after

@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace Rubinowo.catalog;
 
 /// <summary>
-/// The three battle potions, their recipes and the loot roll that brings the ingredients: each recipe
+/// The battle potions, their recipes and the loot roll that brings the ingredients: each recipe
 /// takes a bottle of water and two more ingredients for one potion.
 /// </summary>
 public static class Potions

@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace Rubinowo.catalog;
 
 /// <summary>
-/// The five villages. Each has four stat rows of raider hit points and six looks; the bursting picture
+/// The villages. Each has four stat rows of raider hit points and six looks; the bursting picture
 /// is the village's own good, carried off by the raiders and won back with every one of them. Saving a
 /// village pays 750 rubies and a life, and opens its market.
 ///
