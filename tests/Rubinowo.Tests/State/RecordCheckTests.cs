@@ -24,27 +24,33 @@ public sealed class RecordCheckTests
     private static int WarningsNaming(MemoryLog log, string key) =>
         log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains($"\"{key}\"", StringComparison.Ordinal));
 
+    /// <summary>A stored whole number out of its key's range, and the nearest end of the range; the counters the catalogue bounds follow it.</summary>
+    public static TheoryData<string, int, int> WholeNumbersOutOfRange() => new()
+    {
+        { "ranga_gracza", 0, 1 },
+        { "ranga_gracza", int.MinValue, 1 },
+        { "ranga_gracza", 1000, GameCatalog.Default.Ranks.Count + 1 }, // one past the table's last rank is the highest a hero holds
+        { "numer_postaci", 7, 3 },
+        { "numer_postaci", -1, 0 },
+        { "lvl_ulepszenia_obraz", -3, 0 },
+        { "lvl_ulepszenia_czasu", 9, 5 },
+        { "level_helmu", 0, 1 },
+        { "level_buty", 7, 6 },
+        { "level_miecz", 6, 5 },
+        { "ilosc_zabitychpotworkow", -1, 0 },
+        { "mikstura_obrazen", int.MinValue, 0 },
+        { "doswiadczenie ", -5, 0 },
+        { "klikniecia ", 0, 1 },
+        { "szansenakrytykcios ", 0, 1 },
+        { "maxzycia", -100, 1 },
+        { "wioska3", 2, 1 },
+        { "darmowe_rubiny1", -1, 0 },
+        { "levellochow", GameCatalog.Default.Dungeons.Length + 1, GameCatalog.Default.Dungeons.Length },
+        { "godziny", -1, 0 },
+    };
+
     [Theory]
-    [InlineData("ranga_gracza", 0, 1)]
-    [InlineData("ranga_gracza", int.MinValue, 1)]
-    [InlineData("ranga_gracza", 1000, 81)]
-    [InlineData("numer_postaci", 7, 3)]
-    [InlineData("numer_postaci", -1, 0)]
-    [InlineData("lvl_ulepszenia_obraz", -3, 0)]
-    [InlineData("lvl_ulepszenia_czasu", 9, 5)]
-    [InlineData("level_helmu", 0, 1)]
-    [InlineData("level_buty", 7, 6)]
-    [InlineData("level_miecz", 6, 5)]
-    [InlineData("ilosc_zabitychpotworkow", -1, 0)]
-    [InlineData("mikstura_obrazen", int.MinValue, 0)]
-    [InlineData("doswiadczenie ", -5, 0)]
-    [InlineData("klikniecia ", 0, 1)]
-    [InlineData("szansenakrytykcios ", 0, 1)]
-    [InlineData("maxzycia", -100, 1)]
-    [InlineData("wioska3", 2, 1)]
-    [InlineData("darmowe_rubiny1", -1, 0)]
-    [InlineData("levellochow", 10, 9)]
-    [InlineData("godziny", -1, 0)]
+    [MemberData(nameof(WholeNumbersOutOfRange))]
     public void A_whole_number_out_of_range_is_brought_to_the_nearest_end_with_one_log_line(string key, int stored, int expected)
     {
         var (record, log, fixes) = Load(p => p.SetInt(key, stored));
@@ -111,7 +117,7 @@ public sealed class RecordCheckTests
     {
         var record = new PlayerPrefer
         {
-            ranga_gracza = 81, numer_postaci = 3, levellochow = 9, level_helmu = 6, level_lopata = 5,
+            ranga_gracza = GameCatalog.Default.Ranks.Count + 1, numer_postaci = 3, levellochow = GameCatalog.Default.Dungeons.Length, level_helmu = 6, level_lopata = 5,
             lvl_ulepszenia_zycia = 5, zycia_gracza = -1, ilosc_zabitychpotworkow = int.MaxValue,
             NickName = new string('n', PlayerKeys.MaxNickLength), ilosc_rubinow = 1e9f,
         };
