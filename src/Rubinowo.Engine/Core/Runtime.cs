@@ -323,6 +323,23 @@ public sealed class Runtime
         if (KeyFocus is { OnTap: { } action, Interactable: true } focus && focus.IsShown) action();
     }
 
+    /// <summary>
+    /// Presses a control the way a tap on its middle would (a key that stands for a button): only when the
+    /// control is shown, takes taps and is what a tap there would reach, nothing lying over it. The press
+    /// lands at that middle, so what it shows (a damage number) shows there. True when it was pressed.
+    /// </summary>
+    public bool PressAsTap(Node control)
+    {
+        if (control is not { OnTap: { } action, Interactable: true } || !control.IsShown) return false;
+        var p = control.ScreenCentre;
+        var hit = HitTest(Overlay, p) ?? (CurrentScene is { } s ? HitTest(s.Root, p) : null);
+        if (hit != control) return false;
+        Input.LastTapPosition = p;
+        if (control.TapCue is { } cue) Sound.Play(cue);
+        action();
+        return true;
+    }
+
     private void DispatchBack()
     {
         // Objects over every scene (a question waiting for its answer) take Esc first.

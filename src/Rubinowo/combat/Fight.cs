@@ -301,17 +301,19 @@ public abstract class Fight(FightKind kind) : GameBehaviour
 
     // ---- the battle potions ----
 
-    /// <summary>Keys 1 to 3 press the potion buttons; Space taps the monster, once per press, while it is there to tap.</summary>
+    /// <summary>
+    /// Keys 1 to 3 press the potion buttons and Space taps the monster (once per press), each exactly as a
+    /// tap on it would: a hidden button (a potion out of stock or running), a hidden monster or one under a
+    /// card takes no key either.
+    /// </summary>
     public override bool OnKey(GameKey key)
     {
         switch (key)
         {
-            case GameKey.Potion1: Potka1(); return true;
-            case GameKey.Potion2: Potka2(); return true;
-            case GameKey.Potion3: Potka3(); return true;
-            case GameKey.TapMonster:
-                if (imagae_zwierz.IsShown) Potworek();
-                return true;
+            case GameKey.Potion1: Runtime.PressAsTap(potka1); return true;
+            case GameKey.Potion2: Runtime.PressAsTap(potka2); return true;
+            case GameKey.Potion3: Runtime.PressAsTap(potka3); return true;
+            case GameKey.TapMonster: Runtime.PressAsTap(imagae_zwierz); return true;
             default: return false;
         }
     }
@@ -341,7 +343,8 @@ public abstract class Fight(FightKind kind) : GameBehaviour
 
     /// <summary>
     /// The first step of a tap on the monster: when a potion is chosen the tap drinks it and deals no
-    /// damage. Returns true when it drank.
+    /// damage. Returns true when it drank. A potion that is not in stock, or already runs, is never drunk:
+    /// the choice is dropped and the tap hits as any other.
     /// </summary>
     private bool DrinkChosenPotion()
     {
@@ -353,6 +356,12 @@ public abstract class Fight(FightKind kind) : GameBehaviour
             return true;
         }
         var potion = Catalog.Potions[n - 1];
+        if (PlayerPrefer.Stock(potion.Item) <= 0 || PotionState.Active(n) == 1)
+        {
+            funkcja = 0;
+            Frames[n - 1].Hide();
+            return false;
+        }
         SetMultiplier(potion, active: true);
         PlayerPrefer.Stock(potion.Item) -= 1;
         PotionState.Active(n) = 1;
@@ -398,12 +407,12 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         var text = TimerTexts[n - 1];
         var timer = Timers[n - 1];
         yield return FirstShow;
-        text.Text = NumberText.Seconds(state.SecondsLeft(n));
+        text.Text = NumberText.Seconds(state.SecondsLeft(n), T(FightTexts.SecondsUnit));
         timer.Show();
         while (state.SecondsLeft(n) >= 0)
         {
             yield return OneSecond;
-            text.Text = NumberText.Seconds(state.SecondsLeft(n));
+            text.Text = NumberText.Seconds(state.SecondsLeft(n), T(FightTexts.SecondsUnit));
             state.SecondsLeft(n) -= 1;
         }
         SetMultiplier(Catalog.Potions[n - 1], active: false);

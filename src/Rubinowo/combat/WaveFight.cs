@@ -288,12 +288,14 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         });
     }
 
-    /// <summary>Esc on an end card presses its button; while the fight goes on there is no way out but its end.</summary>
+    /// <summary>
+    /// Esc on an end card presses its button; while the fight goes on, in a wave or between waves, there is
+    /// no way out but its end, so Esc is taken here and does nothing.
+    /// </summary>
     public override bool OnBack()
     {
         if (State == FightState.Won) Ukoncznajazd();
         else if (State == FightState.Lost) Ukonczprzegranynajazd();
-        else return false;
         return true;
     }
 

@@ -88,7 +88,11 @@ public sealed class ekwipunekmanager : GameBehaviour
     private void FillNames()
     {
         foreach (var e in Elements)
+        {
             for (int k = 1; k <= e.LevelNames.Count && k <= e.Piece.LevelNames.Length; k++) e.LevelNames[k - 1] = this.T(e.Piece.LevelNames[k - 1]);
+            // An open card's units follow the language too.
+            if (e.Stats.IsShown) e.ShowStats(PlayerPrefer, this);
+        }
     }
 
     /// <summary>
@@ -281,7 +285,7 @@ public sealed class ekwipunekmanager : GameBehaviour
         if (shown - 1 < e.Pictures.Count) e.Image.Sprite = e.Pictures[shown - 1];
         e.Name.Text = shown - 1 < e.LevelNames.Count ? e.LevelNames[shown - 1] : "";
         e.Level.Text = this.T(EquipmentTexts.LevelPrefix) + NumberText.Format(shown);
-        e.ShowStats(p);
+        e.ShowStats(p, this);
 
         bool upgradable = level >= 1 && level < e.Max;
         bool priced = TryPrice(e, shown, out int price);
@@ -377,8 +381,8 @@ public sealed class ekwipunekmanager : GameBehaviour
         public readonly List<SpriteRef> Pictures = pictures;
         public readonly IntField LevelOf = levelOf;
 
-        /// <summary>Writes the piece's stats into its labels.</summary>
-        public abstract void ShowStats(PlayerPrefer p);
+        /// <summary>Writes the piece's stats into its labels, their units in the language of <paramref name="words"/>.</summary>
+        public abstract void ShowStats(PlayerPrefer p, GameBehaviour words);
         /// <summary>Adds the increments of the upgrade from <paramref name="level"/> to the piece and to the hero's totals.</summary>
         public abstract void AddStep(PlayerPrefer p, int level);
     }
@@ -388,10 +392,10 @@ public sealed class ekwipunekmanager : GameBehaviour
         Label time, Label perSecond, Label armour, IntField potionTime, FloatField perSecondOf, IntField armourOf)
         : Element(piece, stats, buy, buyAnim, image, name, level, cost, levelNames, prices, pictures, levelOf)
     {
-        public override void ShowStats(PlayerPrefer p)
+        public override void ShowStats(PlayerPrefer p, GameBehaviour words)
         {
-            time.Text = NumberText.Seconds(potionTime(p));
-            perSecond.Text = NumberText.Format(perSecondOf(p)) + "/sek";
+            time.Text = NumberText.Seconds(potionTime(p), words.T(FightTexts.SecondsUnit));
+            perSecond.Text = NumberText.Format(perSecondOf(p)) + words.T(FightTexts.PerSecondUnit);
             armour.Text = NumberText.Format(armourOf(p));
         }
 
@@ -411,7 +415,7 @@ public sealed class ekwipunekmanager : GameBehaviour
         Label damage, Label multiplier, IntField damageOf, FloatField multiplierOf)
         : Element(piece, stats, buy, buyAnim, image, name, level, cost, levelNames, prices, pictures, levelOf)
     {
-        public override void ShowStats(PlayerPrefer p)
+        public override void ShowStats(PlayerPrefer p, GameBehaviour words)
         {
             damage.Text = NumberText.Format(damageOf(p));
             multiplier.Text = NumberText.Format(multiplierOf(p)) + "x";

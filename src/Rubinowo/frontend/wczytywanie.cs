@@ -11,6 +11,8 @@ namespace Rubinowo.frontend;
 public sealed class wczytywanie : HeroCard
 {
     public Label NickName = null!;
+    /// <summary>The leave button, on the level's card; a card without one (the dungeon's) has no way out.</summary>
+    public Node? Exit;
 
     private Action? _toHub;
 
@@ -20,9 +22,10 @@ public sealed class wczytywanie : HeroCard
         base.Start();
     }
 
-    /// <summary>Esc leaves the level as its leave button does.</summary>
+    /// <summary>Esc leaves the level as its leave button does; on a card without one it does nothing.</summary>
     public override bool OnBack()
     {
+        if (Exit is null) return false;
         Wyjdzdowyboru();
         return true;
     }

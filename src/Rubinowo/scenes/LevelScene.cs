@@ -32,7 +32,7 @@ public static class LevelScene
         FightLayout.Drops(root, spawner, FightLooks.LevelMonster);
 
         var panel = FightLayout.HeroCard(game, root, card, fight, FightLooks.LevelCard);
-        Button(panel, "wyjdz", 318, 106, 150, 42, card.Wyjdzdowyboru, FightTexts.Leave, ButtonStyle.Night, "icon/back", 24);
+        card.Exit = Button(panel, "wyjdz", 318, 106, 150, 42, card.Wyjdzdowyboru, FightTexts.Leave, ButtonStyle.Night, "icon/back", 24);
         FightLayout.PotionColumn(game, root, fight, FightLooks.LevelPotions);
 
         // ---- the rank-up notice, on top ----

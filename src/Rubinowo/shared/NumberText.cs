@@ -23,8 +23,8 @@ public static class NumberText
     /// <summary>"a / b": a count out of a total.</summary>
     public static string Ratio(int a, int b) => Format(a) + " / " + Format(b);
 
-    /// <summary>"40 SEK": the seconds a potion runs or has left.</summary>
-    public static string Seconds(int seconds) => Format(seconds) + " SEK";
+    /// <summary>"40 s": the seconds a potion runs or has left, followed by the language's unit (with its space).</summary>
+    public static string Seconds(int seconds, string unit) => Format(seconds) + unit;
 
     /// <summary>"12 / 40 HP": a monster's hit points left out of its full hit points (built in one piece: it changes with every hit).</summary>
     public static string HitPoints(int current, int max) => Format(current) + " / " + Format(max) + " HP";

@@ -190,4 +190,18 @@ public class BattlePotionTests
         Assert.Equal(0, game.RaidPotions.aktywnapotka1);
         Assert.NotSame(game.DungeonPotions, game.RaidPotions);
     }
+
+    [Theory]
+    [InlineData("PL", "40 SEK")]
+    [InlineData("EN", "40 s")]
+    public void The_countdown_writes_its_seconds_in_the_language(string language, string expected)
+    {
+        var prefs = new Rubinowo.Engine.MemoryPrefs();
+        prefs.SetString("TranslateNow", language);
+        var game = GameProcess.Create(prefs, platform: Rubinowo.platform.PlatformServices.Headless(), random: new Rubinowo.Engine.RandomService(1234));
+        var f = Open(game: game, setup: p => { p.mikstura_expa = 1; p.czastrwaniapotek = 40; p.obrazenianasekunde = 0f; });
+        Drink(f, 1);
+        f.Run(0.1f);
+        Assert.Equal(expected, f.Label("potki/text_czas_potka1").Text);
+    }
 }

@@ -37,8 +37,8 @@ public class EquipmentPanelTests
         g.Open(piece);
         Assert.Equal(expectedName, g.Card(piece, name));
         Assert.Equal("LEVEL 1", g.Card(piece, level));
-        Assert.Equal("10 SEK", g.Card(piece, seconds));
-        Assert.Equal("0.5/sek", g.Card(piece, perSecond));
+        Assert.Equal("10 s", g.Card(piece, seconds));
+        Assert.Equal("0.5/s", g.Card(piece, perSecond));
         Assert.Equal("1", g.Card(piece, armour));
         Assert.Equal($"the cost of upgrading is {price} rubies", g.Card(piece, cost));
         Assert.Equal($"equipment/{piece}/1", ((Picture)g.Node($"Statystki{piece}/{piece}")).Sprite.Id);
@@ -237,5 +237,23 @@ public class EquipmentPanelTests
         phone.Game.Open(piece);
         Assert.Empty(phone.Sdk.Shown);
         Assert.True(phone.Game.Shown("Statystki" + piece));
+    }
+
+    [Theory]
+    [InlineData("PL", "10 SEK", "0.5/sek", "EN", "10 s", "0.5/s")]
+    [InlineData("EN", "10 s", "0.5/s", "PL", "10 SEK", "0.5/sek")]
+    public void The_card_writes_seconds_in_the_language_and_follows_a_switch(string language, string seconds, string perSecond,
+        string other, string otherSeconds, string otherPerSecond)
+    {
+        var g = EquipmentFixture.Enter(language: language);
+        g.Open("helm");
+        Assert.Equal(seconds, g.Card("helm", "czashelm"));
+        Assert.Equal(perSecond, g.Card("helm", "kilofhel"));
+
+        Rubinowo.localisation.TranslateSource.SetLanguage(g.Runtime, other);
+        Rubinowo.localisation.TranslateScene.Translate(g.Runtime);
+        g.Run(0.05f);
+        Assert.Equal(otherSeconds, g.Card("helm", "czashelm"));
+        Assert.Equal(otherPerSecond, g.Card("helm", "kilofhel"));
     }
 }

@@ -12,8 +12,8 @@ public class EquipmentUpgradeTests
     // Seconds, per second, armour shown on an armour card at levels 1 to 6.
     private static readonly string[][] ArmourRows =
     {
-        new[] { "10 SEK", "0.5/sek", "1" }, new[] { "15 SEK", "1/sek", "3" }, new[] { "20 SEK", "1.5/sek", "5" },
-        new[] { "30 SEK", "2.5/sek", "8" }, new[] { "40 SEK", "3.5/sek", "11" }, new[] { "55 SEK", "5/sek", "15" },
+        new[] { "10 s", "0.5/s", "1" }, new[] { "15 s", "1/s", "3" }, new[] { "20 s", "1.5/s", "5" },
+        new[] { "30 s", "2.5/s", "8" }, new[] { "40 s", "3.5/s", "11" }, new[] { "55 s", "5/s", "15" },
     };
 
     [Theory]
