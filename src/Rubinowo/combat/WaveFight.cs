@@ -1,6 +1,7 @@
 using System.Collections;
 using Rubinowo.ads;
 using Rubinowo.frontend;
+using Rubinowo.hub;
 using Rubinowo.state;
 
 namespace Rubinowo.combat;
@@ -284,8 +285,18 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
             Waves.numer_fali = 1;
             Waves.ileobrazen = 1;
             ShowWave();
-            Runtime.LoadScene(scenenames.game);
+            ToHub();
         });
+    }
+
+    /// <summary>The hub's board this fight is chosen on: the hub opens there when the fight is over.</summary>
+    public HubPanel Board => Kind == FightKind.Dungeon ? HubPanel.Dungeons : HubPanel.Villages;
+
+    /// <summary>Back to the hub, on the board the fight was chosen on.</summary>
+    private void ToHub()
+    {
+        Game.HubOpensAt = Board;
+        Runtime.LoadScene(scenenames.game);
     }
 
     /// <summary>
@@ -309,7 +320,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         obrazeniaon = 0;
         Waves.ileobrazen = 1;
         ShowWave();
-        AdsControl.GetAds(Runtime).ActionAds(_toHub ??= () => Runtime.LoadScene(scenenames.game));
+        AdsControl.GetAds(Runtime).ActionAds(_toHub ??= ToHub);
     }
 
     // ---- labels ----
