@@ -242,11 +242,19 @@ public sealed class FightView
             label.Y = _strikeY;
             label.Color = label.Color.WithAlpha(1f);
             label.Outline = label.Outline.WithAlpha(Strike.NumberOutlineAlpha);
-            _tweens.Alpha(label, 0f, Strike.FadeDuration, delay: Strike.FadeDelay);
-            if (Strike.FadesOutline) _tweens.OutlineAlpha(label, 0f, Strike.FadeDuration, delay: Strike.FadeDelay);
+            // Letters and outline fade together and the number is put away once clear.
+            _tweens.Alpha(label, 0f, Strike.FadeDuration, delay: Strike.FadeDelay).Then(_hideStrike ??= HideStrikeNumber);
+            _tweens.OutlineAlpha(label, 0f, Strike.FadeDuration, delay: Strike.FadeDelay);
             var rise = _tweens.MoveY(label, _strikeY - Strike.Rise, 0.8f);
             if (Strike.RiseEases) rise.SetEase(Ease.OutQuad);
         }
+    }
+
+    private Action? _hideStrike;
+
+    private void HideStrikeNumber()
+    {
+        if (StrikeNumber != null) StrikeNumber.Visible = false;
     }
 
     private Action<float>? _shakeCard;

@@ -2,8 +2,9 @@ namespace Rubinowo.combat;
 
 /// <summary>
 /// The floating damage numbers of a fight scene: <see cref="NewText"/> shows a copy of the normal or the
-/// critical template at the tap position; the number rises by <see cref="wysokosc"/> and fades out
-/// over <see cref="czasWidocznosci"/> seconds, then is put away for a later number. A critical number
+/// critical template at the tap position, or beside it where the numbers already rising would cover it;
+/// the number rises by <see cref="wysokosc"/> and fades out over <see cref="czasWidocznosci"/> seconds,
+/// then is put away for a later number. A critical number
 /// (larger, golden) also pops up from a larger size and shakes for a moment. The spawner drives the
 /// numbers itself and keeps their labels, so a number allocates nothing once the first few are made;
 /// at most <see cref="MaxShown"/> are on screen (a new one takes the place of the oldest).
@@ -73,11 +74,70 @@ public sealed class pokazObrazenia : Behaviour
         label.Outline = template.Outline;
         label.Scale = ciosKrytyczny ? PopScale : 1f;
         label.Visible = true;
-        // Centred on the point the player tapped.
+        // Centred on the point the player tapped, or as near it as leaves the numbers already rising clear.
         var tap = Runtime.Input.LastTapPosition;
-        label.ScreenPosition = new Vec2(tap.X - label.Width / 2, tap.Y - label.Height / 2);
+        // A critical number pops up larger and shakes from side to side: it keeps room for both.
+        float grow = ciosKrytyczny ? PopScale : 1f;
+        popup.InkWidth = InkWidth(label.TextSpan.Length, label.FontSize) * grow + (ciosKrytyczny ? 2 * ShakeWidth : 0);
+        popup.InkHeight = label.FontSize * grow;
+        var at = FreeSpot(tap, popup.InkWidth, popup.InkHeight);
+        label.ScreenPosition = new Vec2(at.X - label.Width / 2, at.Y - label.Height / 2);
         popup.Begin(label.X, label.Y, template.Color, template.Outline);
         _shown.Add(popup);
+    }
+
+    /// <summary>About how wide a number's digits are drawn, in units: a bold digit is about 0.7 of the size wide.</summary>
+    public static float InkWidth(int digits, float fontSize) => Math.Max(1, digits) * fontSize * 0.7f + 4;
+
+    /// <summary>The room kept between two numbers, in units.</summary>
+    public const float Gap = 6;
+
+    // The places tried around the tap, nearest first, as steps of a number's width and height: the tap
+    // itself, then beside it, below it (the numbers rise, so the older ones are above) and diagonally.
+    private static ReadOnlySpan<sbyte> Steps =>
+    [
+        0, 0, 1, 0, -1, 0, 0, 1, 1, 1, -1, 1, 0, -1, 1, -1, -1, -1,
+        2, 0, -2, 0, 0, 2, 2, 1, -2, 1, 2, -1, -2, -1, 1, 2, -1, 2, 2, 2, -2, 2,
+    ];
+
+    /// <summary>
+    /// Where a new number of this ink's size goes: the first place around <paramref name="tap"/> whose ink
+    /// overlaps no number on screen, kept on the screen; where every place overlaps, the one that overlaps
+    /// least. The numbers all rise alike, so two placed apart stay apart.
+    /// </summary>
+    private Vec2 FreeSpot(Vec2 tap, float width, float height)
+    {
+        var steps = Steps;
+        Vec2 best = tap;
+        float leastOverlap = float.MaxValue;
+        for (int i = 0; i + 1 < steps.Length; i += 2)
+        {
+            float x = Math.Clamp(tap.X + steps[i] * (width + Gap), width / 2, Runtime.VirtualWidth - width / 2);
+            float y = Math.Clamp(tap.Y + steps[i + 1] * (height + Gap), height / 2, Runtime.VirtualHeight - height / 2);
+            float overlap = Overlap(x, y, width, height);
+            if (overlap <= 0) return new Vec2(x, y);
+            if (overlap < leastOverlap)
+            {
+                leastOverlap = overlap;
+                best = new Vec2(x, y);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How much of the numbers on screen an ink centred at (x, y) would cover, in square units.</summary>
+    private float Overlap(float x, float y, float width, float height)
+    {
+        float total = 0;
+        foreach (var p in _shown)
+        {
+            if (p.Label.Destroyed || !p.Label.Visible) continue;
+            var c = p.Label.ScreenCentre;
+            float w = Math.Min(x + width / 2, c.X + p.InkWidth / 2 + Gap) - Math.Max(x - width / 2, c.X - p.InkWidth / 2 - Gap);
+            float h = Math.Min(y + height / 2, c.Y + p.InkHeight / 2 + Gap) - Math.Max(y - height / 2, c.Y - p.InkHeight / 2 - Gap);
+            if (w > 0 && h > 0) total += w * h;
+        }
+        return total;
     }
 
     public override void Update(float dt)
@@ -125,6 +185,8 @@ public sealed class pokazObrazenia : Behaviour
         public readonly Label Label = label;
         public readonly bool Critical = critical;
         public float StartX, StartY, Elapsed;
+        /// <summary>About how much of the label its digits take, centred in it.</summary>
+        public float InkWidth, InkHeight;
         public Rgba Color, Outline;
 
         public void Begin(float x, float y, Rgba color, Rgba outline)

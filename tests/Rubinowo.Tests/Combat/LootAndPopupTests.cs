@@ -215,4 +215,59 @@ public class LootAndPopupTests
         sdk.StopSound(ad);
         Assert.Equal("game", f.Rt.PendingScene);
     }
+
+    [Fact]
+    public void Numbers_of_quick_taps_on_one_spot_spread_so_none_covers_another()
+    {
+        var font = TrueTypeWidths.Read(DejaVuBold(), 64);
+        var f = Quiet(p => p.klikniecia = 1234567);
+        var monster = f.Node("imagae_zwierz");
+        var spot = monster.ScreenCentre;
+        float sinceTap = 1;
+        int taps = 0;
+        for (float t = 0; t < 2f; t += Step)
+        {
+            if ((sinceTap += Step) >= 0.125f && t < 1.5f)
+            {
+                f.Rt.Input.Tap(spot.X, spot.Y);
+                sinceTap = 0;
+                taps++;
+            }
+            f.Rt.Frame(Step);
+            var inks = f.Popups.Cast<Label>().Select(l =>
+            {
+                float w = TextFit.WidestLine(l.TextSpan, font) * l.FontSize * l.Scale, h = l.FontSize * l.Scale;
+                var c = l.ScreenCentre;
+                return (X0: c.X - w / 2, Y0: c.Y - h / 2, X1: c.X + w / 2, Y1: c.Y + h / 2, Text: l.Text);
+            }).ToList();
+            for (int a = 0; a < inks.Count; a++)
+            {
+                Assert.True(inks[a].X0 >= 0 && inks[a].X1 <= Runtime.VirtualWidth && inks[a].Y0 >= -Runtime.VirtualHeight, "a number left the screen");
+                for (int b = a + 1; b < inks.Count; b++)
+                    Assert.False(inks[a].X0 < inks[b].X1 && inks[b].X0 < inks[a].X1 && inks[a].Y0 < inks[b].Y1 && inks[b].Y0 < inks[a].Y1,
+                        $"at {t:0.00} s \"{inks[a].Text}\" covers \"{inks[b].Text}\"");
+            }
+        }
+        Assert.True(taps >= 12);
+    }
+
+    [Fact]
+    public void A_tap_with_Space_shows_its_number_on_the_monster_not_at_the_pointer()
+    {
+        var f = Quiet();
+        var monster = f.Node("imagae_zwierz");
+        // The last tap of the mouse was on the potion column, far from the monster.
+        f.Tap("potki/tytul");
+        f.Queue(49);
+        f.Rt.Input.Press(GameKey.TapMonster);
+        f.Rt.Frame(Step);
+
+        var number = Assert.Single(f.Popups);
+        Assert.True(monster.Contains(number.ScreenCentre), "the number should rise from the monster");
+    }
+
+    private static string DejaVuBold() => new[]
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+    }.FirstOrDefault(File.Exists) ?? throw new InvalidOperationException("DejaVu Sans Bold, the game's font, is not installed (fonts-dejavu-core)");
 }
