@@ -228,7 +228,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         if (ciosKrytyczny) Saturating.Grow(ref PlayerPrefer.History.ciosy_krytyczne);
         Sound.Play(SoundCue.Tap);
         Sound.Play(ciosKrytyczny ? SoundCue.CriticalHit : SoundCue.Hit);
-        aktualnezyciezwierzaka -= hp;
+        aktualnezyciezwierzaka = Saturating.Add(aktualnezyciezwierzaka, -(long)hp);
         pokazObrazenia.NewText(hp, ciosKrytyczny);
         ShowHitPoints();
         View.MonsterHit(ciosKrytyczny);
@@ -251,14 +251,16 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     /// <summary>
     /// The damage of one tap. Normal: taps × potion. Critical: (multiplier × (taps × potion)) × critical
     /// potion, each product rounded to single precision, then truncated (1.1 × 4 = 4.4000001 deals 4).
+    /// A damage beyond the largest whole number is held there, never wrapped round to a negative one.
     /// </summary>
     public static int TapDamage(int klikniecia, int obrazeniaodpotki, float mnoznikciosukytycznego,
         int mnoznikciosukrytycznegopotka, bool ciosKrytyczny)
     {
-        int normal = klikniecia * obrazeniaodpotki;
+        int normal = (int)Math.Clamp((long)klikniecia * obrazeniaodpotki, int.MinValue, int.MaxValue);
         if (!ciosKrytyczny) return normal;
         float first = mnoznikciosukytycznego * (float)normal;
         float second = first * (float)mnoznikciosukrytycznegopotka;
+        // A float beyond the integer's range converts to its end.
         return (int)second;
     }
 
@@ -275,7 +277,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         while (true)
         {
             yield return OneSecond;
-            aktualnezyciezwierzaka -= (int)PlayerPrefer.obrazenianasekunde;
+            aktualnezyciezwierzaka = Saturating.Add(aktualnezyciezwierzaka, -(long)(int)PlayerPrefer.obrazenianasekunde);
             ShowHitPoints();
             if (aktualnezyciezwierzaka <= 0) TickKill();
         }
