@@ -120,6 +120,8 @@ public sealed class GameProcess
             catalog ?? GameCatalog.Default);
         runtime.SceneLoaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
         runtime.SceneLoaded += scene => frontend.SceneMusic.OnSceneLoaded(game, scene);
+        // No count is ever cut short: a label too small for one shows it short (the control's tip tells it whole).
+        runtime.SceneLoaded += scene => NumberText.ShortenCountsUnder(scene.Root);
         runtime.FileDropped += path => frontend.SaveImport.Offer(game, path);
         scenes.SceneCatalog.RegisterAll(game);
         return game;

@@ -105,11 +105,29 @@ public class Label : Node
     public float Floor => _minFontSize > 0 ? Math.Min(_minFontSize, _fontSize) : _fontSize * DefaultFloor;
 
     private FittedText _fitted;
-    private (string Text, float Size, float Floor, Vec2 Box, bool Wrap, IGlyphWidths? Widths) _fittedFor;
+    private (string Text, float Size, float Floor, Vec2 Box, bool Wrap, IGlyphWidths? Widths, Func<string, string?>? Shorten) _fittedFor;
+    private Func<string, string?>? _shorten;
 
     /// <summary>
-    /// The text as the box shows it with these letter widths: shrunk to fit, and cut with an ellipsis
-    /// below the floor. Worked out again only when the text, its size or its box change.
+    /// Gives a shorter form of a text that does not fit the box even at its floor (a count written
+    /// compactly), or null when it has none; the box shows that form before it would cut the text. Asked
+    /// only when the text changes and does not fit.
+    /// </summary>
+    public Func<string, string?>? Shorten
+    {
+        get => _shorten;
+        set
+        {
+            if (_shorten == value) return;
+            _shorten = value;
+            LookChanged();
+        }
+    }
+
+    /// <summary>
+    /// The text as the box shows it with these letter widths: shrunk to fit, then its shorter form
+    /// (<see cref="Shorten"/>) where it has one, and cut with an ellipsis below the floor. Worked out again
+    /// only when the text, its size or its box change.
     /// </summary>
     public FittedText Fit(IGlyphWidths widths)
     {
@@ -119,10 +137,12 @@ public class Label : Node
         if (_text is null && !_wrap && TextFit.FitsOneLine(TextSpan, _fontSize, Size.X, Size.Y, widths))
             return new FittedText("", _fontSize, false, AsWritten: true);
         var text = Text;
-        var key = (text, _fontSize, Floor, Size, _wrap, (IGlyphWidths?)widths);
+        var key = (text, _fontSize, Floor, Size, _wrap, (IGlyphWidths?)widths, _shorten);
         if (!ReferenceEquals(key.text, _fittedFor.Text) || key != _fittedFor)
         {
             _fitted = TextFit.Fit(text, _fontSize, Floor, Size.X, Size.Y, _wrap, widths);
+            if (_fitted.Cut && _shorten?.Invoke(text) is { Length: > 0 } shorter && shorter != text)
+                _fitted = TextFit.Fit(shorter, _fontSize, Floor, Size.X, Size.Y, _wrap, widths) with { Shortened = true };
             _fittedFor = key;
         }
         return _fitted;
@@ -147,6 +167,7 @@ public class Label : Node
     protected override Node CloneSelf() => new Label
     {
         _text = Text, FontSize = FontSize, MinFontSize = MinFontSize, Align = Align, VerticalAlign = VerticalAlign, Wrap = Wrap, Outline = Outline,
+        Shorten = Shorten,
     };
 }
 

@@ -389,7 +389,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
             button.Show();
             if (stock <= 0) button.Hide();
             if (state.Active(n) == 1) button.Hide();
-            if (PotionCounts.Length >= n && PotionCounts[n - 1] is { } count) count.Text = NumberText.Format(stock);
+            if (PotionCounts.Length >= n && PotionCounts[n - 1] is { } count) NumberText.ShowCount(count, stock, button);
             if (PotionSlots.Length >= n && PotionSlots[n - 1] is { } slot)
                 slot.HoverTip = stock <= 0 && state.Active(n) != 1 ? T(TipTexts.NoneLeft) : null;
         }

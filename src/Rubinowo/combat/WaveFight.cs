@@ -48,6 +48,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     public FightResult Result { get; private set; }
 
     private bool _lowLife, _defeatStarted;
+    private double _lifeTipFor = double.NaN;
     private Rgba _lifeColor;
     private Action? _toHub, _payVictory;
 
@@ -334,6 +335,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     {
         int life = Waves.zyciebohatera;
         NumberText.Show(Zycie, Math.Max(0, life));
+        HeroCard.FollowCountTip(Zycie, Math.Max(0, life), ref _lifeTipFor);
         if (life <= LowLife) _lowLife = true;
         Zycie.Color = _lowLife ? Rgba.Red : _lifeColor;
         View.HeroLife(this, life, PlayerPrefer.maxzycia);

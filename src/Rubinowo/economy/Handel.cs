@@ -47,7 +47,7 @@ public class Handel(int village) : GameBehaviour
     public void Odswierzenie()
     {
         var p = PlayerPrefer;
-        rubiny.Text = NumberText.Format(p.ilosc_rubinow);
+        NumberText.ShowCount(rubiny, p.ilosc_rubinow);
         GoodCount.Text = NumberText.Format(Good);
         ItemCount.Text = NumberText.Format(Item);
         var hints = Hints;

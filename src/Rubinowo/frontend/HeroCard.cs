@@ -24,6 +24,7 @@ public abstract class HeroCard : GameBehaviour
     private readonly CachedFloatText _rubyText = new();
     private readonly CountUp _experience = new(), _rubies = new();
     private int _gainShown = -1;
+    private double _tipFor = double.NaN;
 
     public override void Start()
     {
@@ -42,7 +43,19 @@ public abstract class HeroCard : GameBehaviour
     {
         var p = PlayerPrefer;
         _rubyText.Show(Rubiny, ShowGain(_rubies, RubyGain, p.ilosc_rubinow, dt, ref _gainShown));
+        FollowCountTip(Rubiny, p.ilosc_rubinow, ref _tipFor);
         if (XpFill != null) XpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), XpFullWidth, dt);
+    }
+
+    /// <summary>
+    /// Keeps the whole of a count that changes often (the rubies) in its label's tip, made again only when
+    /// the count changes: where the label is too small for it the count shows short.
+    /// </summary>
+    public static void FollowCountTip(Label label, double value, ref double tipFor)
+    {
+        if (value == tipFor) return;
+        tipFor = value;
+        label.HoverTip = NumberText.WholeCountTip(value);
     }
 
     /// <summary>Follows a count for its "+N": shown while the last rise is fresh, its text rebuilt only for a new rise.</summary>

@@ -176,10 +176,10 @@ public sealed partial class gamemanage
         for (int i = 0; i < ingredients.Length; i++)
         {
             int count = p.Stock(ingredients[i]);
-            labels[i].Text = NumberText.Format(count);
+            NumberText.ShowCount(labels[i], count, labels[i].Parent);
             hints[i + 1].Show(count <= 0);
         }
-        labels[ingredients.Length].Text = NumberText.Format(p.Stock(recipe.Potion));
+        NumberText.ShowCount(labels[ingredients.Length], p.Stock(recipe.Potion), labels[ingredients.Length].Parent);
         hints[0].Show(!InStock(recipe), RefusalTips.Missing(Runtime, p, ingredients.AsSpan()));
     }
 

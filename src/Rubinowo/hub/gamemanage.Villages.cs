@@ -63,7 +63,7 @@ public sealed partial class gamemanage
             ShowTileState(i, flag);
         }
         // Lives bought in the shop since the hub opened must show here too.
-        if (boardLivesLabel != null) boardLivesLabel.Text = NumberText.Format(PlayerPrefer.zycia_gracza);
+        if (boardLivesLabel != null) NumberText.ShowCount(boardLivesLabel, PlayerPrefer.zycia_gracza, boardLivesLabel.Parent);
     }
 
     private void ShowTileState(int i, int flag)
@@ -93,7 +93,7 @@ public sealed partial class gamemanage
         // "Village N" in the player's language, the same words as the board's tile.
         Name_Najazd.Text = this.T(HubTexts.Village) + NumberText.Format(n);
         wyborwioski = n;
-        ilosc_serduszek.Text = NumberText.Format(p.zycia_gracza);
+        NumberText.ShowCount(ilosc_serduszek, p.zycia_gracza);
         ShowVillagePeople(n);
         int flag = p.VillageFlag(n);
         if (flag == 0)

@@ -55,6 +55,7 @@ public sealed partial class gamemanage : GameBehaviour
     public string[] skladnikitekst = [];
 
     private readonly CachedFloatText _rubyText = new();
+    private double _rubyTipFor = double.NaN;
     private PanelTable<HubPanel>? _panels;
 
     /// <summary>The header's experience bar fill and its full width, and the "+N" beside the rubies.</summary>
@@ -82,6 +83,8 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>The badge on the equipment entry that says points wait to be spent, and its number.</summary>
     public Node? upgradeBadge;
     public Label? upgradeBadgeCount;
+    /// <summary>The badge's disc for one or two digits, and how much wider it grows for each more.</summary>
+    public const float BadgeSize = 36, BadgeGrowth = 11;
     /// <summary>The line of the lock notice that says what opens the lock the player tapped.</summary>
     public Label? lockReasonLabel;
     /// <summary>How long the lock notice stays after a tap on a lock, in seconds.</summary>
@@ -154,7 +157,17 @@ public sealed partial class gamemanage : GameBehaviour
     private void ShowUpgradeBadge()
     {
         if (upgradeBadge != null) upgradeBadge.Visible = UpgradeBadgeShown;
-        if (upgradeBadgeCount != null) upgradeBadgeCount.Text = NumberText.Format(PlayerPrefer.pukty_do_rozdania);
+        int points = PlayerPrefer.pukty_do_rozdania;
+        if (upgradeBadgeCount is not null && upgradeBadge is not null)
+        {
+            NumberText.ShowCount(upgradeBadgeCount, points, upgradeBadge.Parent);
+            // The disc grows into a pill, to its left, for a count of more digits than two.
+            int length = points < NumberText.ShortFrom ? NumberText.Format(points).Length : NumberText.Short(points).Length;
+            float width = length <= 2 ? BadgeSize : BadgeSize + (length - 2) * BadgeGrowth;
+            if (upgradeBadge.Parent is { } entry) upgradeBadge.X = entry.Width + 2 - width;
+            upgradeBadge.Width = width;
+            upgradeBadgeCount.Width = width;
+        }
     }
 
     /// <summary>Back to the main menu (and so to the language choice); the record is saved first.</summary>
@@ -190,6 +203,7 @@ public sealed partial class gamemanage : GameBehaviour
         DimLockedLevels();
         foreach (var (button, reason) in lockedButtons) button.HoverTip = LockReasons.Say(Runtime, reason);
         rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
+        HeroCard.FollowCountTip(rubiny, PlayerPrefer.ilosc_rubinow, ref _rubyTipFor);
         rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
         ShowBadge();
         ShowRankNotices();
@@ -202,6 +216,7 @@ public sealed partial class gamemanage : GameBehaviour
     {
         var p = PlayerPrefer;
         rubiny.Text = _rubyText.Get(HeroCard.ShowGain(_rubies, rubyGain, p.ilosc_rubinow, dt, ref _gainShown));
+        HeroCard.FollowCountTip(rubiny, p.ilosc_rubinow, ref _rubyTipFor);
         if (xpFill != null) xpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), xpFullWidth, dt);
         ShowEquipment();
         var hovered = Runtime.Hovered;
@@ -430,7 +445,7 @@ public sealed partial class gamemanage : GameBehaviour
                 : p.pukty_do_rozdania <= 0 ? this.T(NavigationTexts.NoPointsLeft) : null;
             if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
         }
-        if (pointsLabel != null) pointsLabel.Text = NumberText.Format(p.pukty_do_rozdania);
+        if (pointsLabel != null) NumberText.ShowCount(pointsLabel, p.pukty_do_rozdania);
         ShowUpgradeBadge();
     }
 
@@ -510,9 +525,13 @@ public sealed partial class gamemanage : GameBehaviour
         Open(HubPanel.Statistics);
         var p = PlayerPrefer;
         // A negative hour count (only from a store written by another program) leaves the label as it was.
-        if (p.godziny >= 0) czas.Text = NumberText.PlayTime(p.godziny, p.minuty);
-        wyprudukowanepotki.Text = NumberText.Format(p.wyprudukowanepotki);
-        zabitepotworki.Text = NumberText.Format(p.ilosc_zabitychpotworkow);
+        if (p.godziny >= 0)
+        {
+            czas.Text = NumberText.PlayTime(p.godziny, p.minuty);
+            czas.HoverTip = NumberText.PlayTimeTip(p.godziny, p.minuty);
+        }
+        NumberText.ShowCount(wyprudukowanepotki, p.wyprudukowanepotki);
+        NumberText.ShowCount(zabitepotworki, p.ilosc_zabitychpotworkow);
     }
 
     // ---- Shop and free rubies ----

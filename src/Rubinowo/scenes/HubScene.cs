@@ -204,11 +204,12 @@ public static partial class HubScene
     {
         var badge = button.Add(new Panel("odznaka_punktow")
         {
-            Position = new Vec2(button.Width - 34, -8), Size = new Vec2(36, 36), Color = Badge, CornerRadius = 18,
+            Position = new Vec2(button.Width + 2 - gamemanage.BadgeSize, -8), Size = new Vec2(gamemanage.BadgeSize, gamemanage.BadgeSize),
+            Color = Badge, CornerRadius = gamemanage.BadgeSize / 2,
             BorderColor = TextLight, BorderWidth = 2, Shadow = 0.4f, Visible = false,
         });
         g.upgradeBadge = badge;
-        g.upgradeBadgeCount = Outlined(Text(badge, "liczba", 0, 0, 36, 36, size: 20, color: TextLight));
+        g.upgradeBadgeCount = Outlined(Text(badge, "liczba", 0, 0, gamemanage.BadgeSize, gamemanage.BadgeSize, size: 20, color: TextLight));
         g.upgradeBadgeCount.MinFontSize = 12;
     }
 
@@ -427,6 +428,7 @@ public static partial class HubScene
         var points = Frame(panel, "punkty_ramka", 720, 538, 316, 62, Gold);
         Text(points, "podpis", 14, 0, 220, 62, HubTexts.PointsToSpend, 22, Parchment, TextAlign.Start);
         g.pointsLabel = Outlined(Text(points, "punkty", 230, 0, 76, 62, size: 36, color: Gold));
+        g.pointsLabel.MinFontSize = 18;
 
         // Last, so the pieces' stat cards lie above the slots and the upgrades.
         EquipmentScreens(s, catalog, panel);

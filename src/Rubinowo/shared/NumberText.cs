@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using System.Globalization;
+using System.Text;
 
 namespace Rubinowo.shared;
 
@@ -9,7 +11,8 @@ namespace Rubinowo.shared;
 /// every digit of its value (a float that large holds whole numbers only), and below 0.0001 its seven
 /// digits are written out after the point. The few fixed forms the screens join numbers into (a count
 /// out of a total, seconds, hit points, the play time) are written here too, so every screen writes
-/// them alike.
+/// them alike. A count too long for its box is written short (12.3 M) by the one short form here, and its
+/// control's tip gives the whole count.
 /// </summary>
 public static class NumberText
 {
@@ -124,6 +127,116 @@ public static class NumberText
         " HP".AsSpan().CopyTo(buffer[n..]);
         label.WriteText(buffer[..(n + 3)]);
     }
+
+    // ---- counts too long for their box ----
+
+    /// <summary>From here up a count has a short form: below it every digit always fits.</summary>
+    public const long ShortFrom = 1_000_000;
+
+    /// <summary>
+    /// The rungs of the short form, largest first: how many of a count one unit of the suffix stands for.
+    /// This is the one place that chooses how a count is written short; another notation (the Polish
+    /// "tys.", "mln", "mld", or an exponent) would be chosen here and every short count would follow.
+    /// </summary>
+    private static readonly ImmutableArray<(long Unit, string Suffix)> ShortRungs =
+        [(1_000_000_000_000, " T"), (1_000_000_000, " B"), (1_000_000, " M")];
+
+    /// <summary>
+    /// A count in its short form: every digit below <see cref="ShortFrom"/>; from there up three
+    /// significant digits and the rung's suffix (12.3 M, 4.56 B, 7.89 T; beyond 999 T the whole trillions),
+    /// cut, never rounded up, so it never shows more than there is.
+    /// </summary>
+    public static string Short(double value)
+    {
+        if (double.IsNaN(value) || double.IsInfinity(value) || Math.Abs(value) < ShortFrom) return Format(value);
+        bool negative = value < 0;
+        long whole = (long)Math.Min(Math.Abs(Math.Truncate(value)), long.MaxValue);
+        foreach (var (unit, suffix) in ShortRungs)
+        {
+            if (whole < unit) continue;
+            long units = whole / unit;
+            int decimals = units < 10 ? 2 : units < 100 ? 1 : 0;
+            long scale = decimals == 2 ? 100 : decimals == 1 ? 10 : 1;
+            long kept = whole / (unit / scale);
+            string digits = kept.ToString(CultureInfo.InvariantCulture);
+            string body = decimals == 0 ? digits : digits[..^decimals] + "." + digits[^decimals..];
+            return (negative ? "-" : "") + body + suffix;
+        }
+        return Format(value);
+    }
+
+    /// <summary>
+    /// A text with every count of <see cref="ShortFrom"/> or more (a run of seven digits or more) in its
+    /// short form ("In stock 2147483647" as "In stock 2.14 B"); null for a text without such a count.
+    /// It is the shorter form every label falls back on before it would cut a number (<see cref="Label.Shorten"/>).
+    /// </summary>
+    public static string? ShortenCounts(string text)
+    {
+        StringBuilder? shorter = null;
+        int copied = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            if (!char.IsAsciiDigit(text[i]))
+            {
+                i++;
+                continue;
+            }
+            int end = i;
+            while (end < text.Length && char.IsAsciiDigit(text[end])) end++;
+            // The digits after a point belong to the number before it.
+            bool fraction = i > 0 && text[i - 1] == '.';
+            int whole = end;
+            if (end + 1 < text.Length && text[end] == '.' && char.IsAsciiDigit(text[end + 1]))
+                for (end++; end < text.Length && char.IsAsciiDigit(text[end]); end++) { }
+            if (!fraction && whole - i >= 7 && long.TryParse(text.AsSpan(i, whole - i), NumberStyles.None, CultureInfo.InvariantCulture, out long count))
+            {
+                shorter ??= new StringBuilder(text.Length);
+                shorter.Append(text, copied, i - copied).Append(Short(count));
+                // A unit written right after the digits ("2147483647h") keeps a space from the suffix.
+                if (end < text.Length && char.IsLetter(text[end])) shorter.Append(' ');
+                copied = end;
+            }
+            i = end;
+        }
+        return shorter?.Append(text, copied, text.Length - copied).ToString();
+    }
+
+    /// <summary><see cref="ShortenCounts"/> as the labels take it, made once.</summary>
+    public static readonly Func<string, string?> CountsShortened = ShortenCounts;
+
+    /// <summary>Gives every label under <paramref name="root"/> without a shorter form of its own the short form of its counts.</summary>
+    public static void ShortenCountsUnder(Node root)
+    {
+        if (root is Label { Shorten: null } label) label.Shorten = CountsShortened;
+        foreach (var child in root.Children) ShortenCountsUnder(child);
+    }
+
+    /// <summary>"2 147 483 647": a count with its thousands apart, as a tip shows the whole of a count shown short.</summary>
+    public static string Grouped(double value)
+    {
+        if (double.IsNaN(value) || double.IsInfinity(value)) return Format(value);
+        var text = new StringBuilder(Format(Math.Truncate(value)));
+        int start = text.Length > 0 && text[0] == '-' ? 1 : 0;
+        for (int at = text.Length - 3; at > start; at -= 3) text.Insert(at, ' ');
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Shows a count on a label, and gives <paramref name="control"/> (the label itself when none: a control
+    /// the label lies in takes the pointer before it) the whole count as its tip where the count may show short.
+    /// </summary>
+    public static void ShowCount(Label label, double value, Node? control = null)
+    {
+        label.Text = Format(value);
+        (control ?? label).HoverTip = WholeCountTip(value);
+    }
+
+    /// <summary>The play time's tip: the whole of an hour count that may show short; none below.</summary>
+    public static string? PlayTimeTip(int hours, int minutes) =>
+        hours >= ShortFrom ? Grouped(hours) + "h " + Format(minutes) + " min" : null;
+
+    /// <summary>The tip of a control whose count may show short: the whole count, grouped; none for a count that always shows whole.</summary>
+    public static string? WholeCountTip(double value) => Math.Abs(value) >= ShortFrom ? Grouped(value) : null;
 
     /// <summary>"-2.384186E-07" as "-0.0000002384186": the same digits with the point moved.</summary>
     private static string Small(string text, int e)

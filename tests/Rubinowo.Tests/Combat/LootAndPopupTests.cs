@@ -266,6 +266,21 @@ public class LootAndPopupTests
         Assert.True(monster.Contains(number.ScreenCentre), "the number should rise from the monster");
     }
 
+    [Theory]
+    [InlineData(49)]
+    [InlineData(0)]
+    public void The_largest_damage_shows_short_never_cut(int critDraw)
+    {
+        var font = TrueTypeWidths.Read(DejaVuBold(), 64);
+        var f = Quiet(p => p.klikniecia = int.MaxValue);
+        f.Hit(critDraw);
+        var number = (Label)Assert.Single(f.Popups);
+        Assert.Equal("2147483647", number.Text);
+        var fitted = number.Fit(font);
+        Assert.False(fitted.Cut, $"shown as \"{fitted.Text}\"");
+        Assert.Equal("2.14 B", fitted.AsWritten ? number.Text : fitted.Text);
+    }
+
     private static string DejaVuBold() => new[]
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",

@@ -24,31 +24,32 @@ internal static class ScreenWalk
     public static void Largest(PlayerPrefer p)
     {
         p.NickName = LongestNick;
-        p.ilosc_rubinow = 2147483647f;
+        p.ilosc_rubinow = KeyRange.Rubies.Max;
         p.ranga_gracza = 80;
         p.doswiadczenie = int.MaxValue;
-        p.pukty_do_rozdania = 99;
-        p.zycia_gracza = 99999;
+        p.pukty_do_rozdania = int.MaxValue;
+        p.zycia_gracza = int.MaxValue;
         p.ilosc_zabitychpotworkow = int.MaxValue;
         p.wyprudukowanepotki = int.MaxValue;
-        p.godziny = 99999;
+        p.godziny = int.MaxValue;
         p.minuty = 59;
-        p.maxzycia = 9999999;
-        p.klikniecia = 9999999;
-        p.obrazenianasekunde = 9999999f;
-        p.czastrwaniapotek = 99999;
+        p.maxzycia = int.MaxValue;
+        p.klikniecia = int.MaxValue;
+        p.obrazenianasekunde = int.MaxValue;
+        p.czastrwaniapotek = int.MaxValue;
         p.odebrananagrodapodziekowanie = 1;
         p.levellochow = 4;
         p.VillageFlag(2) = 1;
-        foreach (var item in GameCatalog.Default.Items) p.Stock(item) = 99999;
+        foreach (var item in GameCatalog.Default.Items) p.Stock(item) = int.MaxValue;
         // Some achievements a step short of their threshold, so the board shows both looks, and a full
         // progress ring of the largest values, so the chart's axes carry their longest numbers.
         p.History.ciosy_krytyczne = 999;
         p.History.wymiany_handlowe = 99;
         p.History.postep.Clear();
-        int minutes = p.godziny * 60 + p.minuty;
-        for (int m = 1; m <= minutes && p.History.postep.Count < ProgressRing.Capacity; m += Math.Max(1, minutes / ProgressRing.Capacity))
-            p.History.postep.Record(m, 80, int.MaxValue - (minutes - m), 2147483647d - (minutes - m));
+        // The play time at its largest is more minutes than a whole number holds: the ring's minutes stop there.
+        long minutes = Math.Min((long)p.godziny * 60 + p.minuty, int.MaxValue);
+        for (long m = 1; m <= minutes && p.History.postep.Count < ProgressRing.Capacity; m += Math.Max(1, minutes / ProgressRing.Capacity))
+            p.History.postep.Record((int)m, 80, (int)(int.MaxValue - (minutes - m)), 2147483647d - (minutes - m));
     }
 
     public static IEnumerable<string> Walk(string language, Action<GameProcess> use)

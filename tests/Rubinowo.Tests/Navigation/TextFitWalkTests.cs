@@ -5,7 +5,8 @@ namespace Rubinowo.Tests.Navigation;
 /// <summary>
 /// Every text of every screen and panel, in both languages and with the largest values the store
 /// holds, stays inside the box it sits in (its nearest framed or filled panel, and the screen), is
-/// not cut short (the nickname alone may end in an ellipsis), and runs into neither another text nor its icon.
+/// not cut short (the nickname alone may end in an ellipsis; a number never), shows a count too long
+/// for its box short only with the whole count in its control's tip, and runs into neither another text nor its icon.
 /// The letters are measured from the game's own font file as the window measures them.
 /// </summary>
 public class TextFitWalkTests
@@ -72,7 +73,11 @@ public class TextFitWalkTests
             if (Covered(order, i, ink)) continue;
             inks.Add(ink);
             if (fitted.Cut && label.Text != ScreenWalk.LongestNick)
-                yield return $"{Describe(label)} is cut to \"{fitted.Text}\"";
+                yield return label.Text.Any(char.IsAsciiDigit)
+                    ? $"{Describe(label)} is cut to \"{fitted.Text}\": a number loses digits"
+                    : $"{Describe(label)} is cut to \"{fitted.Text}\"";
+            if (fitted.Shortened && !TipTellsWhole(label))
+                yield return $"{Describe(label)} shows \"{fitted.Text}\" but no tip over it tells the whole count";
             if (!ink.Inside(0, 0, Runtime.VirtualWidth, Runtime.VirtualHeight))
                 yield return $"{Describe(label)} leaves the screen";
             foreach (var icon in label.Parent!.Children)
@@ -91,6 +96,16 @@ public class TextFitWalkTests
             for (int b = a + 1; b < inks.Count; b++)
                 if (inks[a].Overlaps(inks[b], 2f))
                     yield return $"{Describe(inks[a].Label)} overlaps {Describe(inks[b].Label)}";
+    }
+
+    /// <summary>A label shown in its short form: it, or the control it lies in, has a tip with every digit of its counts.</summary>
+    private static bool TipTellsWhole(Label label)
+    {
+        var counts = System.Text.RegularExpressions.Regex.Matches(label.Text, "[0-9]{7,}").Select(m => m.Value).ToList();
+        for (Node? n = label; n != null; n = n.Parent)
+            if (n.HoverTip is { } tip && counts.All(c => tip.Replace(" ", "", StringComparison.Ordinal).Contains(c, StringComparison.Ordinal)))
+                return true;
+        return false;
     }
 
     /// <summary>A filled panel drawn later than the label, and not holding it, lies over the middle of its text.</summary>
