@@ -131,7 +131,10 @@ public static class NumberText
     // ---- counts too long for their box ----
 
     /// <summary>From here up a count has a short form: below it every digit always fits.</summary>
-    public const long ShortFrom = 1_000_000;
+    public const long ShortFrom = 10_000;
+
+    /// <summary>The fewest digits of a count that has a short form: those of <see cref="ShortFrom"/>.</summary>
+    private const int ShortDigits = 5;
 
     /// <summary>
     /// The rungs of the short form, largest first: how many of a count one unit of the suffix stands for.
@@ -139,11 +142,11 @@ public static class NumberText
     /// "tys.", "mln", "mld", or an exponent) would be chosen here and every short count would follow.
     /// </summary>
     private static readonly ImmutableArray<(long Unit, string Suffix)> ShortRungs =
-        [(1_000_000_000_000, " T"), (1_000_000_000, " B"), (1_000_000, " M")];
+        [(1_000_000_000_000, " T"), (1_000_000_000, " B"), (1_000_000, " M"), (1_000, " K")];
 
     /// <summary>
     /// A count in its short form: every digit below <see cref="ShortFrom"/>; from there up three
-    /// significant digits and the rung's suffix (12.3 M, 4.56 B, 7.89 T; beyond 999 T the whole trillions),
+    /// significant digits and the rung's suffix (12.3 K, 12.3 M, 4.56 B, 7.89 T; beyond 999 T the whole trillions),
     /// cut, never rounded up, so it never shows more than there is.
     /// </summary>
     public static string Short(double value)
@@ -166,7 +169,7 @@ public static class NumberText
     }
 
     /// <summary>
-    /// A text with every count of <see cref="ShortFrom"/> or more (a run of seven digits or more) in its
+    /// A text with every count of <see cref="ShortFrom"/> or more (a run of five digits or more) in its
     /// short form ("In stock 2147483647" as "In stock 2.14 B"); null for a text without such a count.
     /// It is the shorter form every label falls back on before it would cut a number (<see cref="Label.Shorten"/>).
     /// </summary>
@@ -188,7 +191,7 @@ public static class NumberText
             int whole = end;
             if (end + 1 < text.Length && text[end] == '.' && char.IsAsciiDigit(text[end + 1]))
                 for (end++; end < text.Length && char.IsAsciiDigit(text[end]); end++) { }
-            if (!fraction && whole - i >= 7 && long.TryParse(text.AsSpan(i, whole - i), NumberStyles.None, CultureInfo.InvariantCulture, out long count))
+            if (!fraction && whole - i >= ShortDigits && long.TryParse(text.AsSpan(i, whole - i), NumberStyles.None, CultureInfo.InvariantCulture, out long count))
             {
                 shorter ??= new StringBuilder(text.Length);
                 shorter.Append(text, copied, i - copied).Append(Short(count));

@@ -94,4 +94,48 @@ public sealed class LevelWindowTests(ITestOutputHelper output)
             Assert.Equal(0, app.ExitCode);
         });
     }
+
+    [WindowFact]
+    public void Potion_keys_drink_only_a_potion_in_stock_and_not_running_and_Space_taps_the_monster()
+    {
+        // No experience potion, one damage potion; the equipment deals nothing, so only taps count.
+        var hero = SavedHero.Prepare("level-keys", new PlayerPrefer
+        {
+            NickName = "Klawisz", numer_postaci = 2, ranga_gracza = 3, doswiadczenie = 10, ilosc_rubinow = 500f,
+            odebrananagrodapodziekowanie = 1, mikstura_expa = 0, mikstura_ciosu_krytycznego = 0, mikstura_obrazen = 1,
+            czastrwaniapotek = 90, klikniecia = 40, obrazenianasekunde = 0f, ilosc_zabitychpotworkow = 50,
+        }, "EN");
+        var model = hero.Model;
+        hero.Play(output, (app, drive) =>
+        {
+            drive.EnterHub();
+            drive.Click("poziomy/level1");
+            Assert.Equal("level1", model.Runtime.CurrentScene!.Name);
+            Thread.Sleep(600);
+            var monster = drive.Centre("imagae_zwierz");
+
+            // 1 with none in stock, then the damage potion by 3 (drunk once), then 3 twice while it runs.
+            app.PressKey("1");
+            app.Click(monster.X, monster.Y);
+            app.PressKey("3");
+            app.Click(monster.X, monster.Y);
+            app.PressKey("3");
+            app.PressKey("3");
+            app.Click(monster.X, monster.Y);
+            for (int i = 0; i < 20; i++) app.PressKey("space");
+            Thread.Sleep(300);
+            app.Screenshot(ScreenshotPath("level1-keys-EN.png"));
+
+            app.PressKey("Escape");
+            Thread.Sleep(1500);
+            var saved = SavedHero.ReadBack(hero.Dir);
+            output.WriteLine($"saved: experience potions {saved.mikstura_expa}, damage potions {saved.mikstura_obrazen}, kills {saved.ilosc_zabitychpotworkow}");
+            Assert.Equal(0, saved.mikstura_expa);
+            Assert.Equal(0, saved.mikstura_obrazen);
+            Assert.True(saved.ilosc_zabitychpotworkow > 50, "Space tapped no monster to death");
+
+            app.TerminateAndWait();
+            Assert.Equal(0, app.ExitCode);
+        });
+    }
 }

@@ -18,8 +18,10 @@ internal static class ScreenWalk
     public const string LongestNick = "WWWWWWWWWWWWWWWW";
 
     /// <summary>
-    /// The record at its largest: the rubies and the counters at the largest whole number the store
-    /// keeps, the hero's stats and the stock in the bags far beyond what any player reaches.
+    /// The record at its largest: the rubies and the counters at the largest amount the store keeps, the
+    /// hero's stats and the stock in the bags far beyond what any player reaches. The bags hold counts of
+    /// every width that may not fit (the widest of six, eight and ten digits), so no width of count goes
+    /// unseen.
     /// </summary>
     public static void Largest(PlayerPrefer p)
     {
@@ -40,7 +42,9 @@ internal static class ScreenWalk
         p.odebrananagrodapodziekowanie = 1;
         p.levellochow = 4;
         p.VillageFlag(2) = 1;
-        foreach (var item in GameCatalog.Default.Items) p.Stock(item) = int.MaxValue;
+        int[] widths = [int.MaxValue, 99_999_999, 999_999];
+        var items = GameCatalog.Default.Items;
+        for (int i = 0; i < items.Length; i++) p.Stock(items[i]) = widths[i % widths.Length];
         // Some achievements a step short of their threshold, so the board shows both looks, and a full
         // progress ring of the largest values, so the chart's axes carry their longest numbers.
         p.History.ciosy_krytyczne = 999;

@@ -11,8 +11,12 @@ public class NumberShortFormTests
 {
     [Theory]
     [InlineData(0d, "0")]
-    [InlineData(999_999d, "999999")]
-    [InlineData(-999_999d, "-999999")]
+    [InlineData(9_999d, "9999")]
+    [InlineData(-9_999d, "-9999")]
+    [InlineData(10_000d, "10.0 K")]
+    [InlineData(12_345d, "12.3 K")]
+    [InlineData(999_999d, "999 K")]
+    [InlineData(-999_999d, "-999 K")]
     [InlineData(1_000_000d, "1.00 M")]
     [InlineData(1_239_999d, "1.23 M")]
     [InlineData(12_345_678d, "12.3 M")]
@@ -44,7 +48,7 @@ public class NumberShortFormTests
     }
 
     [Theory]
-    [InlineData("999999")]
+    [InlineData("9999")]
     [InlineData("Level 10")]
     [InlineData("0.0000002384186")]
     [InlineData("")]
@@ -66,8 +70,8 @@ public class NumberShortFormTests
     [Fact]
     public void Only_a_count_that_may_show_short_gets_a_tip()
     {
-        Assert.Null(NumberText.WholeCountTip(999_999));
-        Assert.Equal("1 000 000", NumberText.WholeCountTip(1_000_000));
+        Assert.Null(NumberText.WholeCountTip(9_999));
+        Assert.Equal("10 000", NumberText.WholeCountTip(10_000));
     }
 
     /// <summary>Every letter half a font size wide, the ellipsis too.</summary>
@@ -79,6 +83,7 @@ public class NumberShortFormTests
     [Theory]
     // text, box width → what the box shows, shortened
     [InlineData("12345", 100, "12345", false)]                  // fits
+    [InlineData("999999", 28, "999 K", true)]                   // six digits of 5 at the floor 10 do not fit 28: the short form does
     [InlineData("2147483647", 40, "2.14 B", true)]              // ten digits of 5 at the floor 10 do not fit 40: the short form does
     [InlineData("Stock 2147483647", 40, "Stock 2…", true)]      // even the short form is too long: it is cut, losing less
     [InlineData("WWWWWWWWWWWWWW", 40, "WWWWWWW…", false)]       // no count: cut as before
