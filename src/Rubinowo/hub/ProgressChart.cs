@@ -85,6 +85,9 @@ public sealed class ProgressChart : GameBehaviour
             }
             Tops[s].Text = Format(s, top);
             Latest[s].Text = Format(s, _values[ring.Count]);
+            // An axis too narrow for its count shows it short; the tip tells it whole.
+            Tops[s].HoverTip = NumberText.WholeCountTip(top);
+            Latest[s].HoverTip = NumberText.WholeCountTip(_values[ring.Count]);
         }
         long first = ring[0].Minute;
         StartTime.Text = Time(first);
