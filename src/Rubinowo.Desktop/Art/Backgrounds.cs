@@ -29,12 +29,21 @@ internal static class Backgrounds
         };
     }
 
+    /// <summary>
+    /// The menu sky's moon, in background pixels: right of the cards the menu opens (the hero's creation,
+    /// the languages, the settings) and below the gear, so no card cuts it off and its halo stays whole.
+    /// </summary>
+    public static readonly (int X, int Y, int Radius) MenuMoon = (290, 48, 11);
+
+    /// <summary>How far the moon's halo reaches from its centre, in background pixels.</summary>
+    public static int HaloReach(int radius) => (int)MathF.Ceiling(radius * Scenery.HaloShare);
+
     static PixelImage Menu(ArtRandom rng)
     {
         var img = new PixelImage(W, H);
         Scenery.Gradient(img, 0, 130, C("#1a0f35"), C("#2e1a55"), C("#552a72"), C("#8a3a78"), C("#d0606a"), C("#f59a5a"));
         Scenery.Stars(img, rng, 70, 60, C("#fff6d8"));
-        Scenery.Orb(img, 250, 34, 11, C("#fff0c8"), C("#ffd6a0"));
+        Scenery.Orb(img, MenuMoon.X, MenuMoon.Y, MenuMoon.Radius, C("#fff0c8"), C("#ffd6a0"));
         Scenery.Mountains(img, rng, 120, 40, C("#5a2d6a"), C("#c49ab8"));
         Scenery.Ridge(img, rng, 130, 16, 60, C("#3d1f52"), C("#6a3a7a"));
         // The castle on its hill, windows glowing gold.

@@ -105,6 +105,9 @@ internal static class Scenery
         }
     }
 
+    /// <summary>How far an orb's outer halo reaches, in radii.</summary>
+    public const float HaloShare = 2.3f;
+
     /// <summary>A round sun or moon with a soft banded halo.</summary>
     public static void Orb(PixelImage img, int cx, int cy, int r, uint colour, uint halo)
     {
@@ -114,7 +117,7 @@ internal static class Scenery
                 float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
                 if (d <= r) img.Set(x, y, d > r - 1.5f && (x - cx) + (y - cy) > 0 ? Colour.Dark(colour, 0.12f) : colour);
                 else if (d <= r * 1.6f) img.Blend(x, y, Colour.WithAlpha(halo, 70));
-                else if (d <= r * 2.3f && Dither(x, y) < 0.5f) img.Blend(x, y, Colour.WithAlpha(halo, 40));
+                else if (d <= r * HaloShare && Dither(x, y) < 0.5f) img.Blend(x, y, Colour.WithAlpha(halo, 40));
             }
     }
 

@@ -43,14 +43,21 @@ public sealed partial class gamemanage
         var recipes = Catalog.Recipes;
         for (int r = 0; r < recipes.Length; r++) ShowRecipe(r, recipes[r]);
         for (int r = 0; r < recipes.Length; r++) Helper(r) = InStock(recipes[r]) ? 1 : 0;
+        ShowBrewCaptions();
+
+        Save();
+    }
+
+    /// <summary>Each craft button says how many a press brews ("Brew ×3"), in the current language.</summary>
+    private void ShowBrewCaptions()
+    {
+        var recipes = Catalog.Recipes;
         for (int r = 0; r < recipes.Length && r < brewCaptions.Length; r++)
             if (brewCaptions[r] is { } caption)
             {
                 int n = BrewsAPressMakes(r);
                 caption.Text = n > 1 ? this.T(CraftingTexts.Brew) + " ×" + NumberText.Format(n) : this.T(CraftingTexts.Brew);
             }
-
-        Save();
     }
 
     public void Rob_Miksturka_1() => Brew(0);

@@ -186,6 +186,8 @@ public sealed partial class gamemanage : GameBehaviour
             for (int i = 0; i < cardItems.Length; i++)
                 skladnikitekst[i] = cardItems[i].Description is { } text ? this.T(text) : "";
         });
+        // The craft buttons' captions carry the bulk amount, so a change of language writes them whole again.
+        TranslateScene.AddScript(Runtime, ShowBrewCaptions);
         Catalog.Ranks.Experience.CopyTo(wymagane_doswiadczenie);
         Save();
 

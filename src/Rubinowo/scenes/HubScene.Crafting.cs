@@ -110,7 +110,9 @@ public static partial class HubScene
             Position = new Vec2(x, y), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap, PointerFeedback = true, RepeatsWhileHeld = true,
         });
         Icon(button, "ikona", "icon/potion", 12, 16, 44);
-        Text(button, "label", 58, 0, w - 66, h, CraftingTexts.Brew, 28, Ink);
+        // The caption names the amount a press brews ("Brew ×10"); the hub writes it in the current
+        // language, and a long one takes two lines rather than losing its number.
+        Text(button, "label", 58, 0, w - 66, h, size: 28, color: Ink).Wrap = true;
         return button;
     }
 

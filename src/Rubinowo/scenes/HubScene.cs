@@ -481,12 +481,6 @@ public static partial class HubScene
         g.pendingMark2 = PendingMark(g.darmowe2.Parent!);
         g.freeStateLines[0] = FreeStateLine(g.darmowe1.Parent!);
         g.freeStateLines[1] = FreeStateLine(g.darmowe2.Parent!);
-        var notice = g.shopNotice = panel.Add(new Panel("komunikat")
-        {
-            Position = new Vec2(BoardW / 2 - 260, BoardH - 96), Size = new Vec2(520, 70), Color = Night.WithAlpha(0.95f),
-            CornerRadius = 18, BorderColor = Gold, BorderWidth = 3, Shadow = 0.6f, Visible = false,
-        });
-        g.shopNoticeText = Outlined(Text(notice, "tekst", 16, 0, 488, 70, size: 28, color: Gold));
         var note = Frame(panel, "uwaga", 24, 438, 320, 148, GoldDark);
         Icon(note, "ikona", "icon/check", 16, 50, 48);
         Text(note, "tekst", 76, 0, 230, 148, HubTexts.FreeRewardsOnce, 20, Parchment, TextAlign.Start).Wrap = true;
@@ -498,6 +492,13 @@ public static partial class HubScene
                 string amount = "+" + (pack.Rubies != 0 ? NumberText.Format(pack.Rubies) : NumberText.Format(pack.Lives));
                 Offer(panel, name + NumberText.Format(i + 1), x, 118 + i * 160, () => g.BuyPack(pack), pack.Icon, pack.Pile, amount, pack.Name);
             }
+        // Laid after the cards, so it lies over the packs it is shown above.
+        var notice = g.shopNotice = panel.Add(new Panel("komunikat")
+        {
+            Position = new Vec2(BoardW / 2 - 260, BoardH - 96), Size = new Vec2(520, 70), Color = Night.WithAlpha(0.95f),
+            CornerRadius = 18, BorderColor = Gold, BorderWidth = 3, Shadow = 0.6f, Visible = false,
+        });
+        g.shopNoticeText = Outlined(Text(notice, "tekst", 16, 0, 488, 70, size: 28, color: Gold));
     }
 
     /// <summary>The line over the foot of a free card's picture that says it waits or is taken.</summary>

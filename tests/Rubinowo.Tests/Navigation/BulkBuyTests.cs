@@ -1,4 +1,5 @@
 using Rubinowo.catalog;
+using Rubinowo.Engine;
 using Rubinowo.shared;
 using Rubinowo.state;
 using Rubinowo.Tests.Equipment;
@@ -107,6 +108,29 @@ public class BulkBuyTests
         for (int i = 0; i < made; i++) single.Press("potki/createpotion1");
         Assert.Equal(Record(single.PlayerPrefer), Record(bulk.PlayerPrefer));
         Assert.Equal(made, bulk.PlayerPrefer.wyprudukowanepotki);
+    }
+
+    [Theory]
+    [InlineData("PL", "english", "Brew ×10", "Brew")]
+    [InlineData("EN", "polish", "Uwarz ×10", "Uwarz")]
+    public void The_brew_captions_keep_the_bulk_amount_through_a_change_of_language(string from, string button, string ten, string one)
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString("TranslateNow", from);
+        var g = HubFixture.Enter(p =>
+        {
+            foreach (var recipe in GameCatalog.Default.Recipes)
+                foreach (var ingredient in recipe.Ingredients) p.Stock(ingredient) = 20;
+            // The third recipe lacks an ingredient: its button brews one at most whatever the switch says.
+            p.Stock(GameCatalog.Default.Recipes[2].Ingredients[1]) = 1;
+        }, prefs);
+        g.Press("Pokaz_Potki");
+        Choose(g, BulkAmount.Ten, "potki");
+        g.Press("settings");
+        g.Press("settingsPanel/" + button);
+        Assert.Equal(ten, g.Text("createpotion1/label"));
+        Assert.Equal(ten, g.Text("createpotion2/label"));
+        Assert.Equal(one, g.Text("createpotion3/label"));
     }
 
     [Fact]

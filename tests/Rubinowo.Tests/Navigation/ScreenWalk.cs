@@ -104,6 +104,16 @@ internal static class ScreenWalk
             board.NextPage();
         }
         board.Close();
+        // The buy buttons name the amount a press buys: the longest captions come with the bulk switch.
+        foreach (var (amount, name) in new[] { (BulkAmount.Ten, "×10"), (BulkAmount.Max, "max") })
+        {
+            hub.SetBulk(amount);
+            hub.Pokaz_Potki();
+            yield return "hub, brewing " + name;
+            hub.PokazEq();
+            yield return "hub, equipment " + name;
+        }
+        hub.SetBulk(BulkAmount.One);
         hub.Pokazrangi();
         yield return "hub, ranks";
         hub.Zamknijrangi();

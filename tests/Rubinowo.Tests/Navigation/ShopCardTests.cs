@@ -2,6 +2,7 @@ using Rubinowo.catalog;
 using Rubinowo.platform;
 using Rubinowo.shared;
 using Rubinowo.Tests.Hub;
+using Rubinowo.Tests.Support;
 using static Rubinowo.hub.gamemanage;
 
 namespace Rubinowo.Tests.Navigation;
@@ -32,6 +33,7 @@ public class ShopCardTests
         Assert.False(g.Node("Darmowe_rubiny_1").Interactable);
         Assert.True(g.Shown("sklep/komunikat"));
         Assert.Equal("Odebrano! +" + NumberText.Format(Shop.FreeRubies), g.Text("sklep/komunikat/tekst"));
+        AssertOnTop(g);
         g.Run(ShopNoticeSeconds + 0.1f);
         Assert.False(g.Shown("sklep/komunikat"));
         Assert.Equal(FreeCardState.Free, g.Hub().FreeCard(2));
@@ -45,5 +47,14 @@ public class ShopCardTests
         g.Press("Darmowe_rubiny_2");
         Assert.True(g.Shown("sklep/komunikat"));
         Assert.Equal("Nie udało się otworzyć strony.", g.Text("sklep/komunikat/tekst"));
+        AssertOnTop(g);
+    }
+
+    /// <summary>The notice lies over the pack cards it is shown above: nothing of the shop is drawn over it.</summary>
+    private static void AssertOnTop(GameProcess g)
+    {
+        var notice = g.Node("sklep/komunikat");
+        Assert.Contains(g.Node("sklep/Kup_rubinny_" + NumberText.Format(GameCatalog.Default.RubyPacks.Length)), DrawOrder.Of(g.Runtime).Where(n => DrawOrder.Overlap(n, notice)));
+        Assert.Empty(DrawOrder.DrawnOver(g.Runtime, notice));
     }
 }
