@@ -97,13 +97,17 @@ public static class TradeScene
         return (label, row);
     }
 
-    /// <summary>The offer's button: a light button picture (the one the controller dims) with an icon and a caption.</summary>
+    /// <summary>
+    /// The offer's button: a light button picture (the one the controller dims) with an icon and a caption.
+    /// Held down, it trades again and again, as every button that buys does.
+    /// </summary>
     private static Picture OfferButton(Panel card, string name, Action onTap, GameText caption, string icon)
     {
         const float w = 320, h = 90;
         var button = card.Add(new Picture(name, new SpriteRef("ui/button"))
         {
             Position = new Vec2((CardW - w) / 2, CardH - h - 28), Size = new Vec2(w, h), KeepAspect = false, OnTap = onTap, PointerFeedback = true,
+            RepeatsWhileHeld = true,
         });
         button.Add(new Picture("ikona", new SpriteRef(icon)) { Position = new Vec2(34, 20), Size = new Vec2(50, 50) });
         Text(button, "label", 90, 0, w - 120, h, caption, 34, Ink);

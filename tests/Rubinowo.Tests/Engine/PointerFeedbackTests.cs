@@ -1,4 +1,6 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
+using Rubinowo.state;
 using Rubinowo.Tests.Hub;
 
 namespace Rubinowo.Tests.Engine;
@@ -80,6 +82,72 @@ public class PictureButtonFeedbackTests
 
 public class HoldToRepeatTests
 {
+    /// <summary>A button that buys: how to reach it, and what one press of it adds up.</summary>
+    public sealed record Purchase(string Name, Func<GameProcess> Reach, string Button, Func<PlayerPrefer, double> Count)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static GameProcess Market(int village, Action<PlayerPrefer> setup)
+    {
+        var g = HubFixture.Enter(p =>
+        {
+            p.ranga_gracza = 20;
+            p.VillageFlag(village) = 1;
+            setup(p);
+        });
+        g.Runtime.LoadSceneNow(GameCatalog.Default.Village(village).MarketScene);
+        g.Run(0.1f);
+        return g;
+    }
+
+    private static GameProcess Hub(Action<PlayerPrefer> setup, string board)
+    {
+        var g = HubFixture.Enter(setup);
+        g.Press(board);
+        return g;
+    }
+
+    public static TheoryData<Purchase> Purchases()
+    {
+        var market = GameCatalog.Default.Village(1).Market;
+        var recipe = GameCatalog.Default.Recipes[0];
+        return new TheoryData<Purchase>
+        {
+            new("stat upgrade", () => Hub(p => p.pukty_do_rozdania = 20, "PokazEq"), "plus_ulep2", p => p.lvl_ulepszenia_obraz),
+            new("brewing", () => Hub(p => { foreach (var i in recipe.Ingredients) p.Stock(i) = 50; }, "Pokaz_Potki"),
+                "potki/createpotion1", p => p.Stock(recipe.Potion)),
+            new("equipment", () =>
+            {
+                var g = Hub(p => p.ilosc_rubinow = 1e9f, "PokazEq");
+                g.Press("slot_motyka");
+                return g;
+            }, "Statystkimotyka/buy_motyka", p => p.level_motyka),
+            new("market sell", () => Market(1, p => p.Stock(market.Good) = 50), "trade1", p => -p.Stock(market.Good)),
+            new("market buy", () => Market(1, p => p.ilosc_rubinow = 1e6f), "trade2", p => p.Stock(market.Item)),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void Every_button_that_buys_repeats_while_held(Purchase purchase)
+    {
+        var g = purchase.Reach();
+        var button = g.Node(purchase.Button);
+        double before = purchase.Count(g.PlayerPrefer);
+        var centre = button.ScreenCentre;
+        g.Runtime.Input.Pointer = centre;
+        g.Runtime.Input.Tap(centre);
+        g.Runtime.Input.PointerDown = true;
+        g.Runtime.Run(Runtime.RepeatDelay - 0.05f);
+        Assert.Equal(before + 1, purchase.Count(g.PlayerPrefer));
+        g.Runtime.Run(0.1f);
+        Assert.Equal(before + 2, purchase.Count(g.PlayerPrefer));
+        g.Runtime.Input.PointerDown = false;
+        g.Runtime.Run(0.5f);
+        Assert.Equal(before + 2, purchase.Count(g.PlayerPrefer));
+    }
+
     [Fact]
     public void A_held_buy_button_repeats_after_a_delay_ever_faster_and_stops_when_let_go()
     {
