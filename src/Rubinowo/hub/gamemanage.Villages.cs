@@ -109,6 +109,10 @@ public sealed partial class gamemanage
             pillager1.Color = Rgba.Dimmed;
             pillager2.Color = Rgba.Dimmed;
         }
+        // A button that won't start says why when the pointer rests on it.
+        wioska_przycisk2.HoverTip = VillageRow.CanTrade(flag) ? null : this.T(TipTexts.FreeTheVillageFirst);
+        wioska_przycisk1.HoverTip = flag == 1 ? this.T(TipTexts.VillageFreeAlready)
+            : flag == 0 && p.zycia_gracza <= 0 ? this.T(TipTexts.NoLivesLeft) : null;
     }
 
     /// <summary>The card shows the chosen village's own raiders and the goods of its market.</summary>
@@ -126,6 +130,7 @@ public sealed partial class gamemanage
     {
         foreach (var picture in (Picture[])[wioska_przycisk2, villager1, villager2, wioska_przycisk1, pillager1, pillager2])
             picture.Color = Rgba.White;
+        wioska_przycisk1.HoverTip = wioska_przycisk2.HoverTip = null;
         info_wioski.Hide();
         wyborwioski = 0;
     }

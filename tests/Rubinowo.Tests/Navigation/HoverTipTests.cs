@@ -139,6 +139,33 @@ public class HoverTipTests
     }
 
     [Theory]
+    [InlineData("EN", 0, 3, "Free the village first: win its raid", null)]
+    [InlineData("PL", 0, 3, "Najpierw uwolnij wioskę: wygraj najazd", null)]
+    [InlineData("EN", 0, 0, "Free the village first: win its raid", "No lives left: the shop sells them")]
+    [InlineData("PL", 0, 0, "Najpierw uwolnij wioskę: wygraj najazd", "Brak żyć: kupisz je w sklepie")]
+    [InlineData("EN", 1, 3, null, "This village is free already")]
+    [InlineData("PL", 1, 0, null, "Ta wioska jest już wolna")]
+    public void A_greyed_button_of_the_village_card_says_why(string language, int freed, int lives, string? trade, string? raid)
+    {
+        var g = Hub(language, p => { p.ranga_gracza = 20; p.VillageFlag(2) = freed; p.zycia_gracza = lives; });
+        g.Press("PokazNajazdy");
+        g.Press("Wioska2");
+        // Each greyed button has its tip, and each button that works has none.
+        Assert.Equal(trade is not null, g.Colour("wioska_przycisk2") == Rgba.Dimmed);
+        Assert.Equal(raid is not null, g.Colour("wioska_przycisk1") == Rgba.Dimmed);
+        Assert.Equal(trade, RestOn(g, g.Node("wioska_przycisk2")));
+        Assert.Equal(raid, RestOn(g, g.Node("wioska_przycisk1")));
+        g.Runtime.Input.Pointer = null;
+
+        // The next village's card says what holds for it, not what held for this one.
+        g.Press("Wyjdzwiosk");
+        g.PlayerPrefer.VillageFlag(3) = 1 - freed;
+        g.PlayerPrefer.zycia_gracza = 3;
+        g.Press("Wioska3");
+        Assert.Equal(trade is null, g.Node("wioska_przycisk2").HoverTip is not null);
+    }
+
+    [Theory]
     [InlineData("EN", "From rank 31")]
     [InlineData("PL", "Od rangi 31")]
     public void A_lock_says_what_opens_it(string language, string reason)
