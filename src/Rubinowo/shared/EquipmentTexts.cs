@@ -4,9 +4,9 @@ namespace Rubinowo.shared;
 public static class EquipmentTexts
 {
     public static readonly GameText LevelPrefix = new(210, "POZIOM ", "LEVEL ");
-    public static readonly GameText CostPrefix = new(211, "koszt ulepszenia to ", "the cost of upgrading is ");
+    public static readonly GameText CostPrefix = new(211, "Koszt ulepszenia to ", "The upgrade costs ");
     public static readonly GameText RubiesSuffix = new(212, " rubinów", " rubies");
-    public static readonly GameText AtTheTop = new(213, "ulepszono do maksimum", "you improve to the max");
+    public static readonly GameText AtTheTop = new(213, "Ulepszono do maksimum", "Fully upgraded");
     public static readonly GameText PotionTime = new(320, "Czas mikstur", "Potion time");
     public static readonly GameText DamagePerSecond = new(321, "Obrażenia na sekundę", "Damage per second");
     public static readonly GameText Armour = new(322, "Pancerz", "Armour");

@@ -40,7 +40,7 @@ public class EquipmentPanelTests
         Assert.Equal("10 s", g.Card(piece, seconds));
         Assert.Equal("0.5/s", g.Card(piece, perSecond));
         Assert.Equal("1", g.Card(piece, armour));
-        Assert.Equal($"the cost of upgrading is {price} rubies", g.Card(piece, cost));
+        Assert.Equal($"The upgrade costs {price} rubies", g.Card(piece, cost));
         Assert.Equal($"equipment/{piece}/1", ((Picture)g.Node($"Statystki{piece}/{piece}")).Sprite.Id);
         Assert.True(g.Shown($"Statystki{piece}/buy_{piece}"));
         Assert.Equal(Rgba.Dimmed, g.BuyColour(piece));
@@ -63,15 +63,15 @@ public class EquipmentPanelTests
         Assert.Equal("LEVEL 1", g.Card(piece, level));
         Assert.Equal(expectedDamage, g.Card(piece, damage));
         Assert.Equal(expectedMultiplier, g.Card(piece, multiplier));
-        Assert.StartsWith("the cost of upgrading is ", g.Card(piece, cost));
+        Assert.StartsWith("The upgrade costs ", g.Card(piece, cost));
         Assert.Equal($"equipment/{piece}/1", ((Picture)g.Node($"Statystki{piece}/{piece}")).Sprite.Id);
     }
 
     [Theory]
-    [InlineData("helm", 5, "the cost of upgrading is 90000 rubies", true)]
-    [InlineData("helm", 6, "you improve to the max", false)]
-    [InlineData("kilof", 4, "the cost of upgrading is 55000 rubies", true)]
-    [InlineData("kilof", 5, "you improve to the max", false)]
+    [InlineData("helm", 5, "The upgrade costs 90000 rubies", true)]
+    [InlineData("helm", 6, "Fully upgraded", false)]
+    [InlineData("kilof", 4, "The upgrade costs 55000 rubies", true)]
+    [InlineData("kilof", 5, "Fully upgraded", false)]
     public void The_last_level_before_the_top_still_has_a_price_and_the_top_has_no_buy_button(string piece, int level, string costText, bool buyShown)
     {
         var g = EquipmentFixture.Enter(p =>
@@ -104,7 +104,7 @@ public class EquipmentPanelTests
         g.Open("helm");
         Assert.Equal("Złoty hełm", g.Card("helm", "NameHelm"));
         Assert.Equal("POZIOM 4", g.Card("helm", "Levelhelm"));
-        Assert.Equal("koszt ulepszenia to 30000 rubinów", g.Card("helm", "koszthelmu"));
+        Assert.Equal("Koszt ulepszenia to 30000 rubinów", g.Card("helm", "koszthelmu"));
         Assert.Equal("equipment/helm/4", ((Picture)g.Node("Statystkihelm/helm")).Sprite.Id);
         g.Press("Statystkihelm/zamknij");
 
@@ -149,7 +149,7 @@ public class EquipmentPanelTests
         g.Open("helm");
         Assert.Equal("LEVEL 6", g.Card("helm", "Levelhelm"));
         Assert.Equal("equipment/helm/6", ((Picture)g.Node("Statystkihelm/helm")).Sprite.Id);
-        Assert.Equal("you improve to the max", g.Card("helm", "koszthelmu"));
+        Assert.Equal("Fully upgraded", g.Card("helm", "koszthelmu"));
         Assert.False(g.Shown("Statystkihelm/buy_helm"));
         Assert.Contains(log.Lines, e => e.Message.Contains("helm") && e.Message.Contains('9'));
 

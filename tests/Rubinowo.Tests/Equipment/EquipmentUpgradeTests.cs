@@ -33,7 +33,7 @@ public class EquipmentUpgradeTests
             if (l < 6) g.Buy(piece);
         }
         Assert.False(g.Shown($"Statystki{piece}/buy_{piece}"));
-        Assert.Equal("you improve to the max", g.Card(piece, "koszt" + (piece == "helm" ? "helmu" : piece)));
+        Assert.Equal("Fully upgraded", g.Card(piece, "koszt" + (piece == "helm" ? "helmu" : piece)));
         var data = piece == "helm" ? catalog.Equipment.Helmet : catalog.Equipment.Trousers;
         Assert.Equal(Rich - data.Prices.Take(5).Sum(), g.PlayerPrefer.ilosc_rubinow);
     }
@@ -103,7 +103,7 @@ public class EquipmentUpgradeTests
         Assert.Equal(3, g.PlayerPrefer.obrazeniana_klikniecie_motyka);
         Assert.Equal(6, g.PlayerPrefer.klikniecia);
         Assert.Equal("LEVEL 2", g.Card("motyka", "Levelmotyka"));
-        Assert.Equal("the cost of upgrading is 1000 rubies", g.Card("motyka", "kosztmotyka"));
+        Assert.Equal("The upgrade costs 1000 rubies", g.Card("motyka", "kosztmotyka"));
         Assert.Equal(Rgba.Dimmed, g.BuyColour("motyka"));
     }
 
@@ -168,7 +168,7 @@ public class EquipmentUpgradeTests
         Assert.Equal((55, 5f, 15, 6), (p.czas_potek_buty, p.ile_na_sekunde_buty, p.zbroja_buty, p.level_buty));
         Assert.Equal(seconds + 15, p.czastrwaniapotek);
         Assert.Equal(perSecond + 1.5f, p.obrazenianasekunde);
-        Assert.Equal("you improve to the max", g.Card("buty", "kosztbuty"));
+        Assert.Equal("Fully upgraded", g.Card("buty", "kosztbuty"));
         Assert.False(g.Shown("Statystkibuty/buy_buty"));
     }
 
