@@ -24,6 +24,14 @@ public sealed class Menu : GameBehaviour
     public Picture idzdalej = null!;
     public TextInput NameHeroField = null!;
     public int pomockoniecedycji;
+    /// <summary>The two language buttons, the current language's one marked.</summary>
+    public Panel? polishButton, englishButton;
+    /// <summary>The notice that a page could not be opened, and its words.</summary>
+    public Panel? linkNotice;
+    public Label? linkNoticeText;
+    /// <summary>How long the notice of a page that could not be opened stays, in seconds.</summary>
+    public const float LinkNoticeSeconds = 6f;
+    private int _linkNotices;
 
     private PanelTable<MenuStep>? _steps;
 
@@ -38,6 +46,15 @@ public sealed class Menu : GameBehaviour
     {
         Steps.Open(MenuStep.Main);
         PlayerPrefer.stworzonapostac = CreatedFlag();
+        TranslateScene.AddScript(Runtime, ShowLanguageChoice);
+    }
+
+    /// <summary>The language card marks the language the texts are in now, whichever panel chose it.</summary>
+    private void ShowLanguageChoice()
+    {
+        string current = TranslateSource.CurrentLanguage(Runtime);
+        if (polishButton != null) ChosenLook.Choice(polishButton, current == "PL");
+        if (englishButton != null) ChosenLook.Choice(englishButton, current == "EN");
     }
 
     /// <summary>
@@ -69,7 +86,12 @@ public sealed class Menu : GameBehaviour
 
     public void PokazJezyki() => Steps.Open(MenuStep.Languages);
 
-    public void BackMenu() => Steps.Open(MenuStep.Main);
+    /// <summary>Back to the main buttons, from the language choice or the first step of making a hero.</summary>
+    public void BackMenu()
+    {
+        Runtime.Unfocus();
+        Steps.Open(MenuStep.Main);
+    }
 
     /// <summary>From the nickname back to the portrait: the typed name stays in its field.</summary>
     public void BackToPortrait()
@@ -80,11 +102,15 @@ public sealed class Menu : GameBehaviour
         ShowPortrait();
     }
 
-    /// <summary>Esc leaves the language choice or the hero creation (either page) for the main buttons.</summary>
+    /// <summary>
+    /// Esc goes back one step, as the screen's back button does: from the nickname to the portrait, and
+    /// from the portrait or the language choice to the main buttons.
+    /// </summary>
     public override bool OnBack()
     {
-        if (!language.Visible && !wyborpostaci.Visible) return false;
-        BackMenu();
+        if (wyborpostaci.Visible && etap2.Visible) BackToPortrait();
+        else if (language.Visible || wyborpostaci.Visible) BackMenu();
+        else return false;
         return true;
     }
 
@@ -102,10 +128,12 @@ public sealed class Menu : GameBehaviour
     public void SetPL() => ChooseLanguage("PL");
     public void SetEN() => ChooseLanguage("EN");
 
+    /// <summary>A choice of language applies at once and closes the language card: the menu shows in the new words.</summary>
     private void ChooseLanguage(string code)
     {
         TranslateSource.SetLanguage(Runtime, code);
         TranslateScene.Translate(Runtime);
+        if (language.Visible) BackMenu();
     }
 
     public void graj()
@@ -197,8 +225,20 @@ public sealed class Menu : GameBehaviour
     public void PokazTworcow() => OpenPage(Game.Settings.MakersSiteUrl);
     public void PokazYT() => OpenPage(Game.Settings.MakersChannelUrl);
 
+    /// <summary>Opens a page in the browser; when none can be opened, the menu says so with the address, and so does the log.</summary>
     private void OpenPage(string url)
     {
-        if (!Game.Platform.Browser.Open(url)) Game.Log.Warn($"Could not open {url} in the browser.");
+        if (Game.Platform.Browser.Open(url)) return;
+        Game.Log.Warn($"Could not open {url} in the browser.");
+        if (linkNotice is null || linkNoticeText is null) return;
+        linkNoticeText.Text = this.T(MenuTexts.NoBrowser) + url;
+        linkNotice.Show();
+        StartRoutine(HideLinkNotice(++_linkNotices));
+    }
+
+    private System.Collections.IEnumerator HideLinkNotice(int notice)
+    {
+        yield return Wait.Seconds(LinkNoticeSeconds);
+        if (notice == _linkNotices) linkNotice?.Hide();
     }
 }

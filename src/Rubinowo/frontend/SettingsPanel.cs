@@ -19,6 +19,8 @@ public sealed class SettingsPanel : GameBehaviour
     /// <summary>The veil behind the card; shown while the panel is open.</summary>
     public Panel Veil = null!;
     public Label MusicValue = null!, EffectsValue = null!, MuteValue = null!, FullscreenValue = null!, Status = null!;
+    /// <summary>The language buttons, the current language's one marked.</summary>
+    public Panel? PolishButton, EnglishButton;
 
     private int _shownRevision = -1;
 
@@ -134,8 +136,18 @@ public sealed class SettingsPanel : GameBehaviour
         _shownRevision = s.Revision;
         MusicValue.Text = Percent(s.MusicVolume);
         EffectsValue.Text = Percent(s.EffectsVolume);
-        MuteValue.Text = this.T(s.Muted ? SettingsTexts.On : SettingsTexts.Off);
-        FullscreenValue.Text = this.T(s.Fullscreen ? SettingsTexts.On : SettingsTexts.Off);
+        ShowSwitch(MuteValue, s.Muted);
+        ShowSwitch(FullscreenValue, s.Fullscreen);
+        string language = TranslateSource.CurrentLanguage(Runtime);
+        if (PolishButton != null) ChosenLook.Choice(PolishButton, language == "PL");
+        if (EnglishButton != null) ChosenLook.Choice(EnglishButton, language == "EN");
+    }
+
+    /// <summary>A switch says on or off in words, and looks it: green with a check mark while on.</summary>
+    private void ShowSwitch(Label caption, bool on)
+    {
+        caption.Text = this.T(on ? SettingsTexts.On : SettingsTexts.Off);
+        if (caption.Parent is Panel button) ChosenLook.Switch(button, on);
     }
 
     private static string Percent(float volume) => NumberText.Format((int)MathF.Round(volume * 100)) + " %";

@@ -283,6 +283,11 @@ public sealed class TranslateSource : GameBehaviour
         else ReportMissingStore(rt);
     }
 
+    /// <summary>The code of the language the texts are in now ("PL", "EN"); empty without a store or files.</summary>
+    public static string CurrentLanguage(Runtime rt) =>
+        Find(rt) is { } store && store.IdTranslateGame >= 0 && store.IdTranslateGame < store.LanguagesFiles.Count
+            ? store.LanguagesFiles[store.IdTranslateGame].Code : "";
+
     public static string LastLanguage(Runtime rt)
     {
         var store = Find(rt);

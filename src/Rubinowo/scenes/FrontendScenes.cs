@@ -32,11 +32,19 @@ public static class FrontendScenes
         Button(m.menu, "jezyk", 460, 136, 360, 76, m.PokazJezyki, MenuTexts.Language, ButtonStyle.Night, "icon/language", 32);
         Button(m.menu, "tworcy", 460, 232, 172, 70, m.PokazTworcow, MenuTexts.Makers, ButtonStyle.Night, "icon/web", 26);
         Button(m.menu, "yt", 648, 232, 172, 70, m.PokazYT, MenuTexts.Channel, ButtonStyle.Night, "icon/video", 26);
+        // What a link that found no browser says, with the address, so the player can open it by hand.
+        m.linkNotice = m.menu.Add(new Panel("komunikat")
+        {
+            Position = new Vec2(290, 318), Size = new Vec2(700, 76), Color = Night.WithAlpha(0.95f),
+            CornerRadius = 16, BorderColor = Gold, BorderWidth = 3, Shadow = 0.6f, Visible = false,
+        });
+        m.linkNoticeText = Text(m.linkNotice, "tekst", 16, 4, 668, 68, size: 22, color: Parchment);
+        m.linkNoticeText.Wrap = true;
 
         m.language = Card(root, "language", 390, 300, 500, 340);
         Text(m.language, "tytul", 0, 20, 500, 50, MenuTexts.ChooseLanguage, 34, Gold);
-        Button(m.language, "pl", 50, 96, 400, 76, m.SetPL, MenuTexts.Polish, ButtonStyle.Ruby, "flag/pl", 32);
-        Button(m.language, "en", 50, 186, 400, 76, m.SetEN, MenuTexts.English, ButtonStyle.Ruby, "flag/en", 32);
+        m.polishButton = WithChoiceMark(Button(m.language, "pl", 50, 96, 400, 76, m.SetPL, MenuTexts.Polish, ButtonStyle.Night, "flag/pl", 32));
+        m.englishButton = WithChoiceMark(Button(m.language, "en", 50, 186, 400, 76, m.SetEN, MenuTexts.English, ButtonStyle.Night, "flag/en", 32));
         Button(m.language, "wstecz", 150, 276, 200, 50, m.BackMenu, MenuTexts.Back, ButtonStyle.Night, "icon/back", 24);
 
         m.wyborpostaci = Card(root, "wyborpostaci", 240, 70, 800, 580);
@@ -50,6 +58,8 @@ public static class FrontendScenes
         m.Avatar = card.Add(new Picture("Avatar", Portraits[0]) { Position = new Vec2(70, 120), Size = new Vec2(280, 280) });
 
         m.etap1 = Group(card, "etap1", 0, 0, 800, 580);
+        // The way back to the menu, which Esc takes too; the nickname step has its own way back to here.
+        Button(m.etap1, "wstecz", 20, 20, 150, 54, m.BackMenu, MenuTexts.Back, ButtonStyle.Night, "icon/back", 24);
         IconButton(m.etap1, "lewo", 60, 430, 80, "icon/arrow_left", m.Postac_Lewo);
         IconButton(m.etap1, "prawo", 280, 430, 80, "icon/arrow_right", m.Postac_Prawo);
         Text(m.etap1, "krok", 400, 130, 360, 40, MenuTexts.StepOne, 26, Parchment);

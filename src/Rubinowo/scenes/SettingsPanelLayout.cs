@@ -7,8 +7,8 @@ namespace Rubinowo.scenes;
 /// <summary>
 /// The gear button and the settings panel it opens, built into a scene (the menu and the hub) on top of
 /// everything else. The panel is a card over a veil: two volumes with − and + steps, mute and
-/// fullscreen switches, the two languages, the data-folder and export buttons with a line that
-/// says how the export went, and the import button that opens the list of saves to import.
+/// fullscreen switches, the two languages (the current one marked), the data-folder and export buttons
+/// with a line that says how the export went, and the import button that opens the list of saves to import.
 /// </summary>
 public static class SettingsPanelLayout
 {
@@ -42,8 +42,8 @@ public static class SettingsPanelLayout
         panel.FullscreenValue = SwitchRow(card, "fullscreen", y, SettingsTexts.Fullscreen, panel.ToggleFullscreen);
         y += RowH + 14;
         RowLabel(card, "languageLabel", y, SettingsTexts.Language);
-        Button(card, "polish", ControlX, y, 112, RowH, panel.SetPolish, MenuTexts.Polish, ButtonStyle.Night, textSize: 24);
-        Button(card, "english", ControlX + 118, y, 112, RowH, panel.SetEnglish, MenuTexts.English, ButtonStyle.Night, textSize: 24);
+        panel.PolishButton = WithChoiceMark(Button(card, "polish", ControlX, y, 112, RowH, panel.SetPolish, MenuTexts.Polish, ButtonStyle.Night, textSize: 24));
+        panel.EnglishButton = WithChoiceMark(Button(card, "english", ControlX + 118, y, 112, RowH, panel.SetEnglish, MenuTexts.English, ButtonStyle.Night, textSize: 24));
         y += RowH + 28;
         Button(card, "dataFolder", LabelX, y, 224, 64, panel.OpenDataFolder, SettingsTexts.OpenDataFolder, ButtonStyle.Night, textSize: 24);
         Button(card, "exportSave", CardW - LabelX - 224, y, 224, 64, panel.ExportSave, SettingsTexts.ExportSave, ButtonStyle.Emerald, textSize: 24);
@@ -69,11 +69,11 @@ public static class SettingsPanelLayout
         return value;
     }
 
-    /// <summary>A switch: its name and a button whose caption says on or off (returned).</summary>
+    /// <summary>A switch: its name and a button whose caption says on or off, and whose look and check mark say it too (its caption returned).</summary>
     private static Label SwitchRow(Node card, string name, float y, GameText text, Action toggle)
     {
         RowLabel(card, name + "Label", y, text);
-        var button = Button(card, name, ControlX, y, ControlW, RowH, toggle, style: ButtonStyle.Ruby, textSize: 28);
+        var button = WithChoiceMark(Button(card, name, ControlX, y, ControlW, RowH, toggle, style: ButtonStyle.Night, textSize: 28));
         return button.Find<Label>("label")!;
     }
 }

@@ -92,6 +92,18 @@ public static class Ui
         return button;
     }
 
+    /// <summary>
+    /// Gives a button of a choice the check mark its chosen look shows (<see cref="frontend.ChosenLook"/>), at its
+    /// right end; the caption keeps clear of it whether it shows or not.
+    /// </summary>
+    public static Panel WithChoiceMark(Panel button)
+    {
+        float h = button.Height, s = h * 0.5f, x = button.Width - s - MathF.Min(10, h * 0.2f);
+        button.Add(new Picture(frontend.ChosenLook.MarkName, new SpriteRef("icon/check")) { Position = new Vec2(x, (h - s) / 2), Size = new Vec2(s, s), Visible = false });
+        if (button.Find<Label>("label") is { } caption) caption.Width = Math.Max(0, x - 2 - caption.X);
+        return button;
+    }
+
     /// <summary>A square button holding only an icon.</summary>
     public static Panel IconButton(Node parent, string name, float x, float y, float size, string icon, Action onTap,
         ButtonStyle style = ButtonStyle.Night)
@@ -114,7 +126,7 @@ public static class Ui
     /// </summary>
     public static (Rgba Top, Rgba Bottom) Colours(ButtonStyle style) => style switch
     {
-        ButtonStyle.Emerald => (Rgba.Hex("#237a4a"), EmeraldDark),
+        ButtonStyle.Emerald => (ButtonEmeraldTop, EmeraldDark),
         ButtonStyle.Night => (ButtonNightTop, ButtonNightBottom),
         ButtonStyle.Gold => (Rgba.Hex("#ffd976"), Rgba.Hex("#d19a2a")),
         _ => (Rgba.Hex("#c0283f"), RubyDark),

@@ -27,6 +27,8 @@ public static class MenuTexts
     public static readonly GameText Nickname = new(19, "Twój nick", "Your nickname");
     public static readonly GameText Motto = new(20, "Stukaj, walcz i zbieraj rubiny!", "Tap, fight and collect rubies!");
     public static readonly GameText PortraitHint = new(90, "Strzałkami zmienisz portret. Gotowy? Naciśnij „Dalej”.", "Use the arrows to change the portrait. Ready? Press Next.");
+    /// <summary>Followed by the address of the page.</summary>
+    public static readonly GameText NoBrowser = new(833, "Nie udało się otworzyć przeglądarki. Strona: ", "No browser could be opened. The page: ");
     public static readonly GameText CannotSave = new(91, "Nie można zapisać gry: uszkodzonego pliku zapisu nie da się odłożyć. Gra spróbuje ponownie.", "The game cannot save: the damaged save file cannot be set aside. It will keep trying.");
 
     public static readonly GameText AlreadyRunning = new(590, "Rubinowo już działa z tym folderem zapisu. Zamknij tamtą grę i uruchom ją ponownie.", "Rubinowo is already running with this save folder. Close that game, then start it again.");

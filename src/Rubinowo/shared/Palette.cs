@@ -19,6 +19,8 @@ public static class Palette
     public static readonly Rgba TextLight = Rgba.Hex("#fff6e0");
     public static readonly Rgba Shade = new(0, 0, 0, 0.55f);
 
+    /// <summary>The top of the emerald button's gradient (its bottom is <see cref="EmeraldDark"/>): a go-ahead, or a switch that is on.</summary>
+    public static readonly Rgba ButtonEmeraldTop = Rgba.Hex("#237a4a");
     /// <summary>The night button's gradient, and the brighter one of the navigation's current board.</summary>
     public static readonly Rgba ButtonNightTop = Rgba.Hex("#4b3a78");
     public static readonly Rgba ButtonNightBottom = Rgba.Hex("#241a40");

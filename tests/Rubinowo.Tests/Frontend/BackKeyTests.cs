@@ -21,9 +21,29 @@ public class BackKeyTests
         g.Tap("menu/graj");
         g.Tap("etap1/dalej");
         Back(g);
+        Assert.True(Shown(g, "etap1"));
+        Assert.False(Shown(g, "etap2"));
+        Back(g);
         Assert.True(Shown(g, "menu/graj"));
         Assert.False(Shown(g, "wyborpostaci"));
         Back(g); // nothing left to close: stays
+        Assert.Equal("menu", g.Runtime.CurrentScene!.Name);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_portrait_step_leads_back_to_the_menu_by_its_button_and_by_Esc_alike(bool key)
+    {
+        var g = GameProcess.Create().Start();
+        g.Run(0.1f);
+        g.Tap("menu/graj");
+        Assert.True(Shown(g, "etap1/wstecz"));
+        if (key) Back(g);
+        else g.Tap("etap1/wstecz");
+        Assert.True(Shown(g, "menu/graj"));
+        Assert.True(Shown(g, "logo"));
+        Assert.False(Shown(g, "wyborpostaci"));
         Assert.Equal("menu", g.Runtime.CurrentScene!.Name);
     }
 

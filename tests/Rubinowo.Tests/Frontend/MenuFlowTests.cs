@@ -171,7 +171,11 @@ public class MenuFlowTests
             typed += "z";
         }
 
-        // Esc back to the main buttons and in again: the field keeps its text and the button follows it.
+        // Esc back to the portrait, again to the main buttons, and in again: the field keeps its text and the button follows it.
+        g.Runtime.Input.Back();
+        g.Runtime.Frame(1f / 60f);
+        Assert.True(Shown(g, "etap1"));
+        Assert.Null(g.Runtime.FocusedInput);
         g.Runtime.Input.Back();
         g.Runtime.Frame(1f / 60f);
         Assert.False(Shown(g, "wyborpostaci"));

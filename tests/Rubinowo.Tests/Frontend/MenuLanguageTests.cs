@@ -30,6 +30,29 @@ public class MenuLanguageTests
         Assert.Equal("Graj", Caption(restarted, "menu/graj"));
     }
 
+    [Theory]
+    [InlineData("PL", "en", "pl", "Play")]
+    [InlineData("EN", "pl", "en", "Graj")]
+    public void A_choice_of_language_closes_the_card_which_marks_the_current_language(string from, string choose, string was, string play)
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString("TranslateNow", from);
+        var g = GameProcess.Create(prefs).Start();
+        g.Run(0.1f);
+        g.Tap("menu/jezyk");
+        Assert.True(Marked(g, "language/" + was));
+        Assert.False(Marked(g, "language/" + choose));
+        g.Tap("language/" + choose);
+        Assert.False(g.Runtime.CurrentScene!.Find("language")!.IsShown);
+        Assert.True(g.Runtime.CurrentScene!.Find("menu/graj")!.IsShown);
+        Assert.Equal(play, Caption(g, "menu/graj"));
+        g.Tap("menu/jezyk");
+        Assert.True(Marked(g, "language/" + choose));
+        Assert.False(Marked(g, "language/" + was));
+    }
+
+    private static bool Marked(GameProcess g, string path) => Rubinowo.frontend.ChosenLook.Marked(g.Runtime.CurrentScene!.Find(path)!);
+
     [Fact]
     public void Both_language_files_fill_every_menu_text()
     {
@@ -42,9 +65,10 @@ public class MenuLanguageTests
             var empty = new List<string>();
             g.Runtime.CurrentScene!.Root.Visit(n =>
             {
-                // The settings panel's status line stays empty until the player exports the save, and
-                // the import list's rows and lines are filled from the exports folder when it opens.
-                if (n is Label { Text.Length: 0 } l && l.Name != "NickName" && l.Name != "status" && !InImportList(l))
+                // The settings panel's status line stays empty until the player exports the save, the import
+                // list's rows and lines are filled from the exports folder when it opens, and the notice of a
+                // page that could not be opened stays empty until one could not.
+                if (n is Label { Text.Length: 0 } l && l.Name != "NickName" && l.Name != "status" && !InImportList(l) && l.Parent?.Name != "komunikat")
                     empty.Add(l.Parent?.Name + "/" + l.Name);
             });
             Assert.Empty(empty);

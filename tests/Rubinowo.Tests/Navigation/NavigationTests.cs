@@ -77,6 +77,11 @@ public class NavigationTests
         Assert.Equal(1, g.PlayerPrefer.numer_postaci);
         g.Tap("etap1/dalej");
         Assert.Equal("Zbyszko", scene.Find<TextInput>("NameHeroField")!.Text);
+        // Esc steps back as the button does: to the portrait, then to the menu.
+        g.Runtime.Input.Back();
+        g.Run(0.05f);
+        Assert.True(scene.Find("etap1")!.IsShown);
+        Assert.False(scene.Find("etap2")!.IsShown);
         g.Runtime.Input.Back();
         g.Run(0.05f);
         Assert.True(scene.Find("menu/graj")!.IsShown);
