@@ -1,19 +1,45 @@
+using System.Collections.Immutable;
+using Rubinowo.localisation;
 using Rubinowo.state;
 
 namespace Rubinowo.hub;
 
 /// <summary>
-/// The one-time thank-you panel: shown until the reward is taken; closing it grants 750 rubies,
-/// 5 apples and 5 golden feathers. Closing also saves, so the reward can never be granted twice.
+/// The one-time thank-you panel: shown until the reward is taken; closing it grants the gift (750 rubies,
+/// 5 apples and 5 golden feathers). Closing also saves, so the reward can never be granted twice. Each
+/// part of the gift is named on its tile and says what it is for when the pointer rests on it.
 /// </summary>
 public sealed class podziekowania : GameBehaviour
 {
+    /// <summary>The gift: its rubies, and its items with how many of each.</summary>
+    public const int GiftRubies = 750;
+    public static readonly ImmutableArray<(ItemRow Item, int Count)> GiftItems = [(Items.Apple, 5), (Items.GoldenFeather, 5)];
+
     public Panel podziekowaniaTransform = null!;
+    /// <summary>The gift's tiles: the rubies', then one per item of <see cref="GiftItems"/>.</summary>
+    public Node?[] giftTiles = [];
 
     public override void Start()
     {
         podziekowaniaTransform.Hide();
         if (PlayerPrefer.odebrananagrodapodziekowanie == 0) podziekowaniaTransform.Show();
+        TranslateScene.AddScript(Runtime, ShowGiftTips);
+    }
+
+    /// <summary>The tiles' tips in the current language: what the rubies buy, and what each item is or who buys it.</summary>
+    private void ShowGiftTips()
+    {
+        if (giftTiles.Length > 0 && giftTiles[0] is { } rubies) rubies.HoverTip = this.T(HubTexts.GiftRubiesTip);
+        for (int i = 0; i < GiftItems.Length && i + 1 < giftTiles.Length; i++)
+            if (giftTiles[i + 1] is { } tile) tile.HoverTip = ItemTip(GiftItems[i].Item);
+    }
+
+    private string ItemTip(ItemRow item)
+    {
+        if (item.Description is { } description) return this.T(description);
+        foreach (var village in Catalog.Villages)
+            if (village.Market.Good == item) return this.T(HubTexts.BoughtByVillage) + NumberText.Format(village.Number);
+        return this.T(item.Name);
     }
 
     /// <summary>Esc closes the thank-you panel like its button does.</summary>
@@ -31,9 +57,8 @@ public sealed class podziekowania : GameBehaviour
             podziekowaniaTransform.Hide();
             return;
         }
-        Saturating.Grow(ref PlayerPrefer.jablko, 5);
-        Saturating.Grow(ref PlayerPrefer.zlote_pioro, 5);
-        PlayerPrefer.ilosc_rubinow += 750;
+        foreach (var (item, count) in GiftItems) Saturating.Grow(ref PlayerPrefer.Stock(item), count);
+        PlayerPrefer.ilosc_rubinow += GiftRubies;
         PlayerPrefer.odebrananagrodapodziekowanie = 1;
         podziekowaniaTransform.Hide();
         Game.RecordKeys.Save(PlayerPrefer, Prefs);

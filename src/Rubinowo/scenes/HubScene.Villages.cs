@@ -78,8 +78,6 @@ public static partial class HubScene
         Text(lives, "opis", 96, 54, 330, 46, VillageTexts.LostRaidCostsALife, 18, Parchment, TextAlign.Start).Wrap = true;
         g.boardLivesLabel = Outlined(Text(lives, "ilosc", 430, 0, 116, 110, size: 52, color: TextLight, text: NumberText.Format(p.zycia_gracza)));
         g.boardLivesLabel.MinFontSize = 24;
-
-        VillageCard(catalog, root, g, p);
     }
 
     /// <summary>The chosen village's card, over a veil: nothing else can be tapped until it is closed.</summary>

@@ -40,8 +40,14 @@ public static partial class HubScene
         StatisticsPanel(s, root, g);
         ShopPanel(game.Catalog, root, g);
         VillagesBoard(s, game.Catalog, root, g, p);
+        // The "+N" beside the rubies hangs below the header, over the board's top: laid after the boards, so
+        // it lies on them, and before the cards, which cover it as they cover the header.
+        RubyGain(root, g);
+        VillageCard(game.Catalog, root, g, p);
 
-        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", 440, 100, 400, 64, HubTexts.Locked);
+        // The lock notice lies at the foot of the board area, clear of every board's title.
+        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", BoardX + (BoardW - LockNoticeW) / 2, BoardY + BoardH - LockNoticeH - 12,
+            LockNoticeW, LockNoticeH, HubTexts.Locked);
         var notice = g.Wymagany_lvl.Find<Label>("tekst")!;
         notice.Height = 30;
         notice.Y = 4;
@@ -144,7 +150,16 @@ public static partial class HubScene
         Icon(purse, "ikona", "icon/ruby", 10, 9, 44);
         g.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 218, 62, size: 34, color: TextLight, align: TextAlign.Start));
         g.rubiny.MinFontSize = 16;
-        g.rubyGain = Outlined(Text(bar, "zysk_rubinow", 952, 80, 220, 30, size: 24, color: Rgba.Hex("#9dffb8"), align: TextAlign.Start));
+    }
+
+    private const float LockNoticeW = 400, LockNoticeH = 64;
+
+    /// <summary>The "+N" of a rise in rubies, under the purse's figures.</summary>
+    private static void RubyGain(Node root, gamemanage g)
+    {
+        var purse = root.Find("naglowek/skarbiec")!;
+        g.rubyGain = Outlined(Text(root, "zysk_rubinow", purse.ScreenPosition.X + 62, purse.ScreenPosition.Y + purse.Height + 10, 220, 30,
+            size: 24, color: Rgba.Hex("#9dffb8"), align: TextAlign.Start));
         g.rubyGain.Visible = false;
     }
 
@@ -595,12 +610,17 @@ public static partial class HubScene
         var card = Card(veil, "karta", 320, 130, 640, 460);
         Title(card, HubTexts.ThankYou, 640, 18);
         Text(card, "opis", 40, 76, 560, 110, HubTexts.ThankYouText, 24, TextLight).Wrap = true;
-        var gifts = new (string Icon, string Amount)[] { ("icon/ruby", "+750"), ("item/jablko", "×5"), ("item/zlote_pioro", "×5") };
-        for (int i = 0; i < 3; i++)
+        // The rubies, then each item of the gift: its picture, its name and how many.
+        var gifts = new List<(string Icon, GameText Name, string Amount)> { ("icon/ruby", HubTexts.Rubies, "+" + NumberText.Format(podziekowania.GiftRubies)) };
+        foreach (var (item, count) in podziekowania.GiftItems) gifts.Add((item.Picture, item.Name, "×" + NumberText.Format(count)));
+        thanks.giftTiles = new Node?[gifts.Count];
+        float step = 186, left = (640 - (gifts.Count - 1) * step - 168) / 2;
+        for (int i = 0; i < gifts.Count; i++)
         {
-            var tile = Frame(card, "prezent" + NumberText.Format(i + 1), 50 + i * 186, 200, 168, 140, Gold);
-            tile.Add(new Picture("obraz", new SpriteRef(gifts[i].Icon)) { Position = new Vec2(44, 10), Size = new Vec2(80, 80) });
-            Outlined(Text(tile, "ilosc", 0, 92, 168, 44, size: 34, color: Gold, text: gifts[i].Amount));
+            var tile = thanks.giftTiles[i] = Frame(card, "prezent" + NumberText.Format(i + 1), left + i * step, 196, 168, 152, Gold);
+            tile.Add(new Picture("obraz", new SpriteRef(gifts[i].Icon)) { Position = new Vec2(50, 8), Size = new Vec2(68, 68) });
+            Text(tile, "nazwa", 6, 78, 156, 30, gifts[i].Name, 18, Parchment).MinFontSize = 12;
+            Outlined(Text(tile, "ilosc", 0, 106, 168, 42, size: 32, color: Gold, text: gifts[i].Amount));
         }
         Button(card, "ZamknijPodziekowanie", 170, 372, 300, 66, thanks.ZamknijPodziekowanie, HubTexts.CollectGift, ButtonStyle.Emerald, "icon/check", 28);
     }

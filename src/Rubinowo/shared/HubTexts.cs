@@ -56,4 +56,7 @@ public static class HubTexts
     public static readonly GameText YourRank = new(232, "Twoja ranga", "Your rank");
     public static readonly GameText InStock = new(233, "W zapasie", "In stock");
     public static readonly GameText FreeRewardsOnce = new(234, "Każdą darmową nagrodę odbierzesz tylko raz.", "Each free reward can be taken only once.");
+    /// <summary>The thank-you gift's tips: what its rubies are for, and who buys a good (followed by the village's number).</summary>
+    public static readonly GameText GiftRubiesTip = new(834, "Rubiny: ulepszysz za nie ekwipunek i kupisz życia", "Rubies: spend them on equipment and lives");
+    public static readonly GameText BoughtByVillage = new(835, "Kupuje je targ wioski ", "Bought by the market of village ");
 }

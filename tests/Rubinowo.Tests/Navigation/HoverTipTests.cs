@@ -166,6 +166,30 @@ public class HoverTipTests
     }
 
     [Theory]
+    [InlineData("EN", "Rubies", "Rubies: spend them on equipment and lives", "Bought by the market of village ")]
+    [InlineData("PL", "Rubiny", "Rubiny: ulepszysz za nie ekwipunek i kupisz życia", "Kupuje je targ wioski ")]
+    public void Each_part_of_the_thank_you_gift_is_named_and_says_what_it_is_for(string language, string rubies, string rubiesTip, string boughtBy)
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString("TranslateNow", language);
+        var g = HubFixture.Enter(prefs: prefs, thanked: false);
+        Assert.True(g.Shown("podziekowania"));
+        Assert.Equal(rubies, g.Text("prezent1/nazwa"));
+        Assert.Equal(rubiesTip, RestOn(g, g.Node("prezent1")));
+        var gifts = hub.podziekowania.GiftItems;
+        for (int i = 0; i < gifts.Length; i++)
+        {
+            var (item, count) = gifts[i];
+            string tile = "prezent" + (i + 2);
+            Assert.Equal(item.Name.In(language), g.Text(tile + "/nazwa"));
+            Assert.Equal("×" + count, g.Text(tile + "/ilosc"));
+            var village = g.Catalog.Villages.FirstOrDefault(v => v.Market.Good == item);
+            string tip = item.Description?.In(language) ?? boughtBy + village!.Number;
+            Assert.Equal(tip, RestOn(g, g.Node(tile)));
+        }
+    }
+
+    [Theory]
     [InlineData("EN", "From rank 31")]
     [InlineData("PL", "Od rangi 31")]
     public void A_lock_says_what_opens_it(string language, string reason)
