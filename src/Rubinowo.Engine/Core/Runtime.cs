@@ -25,6 +25,7 @@ public sealed class Runtime
         PersistentRoutines = new RoutineScheduler(() => Time);
         PersistentTweens = new TweenRunner();
         Overlay = new Panel("overlay") { Size = new Vec2(VirtualWidth, VirtualHeight) };
+        FocusRing = Overlay.Add(new FocusRing());
         Tip = Overlay.Add(new HoverTipBox());
     }
 
@@ -210,6 +211,8 @@ public sealed class Runtime
         if (CurrentScene is { } s2) s2.Tweens.Advance(dt);
 
         SwitchScenes();
+        // Last, so the ring lies where the chosen button ended the frame (a tween may have moved it).
+        FocusRing.Follow(KeyFocus);
 
         if (!SaveRetry.Due(Time)) return;
         FlushResult saved;
@@ -293,6 +296,9 @@ public sealed class Runtime
 
     /// <summary>The button the keyboard has chosen (Tab), pressed by Enter; null for none.</summary>
     public Node? KeyFocus { get; private set; }
+
+    /// <summary>The ring drawn round <see cref="KeyFocus"/>, over everything but the tips.</summary>
+    public FocusRing FocusRing { get; }
 
     /// <summary>
     /// Moves the keyboard's choice to the next (or the previous) button a tap would reach, in the order
