@@ -26,7 +26,7 @@ public sealed class podziekowania : GameBehaviour
         TranslateScene.AddScript(Runtime, ShowGiftTips);
     }
 
-    /// <summary>The tiles' tips in the current language: what the rubies buy, and what each item is or who buys it.</summary>
+    /// <summary>The tiles' tips in the current language: what the rubies buy, and what each item is for.</summary>
     private void ShowGiftTips()
     {
         if (giftTiles.Length > 0 && giftTiles[0] is { } rubies) rubies.HoverTip = this.T(HubTexts.GiftRubiesTip);
@@ -34,9 +34,11 @@ public sealed class podziekowania : GameBehaviour
             if (giftTiles[i + 1] is { } tile) tile.HoverTip = ItemTip(GiftItems[i].Item);
     }
 
+    /// <summary>One short line (a tip is one line): the potion an ingredient goes into, or the village whose market buys a good.</summary>
     private string ItemTip(ItemRow item)
     {
-        if (item.Description is { } description) return this.T(description);
+        foreach (var recipe in Catalog.Recipes)
+            if (recipe.Ingredients.Contains(item)) return this.T(HubTexts.IngredientOf) + this.T(recipe.Potion.Name);
         foreach (var village in Catalog.Villages)
             if (village.Market.Good == item) return this.T(HubTexts.BoughtByVillage) + NumberText.Format(village.Number);
         return this.T(item.Name);

@@ -45,9 +45,11 @@ public static partial class HubScene
         RubyGain(root, g);
         VillageCard(game.Catalog, root, g, p);
 
-        // The lock notice lies at the foot of the board area, clear of every board's title.
-        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", BoardX + (BoardW - LockNoticeW) / 2, BoardY + BoardH - LockNoticeH - 12,
-            LockNoticeW, LockNoticeH, HubTexts.Locked);
+        // The lock notice lies in the middle of the board area, clear of every board's title: on the level
+        // and dungeon boards just below the first row of buttons, where it hides only pictures.
+        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", BoardX + (BoardW - LockNoticeW) / 2, LockNoticeY, LockNoticeW, LockNoticeH, HubTexts.Locked);
+        g.Wymagany_lvl.BorderWidth = 3;
+        g.Wymagany_lvl.Shadow = 0.6f;
         var notice = g.Wymagany_lvl.Find<Label>("tekst")!;
         notice.Height = 30;
         notice.Y = 4;
@@ -152,7 +154,7 @@ public static partial class HubScene
         g.rubiny.MinFontSize = 16;
     }
 
-    private const float LockNoticeW = 400, LockNoticeH = 64;
+    private const float LockNoticeW = 400, LockNoticeH = 64, LockNoticeY = BoardY + 282;
 
     /// <summary>The "+N" of a rise in rubies, under the purse's figures.</summary>
     private static void RubyGain(Node root, gamemanage g)

@@ -93,14 +93,18 @@ public static class Ui
     }
 
     /// <summary>
-    /// Gives a button of a choice the check mark its chosen look shows (<see cref="frontend.ChosenLook"/>), at its
-    /// right end; the caption keeps clear of it whether it shows or not.
+    /// Gives a button of a choice the check mark its chosen look shows (<see cref="frontend.ChosenLook"/>): a dark
+    /// disc with a check on its top right corner, over the border, so it takes nothing from the caption.
     /// </summary>
     public static Panel WithChoiceMark(Panel button)
     {
-        float h = button.Height, s = h * 0.5f, x = button.Width - s - MathF.Min(10, h * 0.2f);
-        button.Add(new Picture(frontend.ChosenLook.MarkName, new SpriteRef("icon/check")) { Position = new Vec2(x, (h - s) / 2), Size = new Vec2(s, s), Visible = false });
-        if (button.Find<Label>("label") is { } caption) caption.Width = Math.Max(0, x - 2 - caption.X);
+        const float Size = 30;
+        var mark = button.Add(new Panel(frontend.ChosenLook.MarkName)
+        {
+            Position = new Vec2(button.Width - Size + 8, -10), Size = new Vec2(Size, Size), Color = Night, CornerRadius = Size / 2,
+            BorderColor = TabCurrentBorder, BorderWidth = 2, Visible = false,
+        });
+        mark.Add(new Picture("ikona", new SpriteRef("icon/check")) { Position = new Vec2(5, 5), Size = new Vec2(Size - 10, Size - 10) });
         return button;
     }
 

@@ -59,4 +59,6 @@ public static class HubTexts
     /// <summary>The thank-you gift's tips: what its rubies are for, and who buys a good (followed by the village's number).</summary>
     public static readonly GameText GiftRubiesTip = new(834, "Rubiny: ulepszysz za nie ekwipunek i kupisz życia", "Rubies: spend them on equipment and lives");
     public static readonly GameText BoughtByVillage = new(835, "Kupuje je targ wioski ", "Bought by the market of village ");
+    /// <summary>Followed by the potion's name.</summary>
+    public static readonly GameText IngredientOf = new(836, "Składnik: ", "Ingredient of: ");
 }

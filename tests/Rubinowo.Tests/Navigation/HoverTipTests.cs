@@ -166,9 +166,10 @@ public class HoverTipTests
     }
 
     [Theory]
-    [InlineData("EN", "Rubies", "Rubies: spend them on equipment and lives", "Bought by the market of village ")]
-    [InlineData("PL", "Rubiny", "Rubiny: ulepszysz za nie ekwipunek i kupisz życia", "Kupuje je targ wioski ")]
-    public void Each_part_of_the_thank_you_gift_is_named_and_says_what_it_is_for(string language, string rubies, string rubiesTip, string boughtBy)
+    [InlineData("EN", "Rubies", "Rubies: spend them on equipment and lives", "Bought by the market of village ", "Ingredient of: ")]
+    [InlineData("PL", "Rubiny", "Rubiny: ulepszysz za nie ekwipunek i kupisz życia", "Kupuje je targ wioski ", "Składnik: ")]
+    public void Each_part_of_the_thank_you_gift_is_named_and_says_what_it_is_for(string language, string rubies, string rubiesTip, string boughtBy,
+        string ingredientOf)
     {
         var prefs = new MemoryPrefs();
         prefs.SetString("TranslateNow", language);
@@ -183,8 +184,9 @@ public class HoverTipTests
             string tile = "prezent" + (i + 2);
             Assert.Equal(item.Name.In(language), g.Text(tile + "/nazwa"));
             Assert.Equal("×" + count, g.Text(tile + "/ilosc"));
+            var recipe = g.Catalog.Recipes.FirstOrDefault(r => r.Ingredients.Contains(item));
             var village = g.Catalog.Villages.FirstOrDefault(v => v.Market.Good == item);
-            string tip = item.Description?.In(language) ?? boughtBy + village!.Number;
+            string tip = recipe is not null ? ingredientOf + recipe.Potion.Name.In(language) : boughtBy + village!.Number;
             Assert.Equal(tip, RestOn(g, g.Node(tile)));
         }
     }
