@@ -556,6 +556,12 @@ public sealed partial class gamemanage : GameBehaviour
     public void PokazSklep()
     {
         Open(HubPanel.Shop);
+        ShowShopCards();
+    }
+
+    /// <summary>The free cards as the record has them, whether the shop is open or not.</summary>
+    private void ShowShopCards()
+    {
         if (PlayerPrefer.darmowe_rubiny1 == 1) darmowe1.Color = Rgba.Dimmed;
         if (PlayerPrefer.darmowe_rubiny2 == 1) darmowe2.Color = Rgba.Dimmed;
         ShowFreeCards();
@@ -637,7 +643,9 @@ public sealed partial class gamemanage : GameBehaviour
         if (offer == 1) PlayerPrefer.darmowe_rubiny1 = 1;
         else PlayerPrefer.darmowe_rubiny2 = 1;
         Save();
-        PokazSklep();
+        // The player may have gone to another board meanwhile: the reward is paid there, and the shop's
+        // cards and notice wait in the shop, which is not forced open.
+        ShowShopCards();
         ShopNotice(this.T(NavigationTexts.Claimed) + " +" + NumberText.Format(Shop.FreeRubies));
     }
 

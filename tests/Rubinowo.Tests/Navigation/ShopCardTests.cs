@@ -50,6 +50,26 @@ public class ShopCardTests
         AssertOnTop(g);
     }
 
+    [Fact]
+    public void A_reward_paid_while_another_board_is_open_leaves_the_player_on_that_board()
+    {
+        var g = HubFixture.Enter(p => p.ranga_gracza = 20);
+        double before = g.PlayerPrefer.ilosc_rubinow;
+        g.Press("PokazSklep");
+        g.Press("Darmowe_rubiny_1");
+        g.Press("PokazNajazdy");
+        g.Press("Wioska1");
+        g.Run(Shop.FreeRubiesDelay + 0.1f);
+        Assert.Equal(Rubinowo.hub.HubPanel.Villages, g.Hub().OpenPanel);
+        Assert.True(g.Shown("info_wioski"));
+        Assert.False(g.Shown("sklep"));
+        Assert.Equal(before + Shop.FreeRubies, g.PlayerPrefer.ilosc_rubinow);
+        g.Press("Wyjdzwiosk");
+        g.Press("PokazSklep");
+        Assert.Equal(FreeCardState.Taken, g.Hub().FreeCard(1));
+        Assert.Equal(Palette.TakenTop, g.Colour("Darmowe_rubiny_1"));
+    }
+
     /// <summary>The notice lies over the pack cards it is shown above: nothing of the shop is drawn over it.</summary>
     private static void AssertOnTop(GameProcess g)
     {
