@@ -390,7 +390,8 @@ public sealed class Runtime
         }
         else FollowTip(null, default, dt);
         Hovered = hit;
-        if (KeyFocus is { } chosen && !chosen.IsShown) KeyFocus = null;
+        // A chosen button that has gone, or that a card opened since now covers, is chosen no more.
+        if (KeyFocus is { } chosen && (!chosen.IsShown || !IsSelfOrInside(TopmostAt(chosen.ScreenCentre), chosen))) KeyFocus = null;
         var target = hit is { PointerFeedback: true, Interactable: true } ? hit : KeyFocus;
         var lit = target?.FeedbackNode ?? target;
         if (_lit != null && (_lit != lit || _lit.Destroyed))
@@ -494,6 +495,16 @@ public sealed class Runtime
     private static Rgba Shade(Rgba c, float by) => by >= 0
         ? new Rgba(c.R + (1 - c.R) * by, c.G + (1 - c.G) * by, c.B + (1 - c.B) * by, c.A)
         : new Rgba(c.R * (1 + by), c.G * (1 + by), c.B * (1 + by), c.A);
+
+    private static bool IsSelfOrInside(Node? n, Node ancestor)
+    {
+        for (; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>What a tap at the point would reach: the overlay first, then the scene.</summary>
+    private Node? TopmostAt(Vec2 p) => HitTest(Overlay, p) ?? (CurrentScene is { } s ? HitTest(s.Root, p) : null);
 
     /// <summary>The topmost visible node under the point that takes taps (later children lie on top).</summary>
     public static Node? HitTest(Node node, Vec2 p)

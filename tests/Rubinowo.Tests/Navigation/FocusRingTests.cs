@@ -2,6 +2,7 @@ using System.Reflection;
 using Rubinowo.Engine;
 using Rubinowo.scenes;
 using Rubinowo.shared;
+using Rubinowo.Tests.Hub;
 using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.Navigation;
@@ -73,6 +74,58 @@ public class FocusRingTests
         Press(g, GameKey.PressButton);
         Assert.False(language.IsShown);
         Assert.False(ring.IsShown);
+    }
+
+    [Fact]
+    public void A_card_opened_over_the_chosen_button_takes_the_choice_and_the_ring_away()
+    {
+        var g = GameProcess.Create().Start();
+        g.Run(0.1f);
+        Press(g, GameKey.NextButton);
+        var play = g.Runtime.KeyFocus!;
+        Assert.True(g.Runtime.FocusRing.IsShown);
+        // The mouse opens the settings over the menu: the button is still there, under the card.
+        g.Tap("settings");
+        g.Runtime.Frame(1f / 60f);
+        Assert.True(play.IsShown);
+        Assert.Null(g.Runtime.KeyFocus);
+        Assert.False(g.Runtime.FocusRing.IsShown);
+        // Tab then chooses among the card's buttons only.
+        Press(g, GameKey.NextButton);
+        Assert.True(IsInside(g.Runtime.KeyFocus!, g.Runtime.CurrentScene!.Find("settingsPanel")!));
+        Assert.Same(g.Runtime.KeyFocus, g.Runtime.FocusRing.Around);
+    }
+
+    [Theory]
+    [InlineData("PokazPoziom")]
+    [InlineData("PokazEq")]
+    [InlineData("Pokaz_Potki")]
+    [InlineData("PokazSklep")]
+    public void Tab_walks_every_button_of_a_board_round_to_the_first_with_the_ring_on_each(string board)
+    {
+        var g = HubFixture.Enter(p => p.pukty_do_rozdania = 0);
+        g.Tap(board);
+        g.Runtime.Input.Pointer = null;
+        Press(g, GameKey.NextButton);
+        var first = g.Runtime.KeyFocus!;
+        var seen = new HashSet<Node>();
+        for (int i = 0; i < 200 && seen.Add(g.Runtime.KeyFocus!); i++)
+        {
+            Assert.Same(g.Runtime.KeyFocus, g.Runtime.FocusRing.Around);
+            Press(g, GameKey.NextButton);
+            Assert.NotNull(g.Runtime.KeyFocus);
+        }
+        Assert.Same(first, g.Runtime.KeyFocus);
+        // The walk went past every entry of the navigation, not round a few buttons.
+        foreach (var tab in g.Hub().navTabs)
+            if (tab is not null) Assert.Contains(tab, seen);
+    }
+
+    private static bool IsInside(Node n, Node ancestor)
+    {
+        for (var p = n.Parent; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     /// <summary>The ring's outer edge lies <see cref="FocusRing.OuterDark"/> outside the button all round.</summary>
