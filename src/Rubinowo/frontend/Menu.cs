@@ -47,6 +47,8 @@ public sealed class Menu : GameBehaviour
         Steps.Open(MenuStep.Main);
         PlayerPrefer.stworzonapostac = CreatedFlag();
         TranslateScene.AddScript(Runtime, ShowLanguageChoice);
+        // The finish button's tip follows the language too.
+        TranslateScene.AddScript(Runtime, InputNickName);
     }
 
     /// <summary>The language card marks the language the texts are in now, whichever panel chose it.</summary>
@@ -181,11 +183,13 @@ public sealed class Menu : GameBehaviour
         {
             pomockoniecedycji = 0;
             idzdalej.Color = Rgba.Dimmed;
+            idzdalej.HoverTip = this.T(MenuTexts.AtLeastThreeCharacters);
         }
         else
         {
             pomockoniecedycji = 1;
             idzdalej.Color = Rgba.White;
+            idzdalej.HoverTip = null;
         }
     }
 

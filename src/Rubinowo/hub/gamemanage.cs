@@ -581,6 +581,7 @@ public sealed partial class gamemanage : GameBehaviour
                 card.GradientBottom = taken ? Palette.TakenBottom : Palette.EmeraldDark;
                 card.BorderColor = taken ? Palette.GoldDark : Palette.Gold;
                 card.Interactable = !taken;
+                card.HoverTip = taken ? this.T(HubTexts.FreeRewardsOnce) : null;
             }
             if (freeStateLines[offer - 1] is { } line)
             {

@@ -192,6 +192,31 @@ public class HoverTipTests
     }
 
     [Theory]
+    [InlineData("EN", "At least 3 characters", "Each free reward can be taken only once.")]
+    [InlineData("PL", "Co najmniej 3 znaki", "Każdą darmową nagrodę odbierzesz tylko raz.")]
+    public void The_dimmed_finish_of_the_creation_and_a_taken_free_card_say_why(string language, string tooShort, string takenOnce)
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetString("TranslateNow", language);
+        var g = GameProcess.Create(prefs).Start();
+        g.Run(0.1f);
+        g.Tap("menu/graj");
+        g.Tap("etap1/dalej");
+        g.Runtime.Input.Type("Ab");
+        g.Run(0.05f);
+        var finish = g.Runtime.CurrentScene!.Find("etap2/idzdalej")!;
+        Assert.Equal(tooShort, RestOn(g, finish));
+        g.Runtime.Input.Type("c");
+        g.Run(0.05f);
+        Assert.Null(RestOn(g, finish));
+
+        var hub = Hub(language, p => p.darmowe_rubiny1 = 1);
+        hub.Press("PokazSklep");
+        Assert.Equal(takenOnce, RestOn(hub, hub.Node("Darmowe_rubiny_1")));
+        Assert.Null(RestOn(hub, hub.Node("Darmowe_rubiny_2")));
+    }
+
+    [Theory]
     [InlineData("EN", "From rank 31")]
     [InlineData("PL", "Od rangi 31")]
     public void A_lock_says_what_opens_it(string language, string reason)
