@@ -12,7 +12,7 @@ public static class AchievementTexts
     public static readonly GameText RankSeries = new(1005, "Ranga", "Rank");
     public static readonly GameText KillsSeries = new(1006, "Potwory", "Monsters");
     public static readonly GameText NoSamplesYet = new(1007, "Wykres pojawi się po pierwszej minucie gry.", "The chart appears after the first minute of play.");
-    public static readonly GameText PlayTimeAxis = new(1008, "czas gry", "play time");
+    public static readonly GameText PlayTimeAxis = new(1008, "Czas gry", "Play time");
     public static readonly GameText Page = new(1009, "Strona ", "Page ");
 
     // ---- what each achievement counts ----
