@@ -22,6 +22,8 @@ public sealed class Menu : GameBehaviour
     public List<SpriteRef> avatrypostaci = new() { SpriteRef.None, SpriteRef.None, SpriteRef.None };
     public Picture Avatar = null!;
     public Picture idzdalej = null!;
+    /// <summary>The main buttons of the menu and of the portrait step, which Enter presses when Tab has chosen none.</summary>
+    public Node? playButton, nextButton;
     public TextInput NameHeroField = null!;
     public int pomockoniecedycji;
     /// <summary>The two language buttons, the current language's one marked.</summary>
@@ -120,10 +122,10 @@ public sealed class Menu : GameBehaviour
     public override bool OnKey(GameKey key)
     {
         if (key != GameKey.PressButton) return false;
-        if (etap2.IsShown) Konczedycje();
-        else if (etap1.IsShown) next();
-        else if (menu.IsShown) graj();
-        else return false;
+        Node? main = etap2.IsShown ? idzdalej : etap1.IsShown ? nextButton : menu.IsShown ? playButton : null;
+        if (main is null) return false;
+        // As a tap on the button would: nothing when a card lies over it.
+        Runtime.PressAsTap(main);
         return true;
     }
 

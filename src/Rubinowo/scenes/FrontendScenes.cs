@@ -28,7 +28,7 @@ public static class FrontendScenes
         motto.Outline = new Rgba(0, 0, 0, 0.7f);
 
         m.menu = Group(root, "menu", 0, 300, Runtime.VirtualWidth, 400);
-        Button(m.menu, "graj", 460, 20, 360, 96, m.graj, MenuTexts.Play, ButtonStyle.Emerald, "icon/sword", 44);
+        m.playButton = Button(m.menu, "graj", 460, 20, 360, 96, m.graj, MenuTexts.Play, ButtonStyle.Emerald, "icon/sword", 44);
         Button(m.menu, "jezyk", 460, 136, 360, 76, m.PokazJezyki, MenuTexts.Language, ButtonStyle.Night, "icon/language", 32);
         Button(m.menu, "tworcy", 460, 232, 172, 70, m.PokazTworcow, MenuTexts.Makers, ButtonStyle.Night, "icon/web", 26);
         Button(m.menu, "yt", 648, 232, 172, 70, m.PokazYT, MenuTexts.Channel, ButtonStyle.Night, "icon/video", 26);
@@ -64,7 +64,7 @@ public static class FrontendScenes
         IconButton(m.etap1, "prawo", 280, 430, 80, "icon/arrow_right", m.Postac_Prawo);
         Text(m.etap1, "krok", 400, 130, 360, 40, MenuTexts.StepOne, 26, Parchment);
         Text(m.etap1, "opis", 400, 190, 360, 180, MenuTexts.PortraitHint, 28).Wrap = true;
-        Button(m.etap1, "dalej", 430, 430, 300, 84, m.next, MenuTexts.Next, ButtonStyle.Emerald, "icon/arrow_right", 36);
+        m.nextButton = Button(m.etap1, "dalej", 430, 430, 300, 84, m.next, MenuTexts.Next, ButtonStyle.Emerald, "icon/arrow_right", 36);
 
         m.etap2 = Group(card, "etap2", 0, 0, 800, 580);
         Text(m.etap2, "krok", 400, 130, 360, 40, MenuTexts.StepTwo, 26, Parchment);

@@ -1,5 +1,6 @@
 using Rubinowo.Engine;
 using Rubinowo.Tests.Combat;
+using Rubinowo.Tests.Hub;
 using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.Navigation;
@@ -74,6 +75,21 @@ public class KeyTests
         g.Run(0.1f);
         Assert.Equal("game", g.Runtime.CurrentScene!.Name);
         Assert.Equal("Bolko", g.PlayerPrefer.NickName);
+    }
+
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("jezyk")]
+    public void Enter_with_no_button_chosen_presses_nothing_under_an_open_card(string card)
+    {
+        var g = GameProcess.Create().Start();
+        g.Run(0.1f);
+        g.Press(card);
+        g.Run(0.1f);
+        Press(g, GameKey.PressButton);
+        g.Run(0.1f);
+        Assert.Equal("menu", g.Runtime.CurrentScene!.Name);
+        Assert.False(g.Runtime.CurrentScene!.Find("etap1")!.IsShown);
     }
 }
 
