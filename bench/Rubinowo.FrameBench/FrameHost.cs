@@ -23,6 +23,14 @@ public sealed class FrameHost : IDisposable
         return new FrameHost(window);
     }
 
+    /// <summary>The window held to the game's own frame rate, as a player runs it.</summary>
+    public static FrameHost OpenHeld(Runtime runtime, ILog log)
+    {
+        var window = GameWindow.Open(runtime, log);
+        window.FinishWarmUp();
+        return new FrameHost(window);
+    }
+
     public int DrawCalls => _window.Batch.DrawCalls;
     public int Vertices => _window.Batch.Vertices;
     /// <summary>Window pixels the frame's quads covered, in windows' worth (overdraw counted).</summary>
@@ -36,6 +44,13 @@ public sealed class FrameHost : IDisposable
 
     /// <summary>One frame of the game: input, game logic, drawing, shown; with a screenshot of it when a path is given.</summary>
     public void Frame(float? fixedStep = null, string? screenshot = null) => _window.Frame(screenshot, fixedStep);
+
+    /// <summary>One frame of the game drawn and shown whole, whether or not anything changed.</summary>
+    public void WholeFrame()
+    {
+        _window.RedrawWhole();
+        _window.Frame();
+    }
 
     /// <summary>One frame of the benchmark's own drawing, counted like the game's.</summary>
     public void Custom(Action draw)

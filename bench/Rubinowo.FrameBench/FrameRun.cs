@@ -165,7 +165,8 @@ public sealed class FrameRun : IDisposable
             {
                 long start = Stopwatch.GetTimestamp();
                 TapWhenDue();
-                frame();
+                // Drawn whole even where nothing changed, which draws nothing.
+                _host.WholeFrame();
                 double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 sinceTap = Math.Min(sinceTap + ms / 1000, 1);
                 // The first frame after the switch draws the whole window either way.

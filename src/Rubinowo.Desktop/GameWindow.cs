@@ -20,9 +20,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
     /// <summary>
-    /// Showing only what changed, the whole window is shown again at least this often, in seconds:
-    /// where no compositor keeps the window's pixels, another window passing over it leaves a hole
-    /// that only showing it again fills.
+    /// Where the window system's exposure events cannot be heard, the whole window is shown again at
+    /// least this often, in seconds: where no compositor keeps the window's pixels, another window
+    /// passing over it leaves a hole that only showing it again fills.
     /// </summary>
     private const double ShowWholeEvery = 0.5;
 
@@ -38,6 +38,7 @@ public sealed class GameWindow : IDisposable
     private long _lastFrameStart;
     private readonly GlFinish? _finish = GlFinish.TryLoad();
     private readonly WindowAreas? _areas;
+    private readonly WindowExposures? _exposures;
     private long _shownWholeAt;
     /// <summary>Showing only what changed: the back buffer holds the whole picture on screen (false until drawn whole, and after a swap).</summary>
     private bool _bufferWhole;
@@ -45,9 +46,10 @@ public sealed class GameWindow : IDisposable
     private StartupArt? _art;
 
     private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch,
-        WindowHabits habits, WindowAreas? areas)
+        WindowHabits habits, WindowAreas? areas, WindowExposures? exposures)
     {
         _areas = areas;
+        _exposures = exposures;
         _batch = batch;
         _pictures = pictures;
         _draw = draw;
@@ -107,7 +109,10 @@ public sealed class GameWindow : IDisposable
         var runtime = made();
         var habits = WindowHabits.Apply(runtime.UserSettings, log);
         var areas = WindowAreas.TryLoad();
-        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits, areas) { _art = art };
+        var exposures = WindowExposures.TryOpen(Environment.ProcessId);
+        if (exposures is null && (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
+            log.Warn("The window system's word that the window was uncovered cannot be heard: the window is shown whole again every half second.");
+        return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits, areas, exposures) { _art = art };
     }
 
     /// <summary>Compiles what the first frame did not need (the shaders of text pictures); call once it is on screen.</summary>
@@ -119,6 +124,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>The draw calls and vertices of the last frame.</summary>
     public FrameBatch Batch => _batch;
+
+    /// <summary>The X window whose exposures the window hears, or 0 where it hears none.</summary>
+    internal nint XWindow => _exposures?.Window ?? 0;
 
     /// <summary>The game running in the window.</summary>
     public Runtime Runtime => _runtime;
@@ -176,14 +184,15 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void Frame(string? screenshot = null, float? fixedStep = null)
     {
+        // The time since the last frame began, by a clock of our own: a frame that shows nothing new
+        // (below) does not pass through raylib's, which counts from one drawn frame to the next.
+        long start = Stopwatch.GetTimestamp();
         ApplyFrameRate();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadInput(box);
         _habits.EachFrame();
+        bool exposed = _exposures?.TakeExposed() == true;
 
-        // The time since the last frame began, by a clock of our own: a frame that shows nothing new
-        // (below) does not pass through raylib's, which counts from one drawn frame to the next.
-        long start = Stopwatch.GetTimestamp();
         float sinceLast = _lastFrameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_lastFrameStart, start).TotalSeconds;
         _lastFrameStart = start;
         float dt = fixedStep ?? Math.Clamp(sinceLast, 0f, MaxFrameTime);
@@ -202,29 +211,58 @@ public sealed class GameWindow : IDisposable
                 ? "The graphics driver draws in software: each frame draws and shows only what changed on the window."
                 : "The graphics driver draws in software, and every frame is drawn whole as asked (--whole-frames).");
         }
-        if (ShowsChangesOnly)
-        {
-            ShowChanges(screenshot, width, height, start);
-            return;
-        }
+        if (ShowsChangesOnly) ShowChanges(screenshot, width, height, start, exposed);
+        else ShowWhole(screenshot, start, exposed);
+        // The input is read after the wait, so the next frame acts on the freshest.
+        HoldFrameRate(start);
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// The frame drawn whole and swapped, as with a graphics card; when nothing on the window changed
+    /// (and it was not exposed) nothing is drawn and nothing swapped, and the window keeps showing
+    /// the picture it last presented.
+    /// </summary>
+    private void ShowWhole(string? screenshot, long start, bool exposed)
+    {
+        // A swap leaves the back buffer undefined, so a lost picture is drawn anew, not shown again.
+        if (exposed || _exposures is null && Stopwatch.GetElapsedTime(_shownWholeAt, start).TotalSeconds >= ShowWholeEvery) _renderer.RedrawWholeWindow();
         if ((_renderer.Building || _renderer.FinishedPicture) && screenshot == null && _finish != null)
         {
             // While a new picture is drawn over frames, the window shows the last one and nothing
             // over it: presenting it again would change nothing on screen, so the frame only drew
-            // into the new picture, waits for the driver to have drawn it (as a swap would), and
-            // reads the input for the next. The finished picture is shown by the frame after the
-            // one that drew its last part, so no frame does both.
+            // into the new picture and waits for the driver to have drawn it (as a swap would). The
+            // finished picture is shown by the frame after the one that drew its last part, so no
+            // frame does both.
             _batch.EndFrame();
             _finish.Wait();
-            Raylib.PollInputEvents();
+            return;
+        }
+        // A screenshot reads the back buffer, which the last swap left undefined.
+        if (!_renderer.ChangesWindow() && screenshot == null)
+        {
+            _batch.EndFrame();
+            _finish?.Wait();
             return;
         }
         Raylib.BeginDrawing();
-        _renderer.Draw();
+        _renderer.DrawWindow();
         if (screenshot != null) SaveScreenshot(screenshot);
         _batch.Flush();
         _batch.EndFrame();
-        Raylib.EndDrawing();
+        // Swapped here rather than by raylib's end of a frame, which would read the input before
+        // the wait for the frame rate, and a second reading would lose the keys pressed in the first.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        _shownWholeAt = start;
+    }
+
+    /// <summary>Waits out the rest of the frame at the game's rate (raylib's own keeping is off: it keeps it only for frames that swap).</summary>
+    private void HoldFrameRate(long start)
+    {
+        if (_appliedFrameRate <= 0) return;
+        double left = 1.0 / _appliedFrameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
     }
 
     /// <summary>
@@ -233,9 +271,11 @@ public sealed class GameWindow : IDisposable
     /// those areas. While a new picture is drawn over frames nothing changes on the window. The
     /// frame rate is kept here, as raylib keeps it only for frames that swap.
     /// </summary>
-    private void ShowChanges(string? screenshot, int width, int height, long start)
+    private void ShowChanges(string? screenshot, int width, int height, long start, bool exposed)
     {
         var areas = _areas!;
+        // Exposed, the picture on screen is lost: shown again from the buffer if it holds it, else drawn whole.
+        if (exposed && !_bufferWhole) _renderer.RedrawWholeWindow();
         bool settling = _renderer.Building || _renderer.FinishedPicture;
         // A screenshot while a new picture is drawn takes the last one, drawn again if a swap left the buffer undefined.
         bool draw = !settling || screenshot != null && !_bufferWhole;
@@ -253,10 +293,11 @@ public sealed class GameWindow : IDisposable
         _batch.EndFrame();
         bool drewWhole = draw && _renderer.DrewWholeWindow;
         bool changed = draw && !drewWhole && _renderer.ChangedAreas.Count > 0;
-        // Shown whole again after a while, or when the window comes back to the front or from the task bar.
+        // Shown whole again when the window system lost its pixels on screen, or when the window comes
+        // back to the front or from the task bar; after a while where the window system's word cannot be heard.
         bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
-        bool again = _bufferWhole && (Stopwatch.GetElapsedTime(_shownWholeAt, start).TotalSeconds >= ShowWholeEvery
-            || (focused && !_wasFocused) || (_wasMinimized && !minimized));
+        bool again = _bufferWhole && (exposed || (focused && !_wasFocused) || (_wasMinimized && !minimized)
+            || _exposures is null && Stopwatch.GetElapsedTime(_shownWholeAt, start).TotalSeconds >= ShowWholeEvery);
         (_wasFocused, _wasMinimized) = (focused, minimized);
         if ((drewWhole || changed || again) && !areas.Holds(width, height))
         {
@@ -286,12 +327,6 @@ public sealed class GameWindow : IDisposable
             // Nothing to show: what was drawn into pictures is waited for, as showing it would.
             _finish?.Wait();
         }
-        Raylib.PollInputEvents();
-        if (_appliedFrameRate > 0)
-        {
-            double left = 1.0 / _appliedFrameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (left > 0) Raylib.WaitTime(left);
-        }
     }
 
     private void ApplyFrameRate()
@@ -299,7 +334,8 @@ public sealed class GameWindow : IDisposable
         int rate = Uncapped ? 0 : _runtime.TargetFrameRate;
         if (rate == _appliedFrameRate) return;
         _appliedFrameRate = rate;
-        Raylib.SetTargetFPS(rate > 0 ? rate : 0);
+        // The window keeps the rate itself, for frames that swap and frames that do not alike.
+        Raylib.SetTargetFPS(0);
     }
 
     private void ReadInput(Letterbox box)
@@ -396,6 +432,7 @@ public sealed class GameWindow : IDisposable
         _pictures.Dispose();
         _font.Dispose();
         _batch.Dispose();
+        _exposures?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         RaylibLog.Detach();
     }

@@ -46,6 +46,14 @@ public sealed unsafe class FrameHost : IDisposable
         return new FrameHost(runtime, font, new SceneRenderer(font, new SpriteTextures(log)), batch);
     }
 
+    /// <summary>That layer kept the frame rate through raylib.</summary>
+    public static FrameHost OpenHeld(Runtime runtime, ILog log)
+    {
+        var host = Open(runtime, log);
+        Raylib.SetTargetFPS(runtime.TargetFrameRate);
+        return host;
+    }
+
     public int DrawCalls { get; private set; }
     /// <summary>That renderer draws every frame whole.</summary>
     public bool ShowsChangesOnly { get => false; set { } }
@@ -74,6 +82,9 @@ public sealed unsafe class FrameHost : IDisposable
         EndFrame();
         Raylib.EndDrawing();
     }
+
+    /// <summary>That renderer draws every frame whole.</summary>
+    public void WholeFrame() => Frame();
 
     public void Custom(Action draw)
     {

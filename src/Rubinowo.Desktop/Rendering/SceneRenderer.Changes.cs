@@ -50,6 +50,16 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
+    /// For a window drawn whole each frame it presents: true when this frame's picture differs from
+    /// the last one drawn (or that one may be lost), to be drawn by <see cref="DrawWindow"/>; false
+    /// when it is the same, and nothing need be drawn or presented.
+    /// </summary>
+    public bool ChangesWindow() => FindWindowChanges(_windowStale || _windowFrame < 0) || _changed.Count > 0;
+
+    /// <summary>Draws the whole window, after <see cref="ChangesWindow"/> found that it changed.</summary>
+    public void DrawWindow() => DrawWhole();
+
+    /// <summary>
     /// Draws what changed on the window since the last frame, the window's buffer holding the last
     /// frame's picture (as it does when the window shows parts of it and never swaps); the whole
     /// window when too much changed, or the buffer may be stale.

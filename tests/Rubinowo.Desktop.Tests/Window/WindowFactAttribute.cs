@@ -6,13 +6,15 @@ namespace Rubinowo.Desktop.Tests.Window;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute() => Skip = SkipReason();
+
+    /// <summary>Why a window test cannot run here, or null when it can (or must).</summary>
+    internal static string? SkipReason()
     {
-        if (Environment.GetEnvironmentVariable("RUBINOWO_REQUIRE_DISPLAY") == "1") return;
+        if (Environment.GetEnvironmentVariable("RUBINOWO_REQUIRE_DISPLAY") == "1") return null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No X display (DISPLAY is not set): run under xvfb-run, or set RUBINOWO_REQUIRE_DISPLAY=1 to fail instead.";
-        else if (!GameApp.OnPath("xdotool"))
-            Skip = "xdotool is not installed; window tests need it to click and type.";
+            return "No X display (DISPLAY is not set): run under xvfb-run, or set RUBINOWO_REQUIRE_DISPLAY=1 to fail instead.";
+        return GameApp.OnPath("xdotool") ? null : "xdotool is not installed; window tests need it to click and type.";
     }
 }
 
