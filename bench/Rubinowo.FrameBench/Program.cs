@@ -10,6 +10,7 @@ namespace Rubinowo.FrameBench;
 /// Prints a table of medians over the rounds. Needs a display (run it under xvfb-run).
 ///
 ///   dotnet run -c Release --project bench/Rubinowo.FrameBench -- [--rounds 3] [--seconds 2] [--entries 5] [--startup-rounds 5] [--only TEXT]
+///   ... -- --held [--rounds 3] [--seconds 5] [--entries 5] [--only TEXT]   the game held to its frame rate, against an empty window (see HeldRun)
 ///   ... -- --screens DIR [--size WxH]     saves a PNG of every screen instead (see Screens)
 ///   ... -- --all-screens DIR              a PNG of every screen in both languages, to look at (see AllScreens)
 /// </summary>
@@ -20,12 +21,16 @@ public static class Program
         int rounds = 3, startupRounds = 5, entries = 5;
         double seconds = 2;
         string? only = null, screens = null, size = null, allScreens = null;
+        bool held = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--startup-child" when i + 2 < args.Length:
                     return StartupRun.RunChild(args[i + 1], args[i + 2]);
+                case HeldRun.EmptyChild when i + 1 < args.Length:
+                    return HeldRun.RunEmptyChild(double.Parse(args[i + 1], CultureInfo.InvariantCulture));
+                case "--held": held = true; break;
                 case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds" when i + 1 < args.Length: seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--entries" when i + 1 < args.Length: entries = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
@@ -49,6 +54,7 @@ public static class Program
         if (allScreens != null) return AllScreens.Take(allScreens, log);
 
         var rows = BenchCase.All.Where(r => only is null || r.GameFrames == false || r.Name.Contains(only, StringComparison.Ordinal)).ToList();
+        if (held) return HeldRun.Run(rows, rounds, seconds, entries, log);
         var results = rows.ToDictionary(r => r, _ => new List<RoundResult>());
         using (var run = new FrameRun(seconds, log))
         {

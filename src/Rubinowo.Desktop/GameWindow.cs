@@ -115,12 +115,18 @@ public sealed class GameWindow : IDisposable
         return new GameWindow(runtime, log, font, pictures, draw, renderer, batch, habits, areas, exposures) { _art = art };
     }
 
-    /// <summary>Compiles what the first frame did not need (the shaders of text pictures); call once it is on screen.</summary>
+    /// <summary>
+    /// Compiles what the first frame did not need (the shaders of text pictures), and starts the
+    /// rehearsal of every scene kind on a worker thread; call once the first frame is on screen.
+    /// </summary>
     public void FinishWarmUp()
     {
         _renderer.WarmUpLater();
         _bufferWhole = false;
+        _rehearsal ??= SceneRehearsal.Start(_log);
     }
+
+    private Task? _rehearsal;
 
     /// <summary>The draw calls and vertices of the last frame.</summary>
     public FrameBatch Batch => _batch;
