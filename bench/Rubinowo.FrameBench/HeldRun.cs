@@ -25,7 +25,8 @@ public static class HeldRun
     private const double StillSeconds = 0.6;
 
     /// <summary>One series' figures of a row.</summary>
-    private sealed record Figures(double[] ChangeWorstMs, double CpuPerSecond, double WholeCpuPerSecond, double MedianFrameMs, double WorstFrameMs, double ResidentMb);
+    private sealed record Figures(double[] ChangeWorstMs, double FramesToShow, double[] ChangeWorstCpuMs, double CpuPerSecond, double WholeCpuPerSecond, double MedianFrameMs, double WorstFrameMs, double ResidentMb,
+        double ManagedMb);
 
     private sealed record EmptyFigures(double CpuPerSecond, double MedianFrameMs, double WorstFrameMs, double ResidentMb);
 
@@ -62,6 +63,8 @@ public static class HeldRun
     {
         var rt = game.Runtime;
         var changeWorst = new double[row.Enter is null ? 0 : entries];
+        double framesToShow = 0;
+        var changeWorstCpu = new double[changeWorst.Length];
         for (int entry = 0; entry < changeWorst.Length; entry++)
         {
             if (entry > 0)
@@ -74,7 +77,15 @@ public static class HeldRun
                 }
             }
             row.Enter!(game);
-            for (int i = 0; i < ChangeFrames; i++) changeWorst[entry] = Math.Max(changeWorst[entry], Timed(host));
+            int shownAfter = 0;
+            for (int i = 0; i < ChangeFrames; i++)
+            {
+                double cpuBefore = ProcessorClock.Milliseconds();
+                changeWorst[entry] = Math.Max(changeWorst[entry], Timed(host));
+                changeWorstCpu[entry] = Math.Max(changeWorstCpu[entry], ProcessorClock.Milliseconds() - cpuBefore);
+                if (shownAfter == 0 && !host.Settling) shownAfter = i + 1;
+            }
+            framesToShow += shownAfter;
         }
         if (row.TapPath is { } monster)
         {
@@ -106,6 +117,7 @@ public static class HeldRun
         }
         double cpu = (ProcessorClock.Milliseconds() - cpu0) / clock.Elapsed.TotalSeconds;
         double resident = ResidentMb();
+        double managed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6;
         var span = times.AsSpan(0, frames);
         span.Sort();
         double median = span[frames / 2], worst = span[frames - 1];
@@ -126,7 +138,46 @@ public static class HeldRun
         }
         double wholeCpu = (ProcessorClock.Milliseconds() - wholeCpu0) / wholeClock.Elapsed.TotalSeconds;
         host.ShowsChangesOnly = true;
-        return new Figures(changeWorst, cpu, wholeCpu, median, worst, resident);
+        return new Figures(changeWorst, changeWorst.Length == 0 ? double.NaN : framesToShow / changeWorst.Length, changeWorstCpu, cpu, wholeCpu, median, worst, resident, managed);
+    }
+
+    /// <summary>
+    /// A level fight tapped eight times a second for <paramref name="minutes"/>, held to the game's
+    /// rate, its resident memory and managed heap printed after each minute (a won fight goes on to
+    /// the next monster; a fight that ends is entered again).
+    /// </summary>
+    public static int LongFight(double minutes, ILog log)
+    {
+        var game = GameProcess.Create(new MemoryPrefs(), log, random: new RandomService(2024)).Start();
+        var rt = game.Runtime;
+        using var host = FrameHost.OpenHeld(rt, log);
+        host.Frame();
+        Heroes.PutOn(game, Heroes.Veteran());
+        string scene = catalog.GameCatalog.Default.Level(1).Scene;
+        rt.LoadScene(scene);
+        var clock = Stopwatch.StartNew();
+        double nextTap = 0, nextReport = 60;
+        double cpu0 = ProcessorClock.Milliseconds(), lastReport = 0;
+        while (nextReport <= minutes * 60 + 1e-9)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            if (now >= nextTap)
+            {
+                nextTap += FrameRun.TapInterval;
+                if (Heroes.Centre(rt, BenchCase.Monster, out var p)) rt.Input.Tap(p);
+            }
+            if (rt.CurrentScene?.Name != scene && rt.PendingScene is null) rt.LoadScene(scene);
+            host.Frame();
+            if (now >= nextReport)
+            {
+                double cpu = ProcessorClock.Milliseconds();
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"minute {nextReport / 60:F0}: resident {ResidentMb():F1} MB, managed heap {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:F1} MB, {GC.CollectionCount(0)} gen-0 collections, CPU {(cpu - cpu0) / (now - lastReport):F0} ms/s"));
+                (cpu0, lastReport) = (cpu, now);
+                nextReport += 60;
+            }
+        }
+        return 0;
     }
 
     private static double Timed(FrameHost host)
@@ -218,24 +269,37 @@ public static class HeldRun
         double emptyCpu = Median(empties.Select(e => e.CpuPerSecond)), emptyMb = Median(empties.Select(e => e.ResidentMb));
         s.AppendLine(string.Create(c, $"Held to {rate} frames a second ({budget:F2} ms a frame): medians of {series} series, {seconds:F0} s a row, each row entered {entries} times a series; window {GameWindow.Width}×{GameWindow.Height}, {Environment.ProcessorCount} cores, load {Load()}."));
         s.AppendLine();
-        s.AppendLine("| scene | CPU ms/s, changed areas | × empty | CPU ms/s, whole frames | × empty | frame ms: median, worst | worst frame after the change, ms: median of entries (first entry) | × budget | resident MB | × empty |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| scene | CPU ms/s, changed areas | × empty | CPU ms/s, whole frames | × empty | frame ms: median, worst | worst frame after the change, ms: median of entries (first entry) | × budget | its CPU ms, all threads (× empty frame's) | frames until it shows | resident MB | × empty | of it the managed heap's, MB |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         s.AppendLine(string.Create(c,
-            $"| empty raylib window | {emptyCpu:F0} | 1.00 | {emptyCpu:F0} | 1.00 | {Median(empties.Select(e => e.MedianFrameMs)):F2}, {Median(empties.Select(e => e.WorstFrameMs)):F2} | | | {emptyMb:F0} | 1.00 |"));
+            $"| empty raylib window | {emptyCpu:F0} | 1.00 | {emptyCpu:F0} | 1.00 | {Median(empties.Select(e => e.MedianFrameMs)):F2}, {Median(empties.Select(e => e.WorstFrameMs)):F2} | | | {emptyCpu / rate:F1} (1.00) | | {emptyMb:F0} | 1.00 | |"));
         foreach (var row in rows)
         {
             var rs = results[row];
             double cpu = Median(rs.Select(r => r.CpuPerSecond)), whole = Median(rs.Select(r => r.WholeCpuPerSecond)), mb = Median(rs.Select(r => r.ResidentMb));
-            string change = "", changeBudget = "";
+            string change = "", changeBudget = "", shows = "", changeCpu = "";
             if (row.Enter is not null)
             {
-                double worst = Median(rs.SelectMany(r => r.ChangeWorstMs.Skip(r == rs[0] ? 1 : 0)));
+                // The very first entry stands apart; the others' median beside it.
+                var later = rs.SelectMany(r => r.ChangeWorstMs.Skip(r == rs[0] ? 1 : 0)).ToList();
                 double first = rs[0].ChangeWorstMs[0];
-                change = string.Create(c, $"{worst:F1} ({first:F1})");
-                changeBudget = string.Create(c, $"{worst / budget:F2} ({first / budget:F2})");
+                if (later.Count > 0)
+                {
+                    double worst = Median(later);
+                    change = string.Create(c, $"{worst:F1} ({first:F1})");
+                    changeBudget = string.Create(c, $"{worst / budget:F2} ({first / budget:F2})");
+                }
+                else
+                {
+                    change = string.Create(c, $"({first:F1})");
+                    changeBudget = string.Create(c, $"({first / budget:F2})");
+                }
+                shows = Median(rs.Select(r => r.FramesToShow)).ToString("F1", c);
+                double worstCpu = Median(rs.SelectMany(r => r.ChangeWorstCpuMs.Skip(r == rs[0] && r.ChangeWorstCpuMs.Length > 1 ? 1 : 0)));
+                changeCpu = string.Create(c, $"{worstCpu:F1} ({worstCpu / (emptyCpu / rate):F2})");
             }
             s.AppendLine(string.Create(c,
-                $"| {row.Name} | {cpu:F0} | {cpu / emptyCpu:F2} | {whole:F0} | {whole / emptyCpu:F2} | {Median(rs.Select(r => r.MedianFrameMs)):F2}, {Median(rs.Select(r => r.WorstFrameMs)):F2} | {change} | {changeBudget} | {mb:F0} | {mb / emptyMb:F2} |"));
+                $"| {row.Name} | {cpu:F0} | {cpu / emptyCpu:F2} | {whole:F0} | {whole / emptyCpu:F2} | {Median(rs.Select(r => r.MedianFrameMs)):F2}, {Median(rs.Select(r => r.WorstFrameMs)):F2} | {change} | {changeBudget} | {changeCpu} | {shows} | {mb:F0} | {mb / emptyMb:F2} | {Median(rs.Select(r => r.ManagedMb)):F0} |"));
         }
         return s.ToString();
     }

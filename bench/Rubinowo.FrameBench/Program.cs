@@ -11,6 +11,7 @@ namespace Rubinowo.FrameBench;
 ///
 ///   dotnet run -c Release --project bench/Rubinowo.FrameBench -- [--rounds 3] [--seconds 2] [--entries 5] [--startup-rounds 5] [--only TEXT]
 ///   ... -- --held [--rounds 3] [--seconds 5] [--entries 5] [--only TEXT]   the game held to its frame rate, against an empty window (see HeldRun)
+///   ... -- --long-fight MINUTES           a level fight held to the game's rate, its memory each minute
 ///   ... -- --screens DIR [--size WxH]     saves a PNG of every screen instead (see Screens)
 ///   ... -- --all-screens DIR              a PNG of every screen in both languages, to look at (see AllScreens)
 /// </summary>
@@ -31,6 +32,8 @@ public static class Program
                 case HeldRun.EmptyChild when i + 1 < args.Length:
                     return HeldRun.RunEmptyChild(double.Parse(args[i + 1], CultureInfo.InvariantCulture));
                 case "--held": held = true; break;
+                case "--long-fight" when i + 1 < args.Length:
+                    return HeldRun.LongFight(double.Parse(args[i + 1], CultureInfo.InvariantCulture), new MemoryLog());
                 case "--rounds" when i + 1 < args.Length: rounds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds" when i + 1 < args.Length: seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--entries" when i + 1 < args.Length: entries = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;

@@ -17,6 +17,8 @@ public sealed class GameWindow : IDisposable
     public const string Title = "Rubinowo";
     /// <summary>Share of the window's pixels a frame may spend drawing a new scene when it draws as fast as it can.</summary>
     private const float BuildShare = 0.2f;
+    /// <summary>The same, held to the game's frame rate: what a software driver draws in about half of a frame at 120 frames a second.</summary>
+    private const float HeldBuildShare = 2f;
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
     /// <summary>
@@ -204,11 +206,11 @@ public sealed class GameWindow : IDisposable
         float dt = fixedStep ?? Math.Clamp(sinceLast, 0f, MaxFrameTime);
         _runtime.Frame(dt);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        // Held to a frame rate, a new scene's picture is drawn at once: a frame has many times a steady
-        // frame's work to spare, and the player sees the new screen on the frame after the click rather
-        // than the old one for a tenth of a second, while taps already reach the new one. Drawing as
-        // fast as it can, the window spreads it over frames of about a steady frame's work.
-        _renderer.BuildBudget = _appliedFrameRate > 0 ? float.PositiveInfinity : BuildShare * width * height;
+        // A new scene's picture is drawn over frames, the last one showing meanwhile, so no frame
+        // misses its time. Held to a frame rate, a frame has room for a few windows' worth: a hub
+        // shows four or five frames after the click, a panel or a fight two or three. Drawing as fast
+        // as it can, the window spreads it over frames of about a steady frame's work.
+        _renderer.BuildBudget = (_appliedFrameRate > 0 ? HeldBuildShare : BuildShare) * width * height;
         _renderer.Prepare(_runtime, width, height, box);
         if (_areas != null && !_toldHowFramesShow)
         {
@@ -274,8 +276,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// The frame drawn where the window shows parts of its picture: the back buffer holds the
     /// picture on screen (it is not swapped), a frame draws into it only what changed and shows
-    /// those areas. While a new picture is drawn over frames nothing changes on the window. The
-    /// frame rate is kept here, as raylib keeps it only for frames that swap.
+    /// those areas. While a new picture is drawn over frames nothing changes on the window.
     /// </summary>
     private void ShowChanges(string? screenshot, int width, int height, long start, bool exposed)
     {
