@@ -444,6 +444,3 @@ public sealed class GameWindow : IDisposable
         RaylibLog.Detach();
     }
 }
-
-/// <summary>The window cannot be opened: no display, or the graphics driver refused.</summary>
-public sealed class WindowUnavailableException(string message) : Exception(message);
