@@ -5,10 +5,10 @@
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
-icons="${XDG_DATA_HOME:-$HOME/.local/share}/icons/hicolor/256x256/apps"
+icons="${XDG_DATA_HOME:-$HOME/.local/share}/icons/hicolor"
 
 if [ "${1:-}" = "--remove" ]; then
-  rm -f "$apps/rubinowo.desktop" "$icons/rubinowo.png"
+  rm -f "$apps/rubinowo.desktop" "$icons"/*/apps/rubinowo.png
   echo "Rubinowo is no longer in the application menu."
   exit 0
 fi
@@ -21,8 +21,13 @@ case "$here" in
     exit 1 ;;
 esac
 
-mkdir -p "$apps" "$icons"
-cp "$here/rubinowo.png" "$icons/rubinowo.png"
+mkdir -p "$apps"
+# The icon in each size the game comes with, so that menus and docks need not shrink a large one.
+for icon in "$here"/icons/hicolor/*/apps/rubinowo.png; do
+  size=$(basename "$(dirname "$(dirname "$icon")")")
+  mkdir -p "$icons/$size/apps"
+  cp "$icon" "$icons/$size/apps/rubinowo.png"
+done
 # The entry beside the game expects Rubinowo on the PATH; this one points at this folder instead,
 # quoted for spaces (and with sed's own special characters escaped).
 path=$(printf '%s' "$here/Rubinowo" | sed 's/[|&]/\\&/g')
