@@ -31,7 +31,7 @@ public sealed record DesktopOptions
         """
         Rubinowo — a tapping RPG.
 
-        Usage: Rubinowo.Desktop [options]
+        Usage: Rubinowo [options]
 
           --data-dir DIR                     where the save file and log.txt live
                                              (default: the user's local application data folder + /Rubinowo)

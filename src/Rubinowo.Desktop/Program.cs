@@ -12,7 +12,12 @@ public static class Program
 {
     public const int ExitOk = 0, ExitBadArguments = 2, ExitFailed = 1;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // Before the console's streams are first used, which fixes where they write.
+        if (ParentConsole.AnswersOnConsole(args)) ParentConsole.Attach();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program, writing its answers to the given streams (tests pass their own).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
