@@ -87,6 +87,7 @@ public static class ArtCache
         var side = path + ".new";
         try
         {
+            Directory.CreateDirectory(folder);
             SafeFiles.WriteAtomically(path, side, Serialise(key, contents), log);
             return true;
         }

@@ -10,6 +10,8 @@ public sealed record ScreenshotRequest(double AfterSeconds, string Path);
 public sealed record DesktopOptions
 {
     public string DataDir { get; init; } = "";
+    /// <summary>Where the art cache is kept: the system's cache folder, or the data folder when one is given.</summary>
+    public string ArtCacheDir { get; init; } = "";
     public bool ShowHelp { get; init; }
     /// <summary>Print the game's version and quit.</summary>
     public bool ShowVersion { get; init; }
@@ -33,8 +35,9 @@ public sealed record DesktopOptions
 
         Usage: Rubinowo [options]
 
-          --data-dir DIR                     where the save file and log.txt live
-                                             (default: the user's local application data folder + /Rubinowo)
+          --data-dir DIR                     where the save file and log.txt live, and the art cache
+                                             (default: the user's local application data folder + /Rubinowo,
+                                             with the art cache in the system's cache folder)
           --screenshot-after SECONDS PATH    save a PNG of the window after SECONDS and keep running (repeatable)
           --quit-after SECONDS               close the game cleanly after SECONDS
           --bench-frames N                   draw N frames, report time and allocations per frame, then quit
@@ -60,7 +63,8 @@ public sealed record DesktopOptions
     }
 
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what was wrong.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, Func<string>? defaultDataDir = null)
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, Func<string>? defaultDataDir = null,
+        Func<string?>? defaultCacheDir = null)
     {
         error = null;
         string? dataDir = null;
@@ -132,9 +136,12 @@ public sealed record DesktopOptions
             }
         }
 
+        var fullDataDir = Path.GetFullPath(dataDir ?? (defaultDataDir ?? DefaultDataDir)());
+        var cacheDir = dataDir is null ? (defaultCacheDir ?? ArtCacheFolder.SystemDefault)() : null;
         return new DesktopOptions
         {
-            DataDir = Path.GetFullPath(dataDir ?? (defaultDataDir ?? DefaultDataDir)()),
+            DataDir = fullDataDir,
+            ArtCacheDir = cacheDir is null ? fullDataDir : Path.GetFullPath(cacheDir),
             ShowHelp = help,
             ShowVersion = version,
             ExportIconPath = iconPath,

@@ -48,6 +48,7 @@ public static class Program
         using var log = new FileLog(options.DataDir, stderr);
         using var signals = new ShutdownSignals();
         log.Info($"Rubinowo {GameVersion.Text} starting; saves in {options.DataDir}.");
+        ArtCacheFolder.MoveOldCache(options.DataDir, options.ArtCacheDir, log);
         SingleInstance.LogProblem(folderLock, log);
         startup.Mark("log");
 
@@ -67,7 +68,7 @@ public static class Program
             try
             {
                 var made = making;
-                using var window = GameWindow.Open(() => StartupWait.For(made, signals, log).Game.Runtime, log, startup, options.DataDir);
+                using var window = GameWindow.Open(() => StartupWait.For(made, signals, log).Game.Runtime, log, startup, options.ArtCacheDir);
                 window.ShowsChangesOnly = !options.WholeFrames;
                 (game, settings) = making.GetAwaiter().GetResult();
                 // The loop asks before every frame whether to stop, so its second question comes right
