@@ -31,13 +31,15 @@ done
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 project=src/Rubinowo.Desktop/Rubinowo.Desktop.csproj
 properties=$(dotnet msbuild "$project" -nologo -getProperty:Version -getProperty:GameRuntimeVersion \
-               -getProperty:TargetFramework -getProperty:GameMacOSMinimum -getProperty:GameBundleId)
+               -getProperty:TargetFramework -getProperty:GameMacOSMinimum -getProperty:GameBundleId \
+               -getProperty:GameGlibcMinimum)
 property() { printf '%s\n' "$properties" | sed -n "s/^ *\"$1\": \"\(.*\)\",\{0,1\}$/\1/p"; }
 version=$(property Version)
 runtime=$(property GameRuntimeVersion)
 framework=$(property TargetFramework)
 macos_minimum=$(property GameMacOSMinimum)
 bundle_id=$(property GameBundleId)
+glibc_minimum=$(property GameGlibcMinimum)
 packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')
 stage="$root/artifacts/publish"
 dist="$root/dist"
@@ -72,8 +74,10 @@ for t in "${targets[@]}"; do
     win-*) mv "$out/Rubinowo.Desktop.exe" "$out/Rubinowo.exe" ;;
     *)     mv "$out/Rubinowo.Desktop" "$out/Rubinowo" ;;
   esac
-  sed -e "s/@VERSION@/$version/" -e "s/@MACOS@/$macos_minimum/" packaging/README.txt > "$out/README.txt"
+  sed -e "s/@VERSION@/$version/" -e "s/@MACOS@/$macos_minimum/" -e "s/@GLIBC@/$glibc_minimum/" \
+    packaging/README.txt > "$out/README.txt"
   mkdir -p "$out/licenses"
+  cp LICENSE "$out/licenses/Rubinowo-LICENSE.txt"
   cp packaging/THIRD-PARTY.txt "$out/licenses/"
   pack="$packages/microsoft.netcore.app.runtime.$t/$runtime"
   cp "$pack/LICENSE.TXT" "$out/licenses/dotnet-LICENSE.TXT"
@@ -85,6 +89,9 @@ for t in "${targets[@]}"; do
       cp -r "$icons/hicolor" "$out/icons/"
       cp packaging/linux/rubinowo.desktop packaging/linux/install-desktop-entry.sh "$out/"
       chmod +x "$out/install-desktop-entry.sh"
+      # The README promises the glibc above; a binary that needs a newer one would not start there.
+      "${packaging[@]}" linux-glibc "$out" "$glibc_minimum" \
+        || { echo "publish: raise GameGlibcMinimum in Directory.Build.props (and the README) or use older binaries" >&2; exit 1; }
       ;;
     win-*)
       "${packaging[@]}" check-windows "$out/Rubinowo.exe" "$version" >/dev/null

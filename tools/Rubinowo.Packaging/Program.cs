@@ -7,6 +7,7 @@ return args switch
     ["windows-resources", var output, var version, var fileName] => WindowsResourceFile(output, version, fileName),
     ["check-windows", var exe, var version] => CheckWindows(exe, version),
     ["macos-minimum", var folder, var declared] => CheckMacOS(folder, declared),
+    ["linux-glibc", var folder, var declared] => CheckGlibc(folder, declared),
     _ => Usage(),
 };
 
@@ -18,6 +19,7 @@ static int Usage()
           windows-resources OUT.res VERSION NAME    the executable's icon and version block, for the file NAME
           check-windows EXE VERSION                  check the icon and the version block an executable carries
           macos-minimum DIR VERSION                  check that no Mach-O binary in DIR needs a macOS newer than VERSION
+          linux-glibc DIR VERSION                    check that no ELF binary in DIR needs a glibc newer than VERSION
         """);
     return 2;
 }
@@ -82,5 +84,26 @@ static int CheckMacOS(string folder, string declaredText)
     }
     if (binaries == 0) faults.Add("no Mach-O binary found");
     foreach (var fault in faults) Console.Error.WriteLine($"macos: {fault}");
+    return faults.Count == 0 ? 0 : 1;
+}
+
+static int CheckGlibc(string folder, string declaredText)
+{
+    var declared = Version.Parse(declaredText);
+    int binaries = 0;
+    var faults = new List<string>();
+    foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+    {
+        var head = new byte[64];
+        using (var stream = File.OpenRead(file))
+            if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !GlibcNeed.IsElf64(head)) continue;
+        binaries++;
+        var need = GlibcNeed.Read(File.ReadAllBytes(file));
+        var name = Path.GetRelativePath(folder, file);
+        Console.WriteLine($"linux: {name} needs glibc {need?.ToString() ?? "(none)"}");
+        if (need != null && need > declared) faults.Add($"{name} needs glibc {need}, newer than the {declared} the game says it needs");
+    }
+    if (binaries == 0) faults.Add("no ELF binary found");
+    foreach (var fault in faults) Console.Error.WriteLine($"linux: {fault}");
     return faults.Count == 0 ? 0 : 1;
 }
