@@ -52,6 +52,10 @@ epoch=${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct 2>/dev/null || echo 0)}
 seconds() { date +%s; }
 started=$(seconds)
 
+# Release builds from scratch: a build made earlier with other settings (without the path map, say)
+# looks up to date to MSBuild, and would end up in the archives.
+rm -rf src/*/obj/Release src/*/bin/Release tools/Rubinowo.Packaging/obj/Release tools/Rubinowo.Packaging/bin/Release
+
 # The icons in every form the targets want, and the Windows resources (icon and version block).
 icons="$stage/icons"
 packaging=(dotnet run -c Release --project tools/Rubinowo.Packaging -p:ContinuousIntegrationBuild=true --)
@@ -62,11 +66,11 @@ for t in "${targets[@]}"; do
   name="Rubinowo-$version-$t"
   out="$stage/$name"
   echo "publish: $name"
-  # Always from scratch: the precompiler can leave parts of an earlier build with other settings
-  # behind, which make an executable that aborts at start.
+  # Each target from scratch too: the precompiler can leave parts of an earlier build with other
+  # settings behind, which make an executable that aborts at start.
   rm -rf "src/Rubinowo.Desktop/obj/Release/$framework/$t" "src/Rubinowo.Desktop/bin/Release/$framework/$t"
   extra=()
-  case "$t" in win-*) extra=(-p:Win32Resource="$icons/Rubinowo.res") ;; esac
+  case "$t" in win-*) extra=(-p:GameWindowsResources="$icons/Rubinowo.res") ;; esac
   dotnet publish "$project" -c Release -p:PublishProfile="$t" -p:ContinuousIntegrationBuild=true "${extra[@]}" \
     -o "$out" -nologo -v quiet
   # Players look for a program called Rubinowo; the project keeps its own name for the tests.
