@@ -67,25 +67,25 @@ public sealed class TextLayout
         && (!wrap || maxWidth == MaxWidth);
 
     /// <summary>
-    /// Breaks the text at its line breaks and, when wrapping, at spaces so that no line is wider
-    /// than <paramref name="maxWidth"/>; a word longer than a line is broken between letters.
+    /// Breaks the text as <see cref="LineBreaker"/> breaks it, the rule the engine fits texts by: at its line
+    /// breaks and, when wrapping, so that no line is wider than <paramref name="maxWidth"/>.
     /// </summary>
-    public static TextLayout Build(string text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
+    public static TextLayout Build(string text, float fontSize, float maxWidth, bool wrap, IGlyphWidths widths)
     {
         var layout = new TextLayout();
-        layout.Update(text, fontSize, maxWidth, wrap, metrics);
+        layout.Update(text, fontSize, maxWidth, wrap, widths);
         return layout;
     }
 
     /// <summary>Lays out a new text in place of the old one, in the same buffers.</summary>
-    public void Update(string text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
+    public void Update(string text, float fontSize, float maxWidth, bool wrap, IGlyphWidths widths)
     {
-        Update(text.AsSpan(), fontSize, maxWidth, wrap, metrics);
+        Update(text.AsSpan(), fontSize, maxWidth, wrap, widths);
         Text = text;
     }
 
     /// <summary>Lays out characters in place of the old text, in the same buffers.</summary>
-    public void Update(ReadOnlySpan<char> text, float fontSize, float maxWidth, bool wrap, IGlyphMetrics metrics)
+    public void Update(ReadOnlySpan<char> text, float fontSize, float maxWidth, bool wrap, IGlyphWidths widths)
     {
         Text = "";
         Updates++;
@@ -98,71 +98,22 @@ public sealed class TextLayout
         _spare.AddRange(_lines);
         _lines.Clear();
         _lineLength = 0;
-        Convert(text);
-        var cps = _codepoints.AsSpan(0, _count);
+        if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
+        _count = LineBreaker.ToCodepoints(text, _codepoints);
         float limit = wrap && fontSize > 0 ? maxWidth / fontSize : float.PositiveInfinity;
-
-        int start = 0;
-        for (int i = 0; i <= cps.Length; i++)
-        {
-            if (i < cps.Length && cps[i] != '\n') continue;
-            int end = i > start && cps[i - 1] == '\r' ? i - 1 : i;
-            if (wrap) WrapParagraph(start, end, limit, metrics);
-            else AddLine(start, end, metrics);
-            start = i + 1;
-        }
+        foreach (var line in LineBreaker.Lines(_codepoints.AsSpan(0, _count), limit, widths)) AddLine(line);
     }
 
-    private void WrapParagraph(int start, int end, float limit, IGlyphMetrics metrics)
+    private void AddLine(BrokenLine broken)
     {
-        var cps = _codepoints;
-        if (start >= end)
-        {
-            AddLine(start, start, metrics);
-            return;
-        }
-        int lineStart = start;
-        while (lineStart < end)
-        {
-            float width = 0;
-            int lastSpace = -1;
-            int i = lineStart;
-            for (; i < end; i++)
-            {
-                float w = metrics.Advance(cps[i]);
-                if (cps[i] == ' ') lastSpace = i;
-                if (width + w > limit && i > lineStart && cps[i] != ' ') break;
-                width += w;
-            }
-            if (i >= end)
-            {
-                AddLine(lineStart, end, metrics);
-                break;
-            }
-            int cut = lastSpace > lineStart ? lastSpace : i;
-            AddLine(lineStart, cut, metrics);
-            lineStart = cut;
-            while (lineStart < end && cps[lineStart] == ' ') lineStart++;
-        }
-    }
-
-    private void AddLine(int start, int end, IGlyphMetrics metrics)
-    {
-        var cps = _codepoints;
-        while (end > start && cps[end - 1] == ' ') end--;
-        int n = end - start;
+        int n = broken.Length;
         if (_lineLength + n > LineBuffer.Length)
         {
             var bigger = new int[Math.Max(LineBuffer.Length * 2, _lineLength + n)];
             LineBuffer.AsSpan(0, _lineLength).CopyTo(bigger);
             LineBuffer = bigger;
         }
-        float width = 0;
-        for (int i = start; i < end; i++)
-        {
-            LineBuffer[_lineLength + i - start] = cps[i];
-            width += metrics.Advance(cps[i]);
-        }
+        _codepoints.AsSpan(broken.Start, n).CopyTo(LineBuffer.AsSpan(_lineLength));
         TextLine line;
         if (_spare.Count > 0)
         {
@@ -172,29 +123,9 @@ public sealed class TextLayout
         else line = new TextLine(this);
         line.Start = _lineLength;
         line.Length = n;
-        line.Width = width;
+        line.Width = broken.Width;
         _lineLength += n;
         _lines.Add(line);
-    }
-
-    /// <summary>UTF-16 to codepoints into the layout's buffer; a lone surrogate becomes U+FFFD, a tab a space.</summary>
-    private void Convert(ReadOnlySpan<char> text)
-    {
-        if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
-        int n = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                _codepoints[n++] = char.ConvertToUtf32(c, text[i + 1]);
-                i++;
-            }
-            else if (char.IsSurrogate(c)) _codepoints[n++] = 0xFFFD;
-            else if (c == '\t') _codepoints[n++] = ' ';
-            else _codepoints[n++] = c;
-        }
-        _count = n;
     }
 
     /// <summary>Left edge of a line inside a box of the given width.</summary>

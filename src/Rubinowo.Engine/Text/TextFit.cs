@@ -1,10 +1,13 @@
+using System.Buffers;
+using System.Text;
+
 namespace Rubinowo.Engine;
 
 /// <summary>
 /// Makes a text fit its box: it keeps its size when it fits, shrinks towards a floor when it does not,
 /// and at the floor is cut with an ellipsis. One line keeps to the box's width; a wrapped text is
-/// broken at spaces as the renderer breaks it (a word longer than a line between letters) and keeps
-/// to the box's height. Lines sit <see cref="LineSpacing"/> font sizes apart.
+/// broken by <see cref="LineBreaker"/>, the rule the window draws it by, and keeps to the box's height.
+/// Lines sit <see cref="LineSpacing"/> font sizes apart.
 /// </summary>
 public static class TextFit
 {
@@ -13,6 +16,8 @@ public static class TextFit
     public const char Ellipsis = '…';
     /// <summary>How much a shrinking text gives up at each try, in units.</summary>
     private const float Step = 0.5f;
+    /// <summary>Texts up to this long are measured in a buffer on the stack.</summary>
+    private const int OnStack = 256;
 
     public static FittedText Fit(string text, float size, float minSize, float width, float height, bool wrap, IGlyphWidths widths)
     {
@@ -29,8 +34,8 @@ public static class TextFit
     /// <summary>True when the text at this size lies inside the box.</summary>
     public static bool Fits(string text, float size, float width, float height, bool wrap, IGlyphWidths widths)
     {
-        int lines = wrap ? WrappedLines(text, width / size, widths) : CountLines(text);
-        if (!wrap && WidestLine(text, widths) * size > width + 0.01f) return false;
+        var (lines, widest) = Count(text, wrap ? width / size : float.PositiveInfinity, widths);
+        if (!wrap && widest * size > width + 0.01f) return false;
         return height <= 0 || Height(lines, size) <= height + 0.01f;
     }
 
@@ -38,18 +43,7 @@ public static class TextFit
     public static (float Width, float Height) Measure(string text, float size, float width, bool wrap, IGlyphWidths widths)
     {
         if (text.Length == 0) return (0, 0);
-        if (!wrap) return (WidestLine(text, widths) * size, Height(CountLines(text), size));
-        float widest = 0;
-        int lines = 0;
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var p = paragraph.TrimEnd('\r');
-            foreach (var (start, end) in ParagraphLines(p, width / size, widths))
-            {
-                widest = Math.Max(widest, WidestLine(p[start..end].TrimEnd(' '), widths));
-                lines++;
-            }
-        }
+        var (lines, widest) = Count(text, wrap ? width / size : float.PositiveInfinity, widths);
         return (widest * size, Height(lines, size));
     }
 
@@ -57,129 +51,112 @@ public static class TextFit
     public static bool FitsOneLine(ReadOnlySpan<char> text, float size, float width, float height, IGlyphWidths widths)
     {
         if (text.Length == 0 || size <= 0 || width <= 0) return true;
-        int lines = 1;
-        foreach (char c in text) if (c == '\n') lines++;
-        return WidestLine(text, widths) * size <= width + 0.01f && (height <= 0 || Height(lines, size) <= height + 0.01f);
+        var (lines, widest) = Count(text, float.PositiveInfinity, widths);
+        return widest * size <= width + 0.01f && (height <= 0 || Height(lines, size) <= height + 0.01f);
     }
 
     /// <summary>The height of a number of lines at a size.</summary>
     public static float Height(int lines, float size) => lines <= 0 ? 0 : size * (1 + (lines - 1) * LineSpacing);
 
     /// <summary>The widest line of a text at size 1.</summary>
-    public static float WidestLine(ReadOnlySpan<char> text, IGlyphWidths widths)
-    {
-        float widest = 0, line = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            int cp = CodepointAt(text, ref i);
-            if (cp == '\n') { widest = Math.Max(widest, line); line = 0; continue; }
-            line += widths.Advance(cp);
-        }
-        return Math.Max(widest, line);
-    }
+    public static float WidestLine(ReadOnlySpan<char> text, IGlyphWidths widths) => Count(text, float.PositiveInfinity, widths).Widest;
 
-    private static int CountLines(string text)
-    {
-        int n = 1;
-        foreach (char c in text) if (c == '\n') n++;
-        return n;
-    }
+    /// <summary>How many lines the text takes when broken to the given width (at size 1), as <see cref="LineBreaker"/> breaks it.</summary>
+    public static int WrappedLines(string text, float limit, IGlyphWidths widths) => Count(text, limit, widths).Lines;
 
-    /// <summary>
-    /// How many lines the text takes when broken to the given width (at size 1): at spaces, and between
-    /// letters for a word longer than a line, as the renderer breaks it.
-    /// </summary>
-    public static int WrappedLines(string text, float limit, IGlyphWidths widths)
+    /// <summary>How many lines the text breaks into at the limit (at size 1), and how wide the widest is; allocates nothing for a short text.</summary>
+    private static (int Lines, float Widest) Count(ReadOnlySpan<char> text, float limit, IGlyphWidths widths)
     {
-        int lines = 0;
-        foreach (var paragraph in text.Split('\n')) lines += ParagraphLines(paragraph.TrimEnd('\r'), limit, widths).Count;
-        return lines;
-    }
-
-    /// <summary>Where each line of a paragraph starts and ends.</summary>
-    private static List<(int Start, int End)> ParagraphLines(string p, float limit, IGlyphWidths widths)
-    {
-        var result = new List<(int, int)>();
-        int end = p.Length;
-        if (end == 0)
+        int[]? rented = text.Length > OnStack ? ArrayPool<int>.Shared.Rent(text.Length) : null;
+        Span<int> buffer = rented ?? stackalloc int[OnStack];
+        try
         {
-            result.Add((0, 0));
-            return result;
-        }
-        int lineStart = 0;
-        while (lineStart < end)
-        {
-            float w = 0;
-            int lastSpace = -1, i = lineStart;
-            for (; i < end; i++)
+            int n = LineBreaker.ToCodepoints(text, buffer);
+            int lines = 0;
+            float widest = 0;
+            foreach (var line in LineBreaker.Lines(buffer[..n], limit, widths))
             {
-                float a = widths.Advance(p[i]);
-                if (p[i] == ' ') lastSpace = i;
-                if (w + a > limit && i > lineStart && p[i] != ' ') break;
-                w += a;
+                lines++;
+                widest = Math.Max(widest, line.Width);
             }
-            if (i >= end)
-            {
-                result.Add((lineStart, end));
-                break;
-            }
-            int cut = lastSpace > lineStart ? lastSpace : i;
-            result.Add((lineStart, cut));
-            lineStart = cut;
-            while (lineStart < end && p[lineStart] == ' ') lineStart++;
+            return (lines, widest);
         }
-        return result;
+        finally
+        {
+            if (rented is not null) ArrayPool<int>.Shared.Return(rented);
+        }
     }
 
     /// <summary>The text cut with an ellipsis so that it fits at the floor size.</summary>
     private static string Cut(string text, float size, float width, float height, bool wrap, IGlyphWidths widths)
     {
+        float limit = width / size;
+        var cps = new int[text.Length];
+        int n = LineBreaker.ToCodepoints(text, cps);
+        var result = new StringBuilder(text.Length + 1);
         if (!wrap)
         {
-            string line = text.Replace('\n', ' ');
-            return CutLine(line, width / size, widths);
+            for (int i = 0; i < n; i++) if (cps[i] == '\n') cps[i] = ' ';
+            CutLine(cps.AsSpan(0, n), limit, widths, forced: false, result);
+            return result.ToString();
         }
         int room = Math.Max(1, height <= 0 ? int.MaxValue : (int)Math.Floor(((height + 0.01f) / size - 1) / LineSpacing) + 1);
-        var kept = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
+        int kept = 0;
+        var last = default(BrokenLine);
+        foreach (var line in LineBreaker.Lines(cps.AsSpan(0, n), limit, widths))
         {
-            var p = paragraph.TrimEnd('\r');
-            foreach (var (start, end) in ParagraphLines(p, width / size, widths))
+            if (kept == room)
             {
-                if (kept.Count == room)
-                {
-                    kept[^1] = CutLine(kept[^1] + Ellipsis, width / size, widths, forced: true);
-                    return string.Join(" ", kept);
-                }
-                kept.Add(p[start..end].TrimEnd(' '));
+                CutLine(cps.AsSpan(last.Start, last.Length), limit, widths, forced: true, result);
+                return result.ToString();
             }
+            if (kept > 0)
+            {
+                Append(result, cps.AsSpan(last.Start, last.Length));
+                result.Append(' ');
+            }
+            last = line;
+            kept++;
         }
-        return string.Join(" ", kept);
+        Append(result, cps.AsSpan(last.Start, last.Length));
+        return result.ToString();
     }
 
-    /// <summary>One line cut at the end with an ellipsis so that it is no wider than the limit (at size 1).</summary>
-    private static string CutLine(string line, float limit, IGlyphWidths widths, bool forced = false)
+    /// <summary>
+    /// Writes one line, cut at the end with an ellipsis so that it is no wider than the limit (at size 1);
+    /// a line that fits is written whole unless it is <paramref name="forced"/> to end in an ellipsis.
+    /// </summary>
+    private static void CutLine(ReadOnlySpan<int> line, float limit, IGlyphWidths widths, bool forced, StringBuilder into)
     {
-        if (!forced && WidestLine(line, widths) <= limit) return line;
-        string body = forced && line.EndsWith(Ellipsis) ? line[..^1] : line;
+        if (!forced)
+        {
+            float whole = 0;
+            foreach (var broken in LineBreaker.Lines(line, float.PositiveInfinity, widths)) whole = broken.Width;
+            if (whole <= limit)
+            {
+                Append(into, line);
+                return;
+            }
+        }
         float dots = widths.Advance(Ellipsis);
         float w = 0;
         int n = 0;
-        while (n < body.Length)
+        while (n < line.Length)
         {
-            float a = widths.Advance(body[n]);
+            float a = widths.Advance(line[n]);
             if (w + a + dots > limit) break;
             w += a;
             n++;
         }
-        return body[..n].TrimEnd(' ') + Ellipsis;
+        while (n > 0 && line[n - 1] == ' ') n--;
+        Append(into, line[..n]);
+        into.Append(Ellipsis);
     }
 
-    private static int CodepointAt(ReadOnlySpan<char> text, ref int i)
+    private static void Append(StringBuilder into, ReadOnlySpan<int> codepoints)
     {
-        char c = text[i];
-        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            return char.ConvertToUtf32(c, text[++i]);
-        return c == '\t' ? ' ' : c;
+        foreach (int cp in codepoints)
+            if (cp < 0x10000) into.Append((char)cp);
+            else into.Append(char.ConvertFromUtf32(cp));
     }
 }

@@ -65,4 +65,19 @@ public class TextFitTests
         }
         Assert.True(font.Advance('W') > font.Advance('i'));
     }
+
+    [Fact]
+    public void Measuring_characters_written_in_place_makes_nothing_on_the_heap()
+    {
+        var digits = "1 234 567 890 złotych".ToCharArray();
+        var longText = new string('ż', 1000).ToCharArray();
+        TextFit.FitsOneLine(digits, 20, 100, 40, Widths);
+        TextFit.FitsOneLine(longText, 20, 100, 40, Widths);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool fits = false;
+        for (int i = 0; i < 100; i++)
+            fits |= TextFit.FitsOneLine(digits, 20, 1000, 40, Widths) | TextFit.FitsOneLine(longText, 20, 100, 40, Widths);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(fits);
+    }
 }
