@@ -18,6 +18,14 @@ public abstract class Behaviour
     internal bool Started;
     internal bool Removed;
 
+    /// <summary>The first object of the list registered under the name that has not been removed with its scene.</summary>
+    internal static Behaviour? Named(List<Behaviour> objects, string name)
+    {
+        foreach (var b in objects)
+            if (!b.Removed && b.RegisteredName == name) return b;
+        return null;
+    }
+
     public virtual void Start() { }
 
     /// <summary>

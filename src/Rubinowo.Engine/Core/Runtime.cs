@@ -123,11 +123,9 @@ public sealed class Runtime
         if (old is null) return;
         old.Routines.StopAll();
         old.Tweens.Clear();
-        foreach (var b in old.Behaviours)
-        {
-            b.Removed = true;
-            b.OnDestroy();
-        }
+        // Every controller has ended before the first is told, so none finds another that is on its way out.
+        foreach (var b in old.Behaviours) b.Removed = true;
+        foreach (var b in old.Behaviours) b.OnDestroy();
         old.Behaviours.Clear();
         old.Root.Destroy();
         if (_focused is { } f && f.Destroyed) Unfocus();
@@ -145,12 +143,7 @@ public sealed class Runtime
     }
 
     /// <summary>Finds an object by name: process-wide objects first, then the current scene's.</summary>
-    public Behaviour? FindObject(string name)
-    {
-        foreach (var b in _persistent)
-            if (b.RegisteredName == name) return b;
-        return CurrentScene?.FindObject(name);
-    }
+    public Behaviour? FindObject(string name) => Behaviour.Named(_persistent, name) ?? CurrentScene?.FindObject(name);
 
     public T? FindObject<T>(string name) where T : Behaviour => FindObject(name) as T;
 

@@ -34,12 +34,7 @@ public sealed class Scene
         return behaviour;
     }
 
-    public Behaviour? FindObject(string name)
-    {
-        foreach (var b in Behaviours)
-            if (!b.Removed && b.RegisteredName == name) return b;
-        return null;
-    }
+    public Behaviour? FindObject(string name) => Behaviour.Named(Behaviours, name);
 
     public T? Get<T>() where T : Behaviour
     {

@@ -230,4 +230,59 @@ public class FrameTests
         rt.Frame(0.016f);
         Assert.Equal(1, prefs.WriteCount);
     }
+
+    /// <summary>Looks up, as its scene ends, the other controller of the scene by name, through the runtime and through the scene.</summary>
+    private sealed class LooksUpOnEnd : Behaviour
+    {
+        public string Other = "";
+        public Behaviour? ThroughRuntime, ThroughScene;
+        public override void OnDestroy()
+        {
+            ThroughRuntime = Runtime.FindObject(Other);
+            ThroughScene = Scene!.FindObject(Other);
+        }
+    }
+
+    [Theory]
+    // added for the whole process or to the scene; looked up through the runtime or the scene it was added to; before or after a switch of scene
+    [InlineData(true, false, false, true)]
+    [InlineData(true, false, true, true)]
+    [InlineData(false, false, false, true)]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, true, true, false)]
+    public void An_object_is_found_by_name_until_it_ends_with_its_scene(bool processWide, bool throughScene, bool afterSwitch, bool found)
+    {
+        var rt = NewRuntime();
+        Probe probe = new();
+        Scene first = null!;
+        rt.RegisterScene("a", s =>
+        {
+            first = s;
+            if (!processWide) s.Add(probe, "probe");
+        });
+        rt.RegisterScene("b", s => s.Add(new Probe(), "other"));
+        if (processWide) rt.AddPersistent(probe, "probe");
+        rt.LoadSceneNow("a");
+        if (afterSwitch) rt.LoadSceneNow("b");
+        var seen = throughScene ? first.FindObject("probe") : rt.FindObject("probe");
+        Assert.Equal(found ? probe : null, seen);
+    }
+
+    [Fact]
+    public void A_controller_ending_with_its_scene_finds_none_of_the_scenes_others_by_name()
+    {
+        var rt = NewRuntime();
+        LooksUpOnEnd looker = new() { Other = "probe" };
+        rt.RegisterScene("a", s =>
+        {
+            s.Add(looker, "looker");
+            s.Add(new Probe(), "probe");
+        });
+        rt.RegisterScene("b", _ => { });
+        rt.LoadSceneNow("a");
+        rt.LoadSceneNow("b");
+        Assert.Null(looker.ThroughRuntime);
+        Assert.Null(looker.ThroughScene);
+    }
 }
