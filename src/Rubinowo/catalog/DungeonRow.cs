@@ -17,10 +17,4 @@ public sealed record DungeonRow(int Number, GameText Name, ImmutableArray<int> H
     public string Scene => "lochy" + N;
     public string Background => "bg/lochy/" + N;
     public string MonsterPicture(int look) => "monster/lochy" + N + "/" + look.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>
-    /// The one rule that opens a dungeon: the dungeons are open for the rank, and every dungeon before
-    /// this one, and none after, has been cleared.
-    /// </summary>
-    public bool CanEnter(RankTable ranks, int rank, int cleared) => ranks.DungeonsOpen(rank) && cleared == Number - 1;
 }

@@ -48,7 +48,7 @@ public sealed partial class gamemanage
     /// <summary>Opens the board once the rank opens the villages: each village shows its raided or its freed picture.</summary>
     public void PokazNajazdy()
     {
-        if (LockReasons.Villages(Catalog, PlayerPrefer.ranga_gracza) is { } locked)
+        if (Unlocks.VillageBoard(Catalog, PlayerPrefer.ranga_gracza).Reason is { } locked)
         {
             ShowLockReason(locked);
             return;

@@ -142,7 +142,7 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>Shows the lock notice with what opens the lock, for a moment.</summary>
     public void ShowLockReason((GameText Words, int Number) reason)
     {
-        if (lockReasonLabel != null) lockReasonLabel.Text = LockReasons.Say(Runtime, reason);
+        if (lockReasonLabel != null) lockReasonLabel.Text = Unlocks.Say(Runtime, reason);
         Wymagany_lvl.Show();
         StartRoutine(HideLockNotice(++_lockNotices));
     }
@@ -203,7 +203,7 @@ public sealed partial class gamemanage : GameBehaviour
         Wymagany_lvl.Hide();
 
         DimLockedLevels();
-        foreach (var (button, reason) in lockedButtons) button.HoverTip = LockReasons.Say(Runtime, reason);
+        foreach (var (button, reason) in lockedButtons) button.HoverTip = Unlocks.Say(Runtime, reason);
         rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
         HeroCard.FollowCountTip(rubiny, PlayerPrefer.ilosc_rubinow, ref _rubyTipFor);
         rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
@@ -267,14 +267,14 @@ public sealed partial class gamemanage : GameBehaviour
     {
         // Level 1 keeps the colour its scene gives it whatever the rank.
         for (int i = 1; i < Catalog.Levels.Length && i - 1 < levelButtons.Length; i++)
-            if (!Catalog.Levels[i].IsOpenAt(PlayerPrefer.ranga_gracza)) levelButtons[i - 1].Color = Rgba.Dimmed;
+            if (Unlocks.Level(Catalog.Levels[i], PlayerPrefer.ranga_gracza).IsLocked) levelButtons[i - 1].Color = Rgba.Dimmed;
     }
 
     /// <summary>The notices of the boards the rank has not opened yet.</summary>
     private void ShowRankNotices()
     {
-        lvl15.Visible = !Catalog.Ranks.VillagesOpen(PlayerPrefer.ranga_gracza);
-        lvl25.Visible = !Catalog.Ranks.DungeonsOpen(PlayerPrefer.ranga_gracza);
+        lvl15.Visible = Unlocks.VillageBoard(Catalog, PlayerPrefer.ranga_gracza).IsLocked;
+        lvl25.Visible = Unlocks.DungeonBoard(Catalog, PlayerPrefer.ranga_gracza).IsLocked;
     }
 
     private void ShowBadge()
@@ -475,13 +475,14 @@ public sealed partial class gamemanage : GameBehaviour
     public void EnterLevel(int number)
     {
         var level = Catalog.Level(number);
-        if (level.IsOpenAt(PlayerPrefer.ranga_gracza)) Runtime.LoadScene(level.Scene);
-        else if (LockReasons.Level(level, PlayerPrefer.ranga_gracza) is { } reason) ShowLockReason(reason);
+        var unlock = Unlocks.Level(level, PlayerPrefer.ranga_gracza);
+        if (!unlock.IsLocked) Runtime.LoadScene(level.Scene);
+        else if (unlock.Reason is { } reason) ShowLockReason(reason);
     }
 
     public void PokazLochy()
     {
-        if (LockReasons.Dungeons(Catalog, PlayerPrefer.ranga_gracza) is { } locked)
+        if (Unlocks.DungeonBoard(Catalog, PlayerPrefer.ranga_gracza).Reason is { } locked)
         {
             ShowLockReason(locked);
             return;
@@ -492,9 +493,13 @@ public sealed partial class gamemanage : GameBehaviour
         for (int n = 1; n <= lochyButtons.Length; n++)
         {
             var picture = lochyButtons[n - 1];
-            if (n <= cleared) picture.Color = Palette.Cleared;
-            else if (n == cleared + 1) { if (cleared > 0) picture.Color = Rgba.White; }
-            else picture.Color = Rgba.Dimmed;
+            switch (Unlocks.Dungeon(Catalog, Catalog.Dungeon(n), PlayerPrefer.ranga_gracza, cleared).State)
+            {
+                case PlaceState.Cleared: picture.Color = Palette.Cleared; break;
+                // The first dungeon keeps the colour its scene gives it.
+                case PlaceState.Next: if (cleared > 0) picture.Color = Rgba.White; break;
+                default: picture.Color = Rgba.Dimmed; break;
+            }
         }
     }
 
@@ -511,10 +516,10 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>Enters dungeon <paramref name="number"/> through the ad gate, if it is the next one to clear; the board's buttons call it for every dungeon.</summary>
     public void EnterDungeon(int number)
     {
-        var dungeon = Catalog.Dungeon(number);
-        if (!dungeon.CanEnter(Catalog.Ranks, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow))
+        var unlock = Unlocks.Dungeon(Catalog, Catalog.Dungeon(number), PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow);
+        if (unlock.State != PlaceState.Next)
         {
-            if (LockReasons.Dungeon(Catalog, dungeon, PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow) is { } reason) ShowLockReason(reason);
+            if (unlock.Reason is { } reason) ShowLockReason(reason);
             return;
         }
         AdsControl.GetAds(Runtime).ActionAds(Game.DungeonEntry(number));

@@ -178,10 +178,10 @@ public static partial class HubScene
         var items = new (string Name, Action Tap, GameText Text, string Icon, HubPanel Board, (GameText, int)? Lock)[]
         {
             ("PokazPoziom", g.PokazPoziom, HubTexts.Levels, "icon/map", HubPanel.Levels, null),
-            ("PokazLochy", g.PokazLochy, HubTexts.Dungeons, "icon/dungeon", HubPanel.Dungeons, LockReasons.Dungeons(catalog, p.ranga_gracza)),
+            ("PokazLochy", g.PokazLochy, HubTexts.Dungeons, "icon/dungeon", HubPanel.Dungeons, Unlocks.DungeonBoard(catalog, p.ranga_gracza).Reason),
             ("PokazEq", g.PokazEq, HubTexts.Equipment, "icon/shield", HubPanel.Equipment, null),
             ("Pokaz_Potki", g.Pokaz_Potki, HubTexts.Potions, "icon/potion", HubPanel.Crafting, null),
-            ("PokazNajazdy", g.PokazNajazdy, HubTexts.Villages, "icon/village", HubPanel.Villages, LockReasons.Villages(catalog, p.ranga_gracza)),
+            ("PokazNajazdy", g.PokazNajazdy, HubTexts.Villages, "icon/village", HubPanel.Villages, Unlocks.VillageBoard(catalog, p.ranga_gracza).Reason),
             ("pokazOsiagniecia", g.pokazOsiagniecia, HubTexts.Statistics, "icon/trophy", HubPanel.Statistics, null),
             ("PokazSklep", g.PokazSklep, HubTexts.Shop, "icon/shop", HubPanel.Shop, null),
         };
@@ -260,9 +260,10 @@ public static partial class HubScene
             var level = levels[i];
             string number = NumberText.Format(level.Number);
             var (x, y, w) = BoardSpot(i, levels.Length);
+            var unlock = Unlocks.Level(level, p.ranga_gracza);
             var picture = BoardButton(s, g.poziomy, level.Scene, x, y, w, () => g.EnterLevel(level.Number), level.Background,
-                HubTexts.Level, number, level.IsOpenAt(p.ranga_gracza) ? State.Open : State.Locked, HubTexts.Rank, NumberText.Format(level.OpensAtRank));
-            if (LockReasons.Level(level, p.ranga_gracza) is { } locked) g.lockedButtons[picture.Parent!] = locked;
+                HubTexts.Level, number, unlock.State, HubTexts.Rank, NumberText.Format(level.OpensAtRank));
+            if (unlock.Reason is { } locked) g.lockedButtons[picture.Parent!] = locked;
             if (i >= 1) buttons[i - 1] = picture;
         }
         g.levelButtons = buttons;
@@ -280,55 +281,53 @@ public static partial class HubScene
             var dungeon = dungeons[i];
             int n = dungeon.Number;
             var (x, y, w) = BoardSpot(i, dungeons.Length);
-            var state = n <= cleared ? State.Cleared : n == cleared + 1 ? State.Next : State.Locked;
-            var reason = LockReasons.Dungeon(catalog, dungeon, p.ranga_gracza, cleared);
-            var (line, suffix) = state switch
+            var unlock = Unlocks.Dungeon(catalog, dungeon, p.ranga_gracza, cleared);
+            var (line, suffix) = unlock switch
             {
-                State.Cleared => (HubTexts.Cleared, ""),
-                State.Next => (HubTexts.Enter, ""),
-                _ => reason is { } why ? (why.Words, NumberText.Format(why.Number)) : (HubTexts.Dungeon, ""),
+                { State: PlaceState.Cleared } => (HubTexts.Cleared, ""),
+                { State: PlaceState.Next } => (HubTexts.Enter, ""),
+                { Reason: { } why } => (why.Words, NumberText.Format(why.Number)),
+                _ => (HubTexts.Dungeon, ""),
             };
             buttons[i] = BoardButton(s, g.lochy, "loch" + NumberText.Format(n), x, y, w, () => g.EnterDungeon(n), dungeon.Background,
-                HubTexts.Dungeon, NumberText.Format(n), state, line, suffix);
-            if (state == State.Locked && reason is { } closed) g.lockedButtons[buttons[i].Parent!] = closed;
+                HubTexts.Dungeon, NumberText.Format(n), unlock.State, line, suffix);
+            if (unlock.Reason is { } closed) g.lockedButtons[buttons[i].Parent!] = closed;
         }
         g.lochyButtons = buttons;
     }
-
-    private enum State { Open, Locked, Next, Cleared }
 
     /// <summary>
     /// A big board button: the place's art on top (the picture the controller colours), its name and
     /// number, and a line under it saying what it needs or what it is. Locked ones carry a lock.
     /// </summary>
     private static Picture BoardButton(Scene s, Node parent, string name, float x, float y, float w, Action onTap, string art,
-        GameText nameText, string number, State state, GameText lineText, string lineSuffix)
+        GameText nameText, string number, PlaceState state, GameText lineText, string lineSuffix)
     {
         const float h = 210;
         var button = parent.Add(new Panel(name)
         {
             Position = new Vec2(x, y), Size = new Vec2(w, h), Color = ButtonNightTop, GradientBottom = Rgba.Hex("#1e1636"),
-            CornerRadius = 14, BorderColor = state == State.Locked ? GoldDark : Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap, PointerFeedback = true,
+            CornerRadius = 14, BorderColor = state == PlaceState.Locked ? GoldDark : Gold, BorderWidth = 3, Shadow = 0.45f, OnTap = onTap, PointerFeedback = true,
             TapCue = SoundCue.ButtonClick,
         });
         var picture = button.Add(new Picture("obraz", new SpriteRef(art)) { Position = new Vec2(7, 7), Size = new Vec2(w - 14, 118), KeepAspect = false });
-        Outlined(Text(button, "numer", 0, 20, w, 80, size: 64, color: TextLight, text: number)).Visible = state != State.Locked;
+        Outlined(Text(button, "numer", 0, 20, w, 80, size: 64, color: TextLight, text: number)).Visible = state != PlaceState.Locked;
         Outlined(Composed(s, button, "nazwa", 0, 128, w, 36, nameText, number, 27, Gold));
         var line = button.Add(new Panel("warunek") { Position = new Vec2(14, 168), Size = new Vec2(w - 28, 32), Color = Night.WithAlpha(0.8f), CornerRadius = 10 });
         switch (state)
         {
-            case State.Locked:
+            case PlaceState.Locked:
                 Icon(button, "klodka", "icon/lock", w / 2 - 26, 40, 52);
                 Icon(line, "ikona", "icon/lock", 6, 4, 24);
                 if (lineSuffix.Length > 0) Composed(s, line, "tekst", 30, 0, w - 64, 32, lineText, lineSuffix, 20, Parchment);
                 else Text(line, "tekst", 30, 0, w - 64, 32, HubTexts.Locked, 17, Parchment.WithAlpha(0.8f));
                 break;
-            case State.Cleared:
+            case PlaceState.Cleared:
                 Icon(button, "znak", "icon/check", w - 50, 12, 38);
                 Icon(line, "ikona", "icon/star", 6, 4, 24);
                 Text(line, "tekst", 30, 0, w - 64, 32, lineText, 20, Rgba.Hex("#a8f0a8"));
                 break;
-            case State.Next:
+            case PlaceState.Next:
                 Icon(line, "ikona", "icon/sword", 6, 4, 24);
                 Text(line, "tekst", 30, 0, w - 64, 32, lineText, 20, Gold);
                 break;

@@ -36,9 +36,9 @@ public class LockAndBadgeTests
         var g = Hub("EN", p => p.ranga_gracza = 25);
         Assert.Null(g.Runtime.CurrentScene!.Find("PokazLochy/powod"));
         Assert.Null(g.Runtime.CurrentScene!.Find("PokazNajazdy/powod"));
-        Assert.Null(LockReasons.Dungeon(GameCatalog.Default, GameCatalog.Default.Dungeon(2), 25, 1));
-        Assert.Null(LockReasons.Dungeon(GameCatalog.Default, GameCatalog.Default.Dungeon(1), 25, 1));
-        Assert.Equal((NavigationTexts.OpensAtRank, 25), LockReasons.Dungeon(GameCatalog.Default, GameCatalog.Default.Dungeon(1), 24, 0));
+        Assert.Null(Unlocks.Dungeon(GameCatalog.Default, GameCatalog.Default.Dungeon(2), 25, 1).Reason);
+        Assert.Null(Unlocks.Dungeon(GameCatalog.Default, GameCatalog.Default.Dungeon(1), 25, 1).Reason);
+        Assert.Equal((NavigationTexts.OpensAtRank, 25), Unlocks.Dungeon(GameCatalog.Default, GameCatalog.Default.Dungeon(1), 24, 0).Reason);
     }
 
     [Theory]
