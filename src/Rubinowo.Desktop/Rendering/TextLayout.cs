@@ -58,13 +58,15 @@ public sealed class TextLayout
 
     /// <summary>True when this layout still shows the text at the given version, size and width.</summary>
     public bool Fits(int version, string text, float fontSize, float maxWidth, bool wrap) =>
-        version == Version && ReferenceEquals(text, Text) && fontSize == FontSize && wrap == Wrap
-        && (!wrap || maxWidth == MaxWidth);
+        SameBox(version, fontSize, maxWidth, wrap) && ReferenceEquals(text, Text);
 
     /// <summary>True when this layout still shows these characters at the given version, size and width (for text kept as characters).</summary>
     public bool Fits(int version, ReadOnlySpan<char> text, float fontSize, float maxWidth, bool wrap) =>
-        version == Version && text.SequenceEqual(_source.AsSpan(0, _sourceLength)) && fontSize == FontSize && wrap == Wrap
-        && (!wrap || maxWidth == MaxWidth);
+        SameBox(version, fontSize, maxWidth, wrap) && text.SequenceEqual(_source.AsSpan(0, _sourceLength));
+
+    // The width matters only to a text that wraps.
+    private bool SameBox(int version, float fontSize, float maxWidth, bool wrap) =>
+        version == Version && fontSize == FontSize && wrap == Wrap && (!wrap || maxWidth == MaxWidth);
 
     /// <summary>
     /// Breaks the text as <see cref="LineBreaker"/> breaks it, the rule the engine fits texts by: at its line
