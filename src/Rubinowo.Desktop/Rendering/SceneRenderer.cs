@@ -76,6 +76,7 @@ public sealed partial class SceneRenderer : IDisposable
     private long _frame, _sceneFrame;
     private double _now;
     private bool _backdropCovered;
+    private TextLook _look = TextLook.Plain;
     /// <summary>This frame, a node drawn over the layer last frame goes into it.</summary>
     private bool _resting;
 
@@ -131,6 +132,15 @@ public sealed partial class SceneRenderer : IDisposable
         if (box != _box)
         {
             _box = box;
+            full = true;
+        }
+        if (runtime.TextLook != _look)
+        {
+            // Every text may show at another size or in other words: each is measured again, as after
+            // a change of language.
+            _look = runtime.TextLook;
+            if (runtime.CurrentScene is { } shown) Forget(shown.Root);
+            Forget(runtime.Overlay);
             full = true;
         }
         if (full) _building = false;
@@ -342,6 +352,14 @@ public sealed partial class SceneRenderer : IDisposable
         return st;
     }
 
+    /// <summary>Takes every node's look under <paramref name="node"/>, shown or hidden, as changed since it was last measured.</summary>
+    private static void Forget(Node node)
+    {
+        if (node.HostState is NodeState st) st.Version = int.MinValue;
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Forget(children[i]);
+    }
+
     private void MarkOriginal(Node node)
     {
         if (node.Destroyed) return;
@@ -441,9 +459,9 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 var label = (Label)node;
                 if (label.Color.A <= 0 && label.Outline.A <= 0) return Box.Empty;
-                var fitted = label.Fit(_font);
+                var fitted = label.Fit(_font, _look);
                 var layout = fitted.AsWritten
-                    ? LayoutFor(st, label.Version, label.TextSpan, label.FontSize, label.Width, label.Wrap)
+                    ? LayoutFor(st, label.Version, label.TextSpan, fitted.Size, label.Width, label.Wrap)
                     : LayoutFor(st, label.Version, fitted.Text, fitted.Size, label.Width, label.Wrap);
                 if (layout.Lines.Count == 0) return Box.Empty;
                 float size = fitted.Size * label.Scale;

@@ -36,6 +36,9 @@ public sealed class Runtime
     public RandomService Random { get; }
     /// <summary>Volumes, mute, fullscreen, language and window: the settings file's values, not progress.</summary>
     public UserSettings UserSettings { get; }
+
+    /// <summary>How every label is shown (its size and the form of its counts); the game sets it from the settings.</summary>
+    public TextLook TextLook { get; set; } = TextLook.Plain;
     /// <summary>Effects by cue and music by place; silent until the host gives it an output.</summary>
     public SoundService Sound { get; }
     public InputQueue Input { get; } = new();

@@ -105,7 +105,7 @@ public class Label : Node
     public float Floor => _minFontSize > 0 ? Math.Min(_minFontSize, _fontSize) : _fontSize * DefaultFloor;
 
     private FittedText _fitted;
-    private (string Text, float Size, float Floor, Vec2 Box, bool Wrap, IGlyphWidths? Widths, Func<string, string?>? Shorten) _fittedFor;
+    private (string Text, float Size, float Floor, Vec2 Box, bool Wrap, IGlyphWidths? Widths, Func<string, string?>? Shorten, TextLook? Look) _fittedFor;
     private Func<string, string?>? _shorten;
 
     /// <summary>
@@ -129,20 +129,29 @@ public class Label : Node
     /// (<see cref="Shorten"/>) where it has one, and cut with an ellipsis below the floor. Worked out again
     /// only when the text, its size or its box change.
     /// </summary>
-    public FittedText Fit(IGlyphWidths widths)
+    public FittedText Fit(IGlyphWidths widths) => Fit(widths, TextLook.Plain);
+
+    /// <summary>
+    /// The text as the box shows it in a look: its counts in the look's form, its size times the look's
+    /// scale, shrunk to fit but never below the floor of its usual size, then its shorter form where it has
+    /// one, and cut with an ellipsis there.
+    /// </summary>
+    public FittedText Fit(IGlyphWidths widths, TextLook look)
     {
+        float size = _fontSize * look.Scale;
         // Characters written in place (a number that changes with every hit) are measured as they stand
         // and drawn as written when they fit, which makes no string; only one too wide becomes a string
         // to be shrunk or cut.
-        if (_text is null && !_wrap && TextFit.FitsOneLine(TextSpan, _fontSize, Size.X, Size.Y, widths))
-            return new FittedText("", _fontSize, false, AsWritten: true);
+        if (_text is null && !_wrap && (look.Form is null || !look.Form.Changes(TextSpan)) && TextFit.FitsOneLine(TextSpan, size, Size.X, Size.Y, widths))
+            return new FittedText("", size, false, AsWritten: true);
         var text = Text;
-        var key = (text, _fontSize, Floor, Size, _wrap, (IGlyphWidths?)widths, _shorten);
+        var key = (text, size, Floor, Size, _wrap, (IGlyphWidths?)widths, _shorten, (TextLook?)look);
         if (!ReferenceEquals(key.text, _fittedFor.Text) || key != _fittedFor)
         {
-            _fitted = TextFit.Fit(text, _fontSize, Floor, Size.X, Size.Y, _wrap, widths);
-            if (_fitted.Cut && _shorten?.Invoke(text) is { Length: > 0 } shorter && shorter != text)
-                _fitted = TextFit.Fit(shorter, _fontSize, Floor, Size.X, Size.Y, _wrap, widths) with { Shortened = true };
+            var shown = look.Form is { } form && form.Changes(text) ? form.Apply(text) : text;
+            _fitted = TextFit.Fit(shown, size, Floor, Size.X, Size.Y, _wrap, widths);
+            if (_fitted.Cut && _shorten?.Invoke(shown) is { Length: > 0 } shorter && shorter != shown)
+                _fitted = TextFit.Fit(shorter, size, Floor, Size.X, Size.Y, _wrap, widths) with { Shortened = true };
             _fittedFor = key;
         }
         return _fitted;

@@ -15,7 +15,10 @@ namespace Rubinowo.Engine;
 ///   "mute": false,
 ///   "fullscreen": false,
 ///   "language": "PL",
-///   "window": { "x": 320, "y": 180, "width": 1280, "height": 720 }
+///   "window": { "x": 320, "y": 180, "width": 1280, "height": 720 },
+///   "reduceMotion": false,
+///   "numbers": "full",
+///   "textSize": 100
 /// }
 /// </code>
 /// Volumes are percentages. Reading never fails: a missing file gives the defaults; a value that is
@@ -29,7 +32,7 @@ public sealed class SettingsFile
     public const string FileName = "settings.json";
     public const string TempName = "settings.json.tmp";
     public const string DamagedName = "settings.damaged.json";
-    public const int Version = 1;
+    public const int Version = 2;
     /// <summary>Far larger than any settings file; a bigger one is not read.</summary>
     public const int MaxFileSize = 64 * 1024;
     /// <summary>Window sizes beyond this are not believed.</summary>
@@ -103,6 +106,20 @@ public sealed class SettingsFile
             switch (property.Name)
             {
                 case "version":
+                    if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int version) || version < 1)
+                        _log.Warn($"settings.json: \"version\" should be a whole number from 1, not {Shown(v)}; the file is read as this game writes it.");
+                    else if (version > Version)
+                        _log.Warn($"settings.json: \"version\" is {version}, so the file was written by a newer game; the settings this game knows are read and the rest ignored.");
+                    break;
+                case "reduceMotion":
+                    if (Flag(property.Name, v, out bool calm)) s.ReduceMotion = calm;
+                    break;
+                case "numbers":
+                    if (v.ValueKind == JsonValueKind.String && NotationNamed(v.GetString()) is { } notation) s.Notation = notation;
+                    else Bad(property.Name, v, "\"full\", \"short\" or \"scientific\"", "\"full\"");
+                    break;
+                case "textSize":
+                    ReadTextSize(v, s);
                     break;
                 case "musicVolume":
                     if (Percent(property.Name, v, UserSettings.DefaultMusicVolume, out float music)) s.MusicVolume = music;
@@ -128,6 +145,27 @@ public sealed class SettingsFile
                     break;
             }
         }
+    }
+
+    /// <summary>The names the file gives the notations, in their order.</summary>
+    private static readonly string[] NotationNames = ["full", "short", "scientific"];
+
+    private static NumberNotation? NotationNamed(string? name)
+    {
+        int i = Array.IndexOf(NotationNames, name?.Trim().ToLowerInvariant());
+        return i < 0 ? null : (NumberNotation)i;
+    }
+
+    private void ReadTextSize(JsonElement v, UserSettings s)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double percent) || !double.IsFinite(percent))
+        {
+            Bad("textSize", v, "one of 100, 125 or 150 (percent)", UserSettings.UsualTextSize.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        int nearest = UserSettings.NearestTextSize((int)Math.Clamp(Math.Round(percent), int.MinValue, int.MaxValue));
+        if (nearest != percent) _log.Warn($"settings.json: \"textSize\" is {Show(percent)}, not one of 100, 125 or 150; {nearest} is used.");
+        s.TextSize = nearest;
     }
 
     private SavedWindow? ReadWindow(JsonElement v)
@@ -199,11 +237,13 @@ public sealed class SettingsFile
         return (int)d;
     }
 
-    private void Bad(string name, JsonElement v, string wanted, string fallback)
+    private void Bad(string name, JsonElement v, string wanted, string fallback) =>
+        _log.Warn($"settings.json: \"{name}\" should be {wanted}, not {Shown(v)}; {fallback} is used.");
+
+    private static string Shown(JsonElement v)
     {
         string found = v.GetRawText();
-        if (found.Length > 40) found = found[..40] + "…";
-        _log.Warn($"settings.json: \"{name}\" should be {wanted}, not {found}; {fallback} is used.");
+        return found.Length > 40 ? found[..40] + "…" : found;
     }
 
     private static string Show(double d) => d.ToString("0.##", CultureInfo.InvariantCulture);
@@ -247,6 +287,9 @@ public sealed class SettingsFile
                 json.WriteNumber("height", w.Height);
                 json.WriteEndObject();
             }
+            json.WriteBoolean("reduceMotion", s.ReduceMotion);
+            json.WriteString("numbers", NotationNames[(int)s.Notation]);
+            json.WriteNumber("textSize", s.TextSize);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";

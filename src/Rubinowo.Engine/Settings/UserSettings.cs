@@ -1,7 +1,10 @@
+using System.Collections.Immutable;
+
 namespace Rubinowo.Engine;
 
 /// <summary>
-/// The player's settings that are not progress: volumes, mute, fullscreen, language and the window.
+/// The player's settings that are not progress: volumes, mute, fullscreen, language, the window and
+/// the comfort settings (calmer fights, the notation of numbers, the size of texts).
 /// Kept in <c>settings.json</c> beside the store (see <see cref="SettingsFile"/>), never in it.
 /// Values are kept in range on the way in; every change counts up <see cref="Revision"/>, so the host
 /// knows when to write the file and the sound and window can follow without being told.
@@ -19,6 +22,13 @@ public sealed class UserSettings
     private bool _fullscreen;
     private string _language = "";
     private SavedWindow? _window;
+    private bool _reduceMotion;
+    private NumberNotation _notation;
+    private int _textSize = UsualTextSize;
+
+    /// <summary>The text sizes the player can choose, in percent of the usual.</summary>
+    public static readonly ImmutableArray<int> TextSizes = [100, 125, 150];
+    public const int UsualTextSize = 100;
 
     /// <summary>Counts every change; the file is written when it differs from the one last written.</summary>
     public int Revision { get; private set; }
@@ -77,6 +87,42 @@ public sealed class UserSettings
             _window = value;
             Revision++;
         }
+    }
+
+    /// <summary>Fights without full-window flashes and without shaking: their events are shown calmly.</summary>
+    public bool ReduceMotion
+    {
+        get => _reduceMotion;
+        set => Change(ref _reduceMotion, value);
+    }
+
+    /// <summary>How large counts are written.</summary>
+    public NumberNotation Notation
+    {
+        get => _notation;
+        set
+        {
+            if (!Enum.IsDefined(value)) return;
+            if (_notation == value) return;
+            _notation = value;
+            Revision++;
+        }
+    }
+
+    /// <summary>The size of texts in percent, one of <see cref="TextSizes"/>; another value is taken to the nearest of them.</summary>
+    public int TextSize
+    {
+        get => _textSize;
+        set => Change(ref _textSize, NearestTextSize(value));
+    }
+
+    /// <summary>The text size the game offers nearest to <paramref name="percent"/> (the smaller of two as near).</summary>
+    public static int NearestTextSize(int percent)
+    {
+        int best = TextSizes[0];
+        foreach (int size in TextSizes)
+            if (Math.Abs((long)size - percent) < Math.Abs((long)best - percent)) best = size;
+        return best;
     }
 
     /// <summary>True for "" or one to <see cref="MaxLanguageLength"/> ASCII letters.</summary>

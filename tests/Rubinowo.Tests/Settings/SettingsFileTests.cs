@@ -29,6 +29,9 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(s.Fullscreen);
         Assert.Equal("", s.Language);
         Assert.Null(s.Window);
+        Assert.False(s.ReduceMotion);
+        Assert.Equal(NumberNotation.Full, s.Notation);
+        Assert.Equal(UserSettings.UsualTextSize, s.TextSize);
     }
 
     [Fact]
@@ -132,6 +135,13 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("\"window\": {\"x\": 10, \"width\": 800, \"height\": 600}", "window", "lacks")]
     [InlineData("\"window\": [10, 20]", "window", "object")]
     [InlineData("\"volume\": 50", "volume", "unknown")]
+    [InlineData("\"reduceMotion\": \"on\"", "reduceMotion", "true or false")]
+    [InlineData("\"numbers\": \"roman\"", "numbers", "scientific")]
+    [InlineData("\"numbers\": 2", "numbers", "scientific")]
+    [InlineData("\"textSize\": 400", "textSize", "not one of")]
+    [InlineData("\"textSize\": \"big\"", "textSize", "percent")]
+    [InlineData("\"version\": \"two\"", "version", "whole number")]
+    [InlineData("\"version\": 99", "version", "newer game")]
     public void A_bad_value_is_logged_and_replaced_while_the_good_ones_around_it_are_kept(string bad, string key, string said)
     {
         var s = LoadText($$"""
@@ -165,6 +175,31 @@ public sealed class SettingsFileTests : IDisposable
     public void Volumes_out_of_range_are_brought_into_range_and_wrong_kinds_keep_the_default(string value, float expected)
     {
         Assert.Equal(expected, LoadText($"{{\"musicVolume\": {value}}}").MusicVolume, 5);
+    }
+
+    [Theory]
+    [InlineData(false, NumberNotation.Full, 100)]
+    [InlineData(true, NumberNotation.Short, 125)]
+    [InlineData(true, NumberNotation.Scientific, 150)]
+    public void The_comfort_settings_round_trip(bool calm, NumberNotation notation, int textSize)
+    {
+        Assert.True(_file.Save(new UserSettings { ReduceMotion = calm, Notation = notation, TextSize = textSize }));
+        var back = _file.Load();
+        Assert.Equal((calm, notation, textSize), (back.ReduceMotion, back.Notation, back.TextSize));
+        Assert.Contains($"\"version\": {SettingsFile.Version}", File.ReadAllText(_file.FilePath));
+        Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData("400", 150)]
+    [InlineData("-3", 100)]
+    [InlineData("112", 100)]
+    [InlineData("113", 125)]
+    [InlineData("\"big\"", 100)]
+    [InlineData("1e300", 150)]
+    public void A_text_size_the_game_does_not_offer_becomes_the_nearest_it_does(string value, int expected)
+    {
+        Assert.Equal(expected, LoadText($"{{\"textSize\": {value}}}").TextSize);
     }
 
     [Fact]
