@@ -124,6 +124,7 @@ public sealed class GameProcess
         runtime.SceneLoaded += scene => NumberText.ShortenCountsUnder(scene.Root);
         runtime.FileDropped += path => frontend.SaveImport.Offer(game, path);
         scenes.SceneCatalog.RegisterAll(game);
+        frontend.ComfortLook.Attach(game);
         return game;
     }
 

@@ -75,7 +75,7 @@ public static class LanguageFiles
             .Concat(TextsOf(typeof(DungeonTexts))).Concat(TextsOf(typeof(RaidTexts))).Concat(TextsOf(typeof(VillageTexts)))
             .Concat(TextsOf(typeof(EquipmentTexts))).Concat(TextsOf(typeof(CraftingTexts)))
             .Concat(TextsOf(typeof(SettingsTexts))).Concat(TextsOf(typeof(ImportTexts))).Concat(TextsOf(typeof(NavigationTexts))).Concat(TextsOf(typeof(TipTexts)))
-            .Concat(TextsOf(typeof(AchievementTexts)));
+            .Concat(TextsOf(typeof(AchievementTexts))).Concat(TextsOf(typeof(ComfortTexts)));
 
     private static IEnumerable<GameText> TextsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type table)
     {

@@ -137,35 +137,17 @@ public static class NumberText
     private const int ShortDigits = 5;
 
     /// <summary>
-    /// The rungs of the short form, largest first: how many of a count one unit of the suffix stands for.
-    /// This is the one place that chooses how a count is written short; another notation (the Polish
-    /// "tys.", "mln", "mld", or an exponent) would be chosen here and every short count would follow.
-    /// </summary>
-    private static readonly ImmutableArray<(long Unit, string Suffix)> ShortRungs =
-        [(1_000_000_000_000, " T"), (1_000_000_000, " B"), (1_000_000, " M"), (1_000, " K")];
-
-    /// <summary>
     /// A count in its short form: every digit below <see cref="ShortFrom"/>; from there up three
-    /// significant digits and the rung's suffix (12.3 K, 12.3 M, 4.56 B, 7.89 T; beyond 999 T the whole trillions),
-    /// cut, never rounded up, so it never shows more than there is.
+    /// significant digits and the English word of its size (12.3 K, 12.3 M, 4.56 B, 7.89 T; beyond 999 T the
+    /// whole trillions), cut, never rounded up, so it never shows more than there is. It is the short
+    /// notation's own form (<see cref="InNotation"/>), even where that is no shorter in letters.
     /// </summary>
     public static string Short(double value)
     {
         if (double.IsNaN(value) || double.IsInfinity(value) || Math.Abs(value) < ShortFrom) return Format(value);
-        bool negative = value < 0;
-        long whole = (long)Math.Min(Math.Abs(Math.Truncate(value)), long.MaxValue);
-        foreach (var (unit, suffix) in ShortRungs)
-        {
-            if (whole < unit) continue;
-            long units = whole / unit;
-            int decimals = units < 10 ? 2 : units < 100 ? 1 : 0;
-            long scale = decimals == 2 ? 100 : decimals == 1 ? 10 : 1;
-            long kept = whole / (unit / scale);
-            string digits = kept.ToString(CultureInfo.InvariantCulture);
-            string body = decimals == 0 ? digits : digits[..^decimals] + "." + digits[^decimals..];
-            return (negative ? "-" : "") + body + suffix;
-        }
-        return Format(value);
+        double whole = Math.Truncate(value);
+        long count = whole >= long.MaxValue ? long.MaxValue : whole <= -long.MaxValue ? -long.MaxValue : (long)whole;
+        return InNotation(count, NumberNotation.Short, ShortWords.English);
     }
 
     /// <summary>
@@ -240,6 +222,49 @@ public static class NumberText
 
     /// <summary>The tip of a control whose count may show short: the whole count, grouped; none for a count that always shows whole.</summary>
     public static string? WholeCountTip(double value) => Math.Abs(value) >= ShortFrom ? Grouped(value) : null;
+
+    // ---- the player's notation ----
+
+    /// <summary>From here up a count is written in the notation the player chose; below it every digit always shows.</summary>
+    public const long NotationFrom = ShortFrom;
+
+    /// <summary>
+    /// A whole count in a notation: every digit in <see cref="NumberNotation.Full"/>, and from
+    /// <see cref="NotationFrom"/> up three significant digits with the word of its size (12.3 M, 4.56 mld) in
+    /// <see cref="NumberNotation.Short"/> or with its power of ten (1.23e7) in <see cref="NumberNotation.Scientific"/>.
+    /// The digits are cut, never rounded up, so a count never shows more than there is; beyond the
+    /// trillions the short form keeps whole trillions.
+    /// </summary>
+    public static string InNotation(long count, NumberNotation notation, ShortWords words)
+    {
+        if (notation == NumberNotation.Full || (count > -NotationFrom && count < NotationFrom))
+            return count.ToString(CultureInfo.InvariantCulture);
+        string sign = count < 0 ? "-" : "";
+        // The largest magnitude has no negative twin; one less reads the same in three digits.
+        ulong whole = count == long.MinValue ? (ulong)long.MaxValue : (ulong)Math.Abs(count);
+        int exponent = 0;
+        for (ulong rest = whole; rest >= 10; rest /= 10) exponent++;
+        if (notation == NumberNotation.Scientific)
+        {
+            ulong three = whole / Pow10(exponent - 2);
+            return sign + (three / 100).ToString(CultureInfo.InvariantCulture) + "." + (three % 100).ToString("00", CultureInfo.InvariantCulture)
+                + "e" + exponent.ToString(CultureInfo.InvariantCulture);
+        }
+        int power = Math.Min(exponent / 3, 4);
+        ulong units = whole / Pow10(3 * power);
+        int decimals = units >= 100 ? 0 : units >= 10 ? 1 : 2;
+        ulong kept = whole / Pow10(3 * power - decimals);
+        string digits = kept.ToString(CultureInfo.InvariantCulture);
+        string body = decimals == 0 ? digits : digits[..^decimals] + "." + digits[^decimals..];
+        return sign + body + words.For(power);
+    }
+
+    private static ulong Pow10(int n)
+    {
+        ulong p = 1;
+        for (int i = 0; i < n; i++) p *= 10;
+        return p;
+    }
 
     /// <summary>"-2.384186E-07" as "-0.0000002384186": the same digits with the point moved.</summary>
     private static string Small(string text, int e)
