@@ -33,6 +33,8 @@ public sealed class FightView
     public Panel? Card, CardFlash;
     /// <summary>A red veil over the whole fight, flashed with every strike; takes no taps.</summary>
     public Panel? Veil;
+    /// <summary>The thin red edge that a strike pulses round the window in a calm fight, in place of the veil; takes no taps.</summary>
+    public Panel? StrikeEdge;
     /// <summary>The life lost at a strike, rising from the life.</summary>
     public Label? StrikeNumber;
     public StrikeLook Strike = StrikeLook.Dungeon;
@@ -89,6 +91,7 @@ public sealed class FightView
         }
         if (CardFlash != null) CardFlash.Visible = false;
         if (Veil != null) Veil.Visible = false;
+        if (StrikeEdge != null) StrikeEdge.Visible = false;
         if (StrikeNumber != null) StrikeNumber.Visible = false;
         if (fight is WaveFight wave)
         {
@@ -106,10 +109,18 @@ public sealed class FightView
         if (MonsterBar != null) MonsterBar.Width = MonsterBarWidth * Fight.BarShare(current, max);
     }
 
-    /// <summary>A short squash and flash of the monster, deeper and golden for a critical hit.</summary>
+    /// <summary>True while the player wants fights calm: no full-window flashes and nothing shakes or squashes.</summary>
+    public bool Calm => _fight.Runtime.UserSettings.ReduceMotion;
+
+    /// <summary>The strike's veil comes on at most this often, calm or not: no flashing faster than three times a second.</summary>
+    public const float VeilMinInterval = 1f / 3f;
+
+    private double _veilOnAt = double.NegativeInfinity;
+
+    /// <summary>A short squash and flash of the monster, deeper and golden for a critical hit; in a calm fight its colour alone.</summary>
     public void MonsterHit(bool critical)
     {
-        _monster.Scale = _monsterScale * (critical ? 0.84f : 0.92f);
+        if (!Calm) _monster.Scale = _monsterScale * (critical ? 0.84f : 0.92f);
         _monster.Color = critical ? new Rgba(1f, 0.85f, 0.35f, _monsterColor.A) : new Rgba(1f, 0.55f, 0.55f, _monsterColor.A);
         _tweens.Scale(_monster, _monsterScale, 0.14f).SetEase(Ease.OutBack);
         _tweens.Color(_monster, _monsterColor, 0.16f);
@@ -120,6 +131,12 @@ public sealed class FightView
     {
         _tweens.Stop(_monster, TweenProperty.Color);
         _monster.Color = _monsterColor;
+        if (Calm)
+        {
+            _tweens.Stop(_monster, TweenProperty.Scale);
+            _monster.Scale = _monsterScale;
+            return;
+        }
         _monster.Scale = _monsterScale * 0.6f;
         _tweens.Scale(_monster, _monsterScale, 0.22f).SetEase(Ease.OutBack);
     }
@@ -210,26 +227,35 @@ public sealed class FightView
         }
     }
 
-    /// <summary>The monsters strike: the veil and the card flash red, the card shakes, the life lost rises.</summary>
+    /// <summary>
+    /// The monsters strike: the veil and the card flash red, the card shakes, the life lost rises. In a
+    /// calm fight a red edge pulses round the window and the life figure turns red and back instead.
+    /// </summary>
     public void Struck(int damage)
     {
-        if (CardFlash is { } flash)
+        if (Calm) StruckCalmly();
+        else
         {
-            flash.Visible = true;
-            flash.Color = flash.Color.WithAlpha(0.6f);
-            _tweens.Alpha(flash, 0f, 0.45f).SetEase(Ease.OutQuad);
-        }
-        if (Veil is { } veil)
-        {
-            veil.Visible = true;
-            veil.Color = veil.Color.WithAlpha(Strike.VeilAlpha);
-            _tweens.Alpha(veil, 0f, 0.35f);
-        }
-        if (Card is { } card)
-        {
-            card.X = _cardX;
-            // A few quick swings that die away.
-            _tweens.Animate(card, TweenProperty.X, 0.32f, _shakeCard ??= ShakeCard).Then(_cardHome ??= CardHome);
+            if (CardFlash is { } flash)
+            {
+                flash.Visible = true;
+                flash.Color = flash.Color.WithAlpha(0.6f);
+                _tweens.Alpha(flash, 0f, 0.45f).SetEase(Ease.OutQuad);
+            }
+            double now = _fight.Runtime.Time;
+            if (Veil is { } veil && now - _veilOnAt >= VeilMinInterval - 1e-6)
+            {
+                _veilOnAt = now;
+                veil.Visible = true;
+                veil.Color = veil.Color.WithAlpha(Strike.VeilAlpha);
+                _tweens.Alpha(veil, 0f, 0.35f);
+            }
+            if (Card is { } card)
+            {
+                card.X = _cardX;
+                // A few quick swings that die away.
+                _tweens.Animate(card, TweenProperty.X, 0.32f, _shakeCard ??= ShakeCard).Then(_cardHome ??= CardHome);
+            }
         }
         if (StrikeNumber is { } label)
         {
@@ -256,6 +282,34 @@ public sealed class FightView
     {
         if (StrikeNumber != null) StrikeNumber.Visible = false;
     }
+
+    /// <summary>How strongly the calm strike's edge shows at its height, and how long it takes to fade.</summary>
+    public const float EdgeAlpha = 0.55f, EdgeFade = 0.6f;
+    /// <summary>The colour the life figure takes at a calm strike, before it goes back to its own.</summary>
+    public static readonly Rgba StruckLife = Rgba.Hex("#ff5a5a");
+
+    private void StruckCalmly()
+    {
+        if (StrikeEdge is { } edge)
+        {
+            edge.Visible = true;
+            FadeEdge(0f);
+            _tweens.Animate(edge, TweenProperty.Color, EdgeFade, _fadeEdge ??= FadeEdge).Then(_edgeGone ??= EdgeGone);
+        }
+        if (_fight is WaveFight wave)
+        {
+            var life = wave.Zycie;
+            var own = life.Color;
+            life.Color = StruckLife;
+            _tweens.Color(life, own, EdgeFade);
+        }
+    }
+
+    private Action<float>? _fadeEdge;
+    private Action? _edgeGone;
+
+    private void FadeEdge(float t) => StrikeEdge!.BorderColor = StrikeEdge.BorderColor.WithAlpha(EdgeAlpha * (1f - Ease.OutQuad(t)));
+    private void EdgeGone() => StrikeEdge!.Visible = false;
 
     private Action<float>? _shakeCard;
     private Action? _cardHome;

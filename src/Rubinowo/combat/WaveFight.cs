@@ -153,12 +153,11 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         {
             yield return OneSecond;
             var waves = Waves;
-            if (obrazeniaon == 0)
-            {
-                waves.zyciebohatera -= waves.ileobrazen;
-                View.Struck(waves.ileobrazen);
-            }
+            bool struck = obrazeniaon == 0;
+            if (struck) waves.zyciebohatera -= waves.ileobrazen;
             ShowLife();
+            // After the life shows its new colour, which a calm strike's colour change goes back to.
+            if (struck) View.Struck(waves.ileobrazen);
             // Once the fight is decided a fall changes nothing: the defeat would not show anyway.
             if (waves.zyciebohatera <= 0 && Result == FightResult.Undecided && !_defeatStarted)
             {

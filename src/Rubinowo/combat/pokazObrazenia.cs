@@ -143,6 +143,7 @@ public sealed class pokazObrazenia : Behaviour
     public override void Update(float dt)
     {
         float duration = czasWidocznosci;
+        bool calm = Runtime.UserSettings.ReduceMotion;
         for (int i = 0; i < _shown.Count; i++)
         {
             var p = _shown[i];
@@ -155,7 +156,8 @@ public sealed class pokazObrazenia : Behaviour
                 label.Y = p.StartY - wysokosc * t;
                 label.Color = p.Color.WithAlpha(p.Color.A * (1 - t));
                 label.Outline = p.Outline.WithAlpha(p.Outline.A * (1 - t));
-                if (p.Critical) Shake(label, p);
+                // In a calm fight a critical number is still larger and golden, but it neither pops nor shakes.
+                if (p.Critical) Shake(label, p, calm);
             }
             if (t < 1 && !label.Destroyed) continue;
             Retire(p);
@@ -164,9 +166,9 @@ public sealed class pokazObrazenia : Behaviour
     }
 
     /// <summary>A critical number's pop and shake: settled and still once their moments are over.</summary>
-    private static void Shake(Label label, Popup p)
+    private static void Shake(Label label, Popup p, bool calm)
     {
-        float e = p.Elapsed;
+        float e = calm ? float.PositiveInfinity : p.Elapsed;
         label.Scale = e >= PopSeconds ? 1f : PopScale + (1f - PopScale) * Ease.OutQuad(e / PopSeconds);
         label.X = e >= ShakeSeconds ? p.StartX
             : p.StartX + MathF.Sin(e * ShakesPerSecond * 2f * MathF.PI) * ShakeWidth * (1f - e / ShakeSeconds);

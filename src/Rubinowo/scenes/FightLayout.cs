@@ -312,7 +312,16 @@ public static class FightLayout
             Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight), Color = new Rgba(0.85f, 0.05f, 0.1f, 0f),
             GradientBottom = new Rgba(bottomRed, 0f, 0.05f, 0f), Visible = false,
         });
+        // A calm fight's strike: only a red rim round the window, its middle clear.
+        fight.View.StrikeEdge = root.Add(new Panel("krawedz_trafienia")
+        {
+            Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight), Color = new Rgba(0.9f, 0.1f, 0.15f, 0f),
+            BorderColor = new Rgba(0.95f, 0.15f, 0.2f, 1f), BorderWidth = StrikeEdgeWidth, Visible = false,
+        });
     }
+
+    /// <summary>How wide the calm strike's red rim is.</summary>
+    public const float StrikeEdgeWidth = 10;
 
     /// <summary>
     /// The get-ready panel between waves ("przygotuj_sie"): what the fight lays beneath the texts, the
