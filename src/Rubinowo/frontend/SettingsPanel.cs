@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Rubinowo.localisation;
 
 namespace Rubinowo.frontend;
@@ -21,6 +22,15 @@ public sealed class SettingsPanel : GameBehaviour
     public Label MusicValue = null!, EffectsValue = null!, MuteValue = null!, FullscreenValue = null!, Status = null!;
     /// <summary>The language buttons, the current language's one marked.</summary>
     public Panel? PolishButton, EnglishButton;
+
+    /// <summary>The comfort card, over the settings card while it shows, and its controls.</summary>
+    public Panel? ComfortCard;
+    public Label? CalmValue;
+    public readonly Panel?[] NotationButtons = new Panel?[Notations.Length];
+    public readonly Panel?[] SizeButtons = new Panel?[UserSettings.TextSizes.Length];
+
+    /// <summary>The notations in the order the comfort card offers them.</summary>
+    public static readonly ImmutableArray<NumberNotation> Notations = [NumberNotation.Full, NumberNotation.Short, NumberNotation.Scientific];
 
     private int _shownRevision = -1;
 
@@ -46,9 +56,34 @@ public sealed class SettingsPanel : GameBehaviour
     public override bool OnBack()
     {
         if (!Veil.Visible) return false;
-        Close();
+        if (ComfortShown) CloseComfort();
+        else Close();
         return true;
     }
+
+    public bool ComfortShown => ComfortCard is { Visible: true };
+
+    /// <summary>Shows the comfort card in the settings card's place.</summary>
+    public void OpenComfort()
+    {
+        if (ComfortCard is null) return;
+        ShowValues();
+        ComfortCard.Visible = true;
+        ComfortCard.BringToFront();
+        Sound.Play(SoundCue.PanelOpen);
+    }
+
+    /// <summary>Back from the comfort card to the settings.</summary>
+    public void CloseComfort()
+    {
+        if (!ComfortShown) return;
+        ComfortCard!.Visible = false;
+        Sound.Play(SoundCue.PanelClose);
+    }
+
+    public void ToggleCalm() => Settings.ReduceMotion = !Settings.ReduceMotion;
+    public void SetNotation(NumberNotation notation) => Settings.Notation = notation;
+    public void SetTextSize(int percent) => Settings.TextSize = percent;
 
     public void Open()
     {
@@ -64,6 +99,7 @@ public sealed class SettingsPanel : GameBehaviour
     public void Close()
     {
         if (!Veil.Visible) return;
+        if (ComfortCard != null) ComfortCard.Visible = false;
         Veil.Hide();
         Sound.Play(SoundCue.PanelClose);
     }
@@ -138,16 +174,31 @@ public sealed class SettingsPanel : GameBehaviour
         EffectsValue.Text = Percent(s.EffectsVolume);
         ShowSwitch(MuteValue, s.Muted);
         ShowSwitch(FullscreenValue, s.Fullscreen);
+        if (CalmValue != null) ShowSwitch(CalmValue, s.ReduceMotion);
         string language = TranslateSource.CurrentLanguage(Runtime);
         if (PolishButton != null) ChosenLook.Choice(PolishButton, language == "PL");
         if (EnglishButton != null) ChosenLook.Choice(EnglishButton, language == "EN");
+        for (int i = 0; i < NotationButtons.Length; i++)
+            ShowChoice(NotationButtons[i], this.T(NotationNames[i]), s.Notation == Notations[i]);
+        for (int i = 0; i < SizeButtons.Length; i++)
+            ShowChoice(SizeButtons[i], NumberText.Format(UserSettings.TextSizes[i]) + " %", s.TextSize == UserSettings.TextSizes[i]);
     }
+
+    private static readonly ImmutableArray<GameText> NotationNames = [ComfortTexts.NumbersFull, ComfortTexts.NumbersShort, ComfortTexts.NumbersScientific];
 
     /// <summary>A switch says on or off in words, and looks it: green with a check mark while on.</summary>
     private void ShowSwitch(Label caption, bool on)
     {
         caption.Text = this.T(on ? SettingsTexts.On : SettingsTexts.Off);
         if (caption.Parent is Panel button) ChosenLook.Switch(button, on);
+    }
+
+    /// <summary>A choice's caption, and the chosen one's look and check mark.</summary>
+    private static void ShowChoice(Panel? button, string caption, bool chosen)
+    {
+        if (button is null) return;
+        if (button.Find<Label>("label") is { } label) label.Text = caption;
+        ChosenLook.Choice(button, chosen);
     }
 
     private static string Percent(float volume) => NumberText.Format((int)MathF.Round(volume * 100)) + " %";

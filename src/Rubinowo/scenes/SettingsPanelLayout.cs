@@ -31,6 +31,7 @@ public static class SettingsPanelLayout
         var card = Card(veil, "card", CardX, CardY, CardW, CardH);
         Text(card, "tytul", 0, 16, CardW, 50, SettingsTexts.Title, 38, Gold).Outline = new Rgba(0, 0, 0, 0.7f);
         IconButton(card, "close", CardW - 68, 14, 52, "icon/close", panel.Close);
+        Button(card, "comfort", 16, 18, 132, 48, panel.OpenComfort, ComfortTexts.Open, ButtonStyle.Night, textSize: 22);
 
         float y = 88;
         panel.MusicValue = VolumeRow(card, "music", y, SettingsTexts.Music, panel.MusicDown, panel.MusicUp);
@@ -53,7 +54,51 @@ public static class SettingsPanelLayout
         y += 64 + 14;
         var status = panel.Status = Text(card, "status", LabelX, y, CardW - 2 * LabelX, CardH - y - 12, size: 20, color: Parchment);
         status.Wrap = true;
+        BuildComfort(veil, panel);
         return panel;
+    }
+
+    /// <summary>
+    /// The comfort card, laid over the settings card in its place: calm fights, the notation of numbers and
+    /// the size of texts, each choice a row of buttons with the chosen one marked, and the way back.
+    /// </summary>
+    private static void BuildComfort(Panel veil, SettingsPanel panel)
+    {
+        var card = panel.ComfortCard = Card(veil, "comfortCard", CardX, CardY, CardW, CardH);
+        card.Visible = false;
+        Text(card, "tytul", 0, 16, CardW, 50, ComfortTexts.Title, 38, Gold).Outline = new Rgba(0, 0, 0, 0.7f);
+        IconButton(card, "close", CardW - 68, 14, 52, "icon/close", panel.Close);
+
+        float y = 88, wide = CardW - 2 * LabelX;
+        panel.CalmValue = SwitchRow(card, "calm", y, ComfortTexts.ReduceMotion, panel.ToggleCalm);
+        y += RowH + 6;
+        var note = Text(card, "calmNote", LabelX, y, wide, 64, ComfortTexts.ReduceMotionNote, 18, Parchment, TextAlign.Start);
+        note.Wrap = true;
+        y += 64 + 14;
+        Text(card, "numbersLabel", LabelX, y, wide, 40, ComfortTexts.Numbers, 28, TextLight, TextAlign.Start);
+        y += 44;
+        for (int i = 0; i < SettingsPanel.Notations.Length; i++)
+        {
+            var notation = SettingsPanel.Notations[i];
+            panel.NotationButtons[i] = ChoiceButton(card, "numbers" + i, i, y, () => panel.SetNotation(notation));
+        }
+        y += RowH + 18;
+        Text(card, "sizeLabel", LabelX, y, wide, 40, ComfortTexts.TextSize, 28, TextLight, TextAlign.Start);
+        y += 44;
+        for (int i = 0; i < UserSettings.TextSizes.Length; i++)
+        {
+            int size = UserSettings.TextSizes[i];
+            panel.SizeButtons[i] = ChoiceButton(card, "size" + i, i, y, () => panel.SetTextSize(size));
+        }
+        Button(card, "back", LabelX, CardH - 64 - 24, wide, 64, panel.CloseComfort, ComfortTexts.Back, ButtonStyle.Night, textSize: 26);
+    }
+
+    /// <summary>One of a row of three choices; its caption is written by the panel, and the chosen one wears the chosen look and its mark.</summary>
+    private static Panel ChoiceButton(Node card, string name, int column, float y, Action choose)
+    {
+        const float gap = 10;
+        float w = (CardW - 2 * LabelX - 2 * gap) / 3;
+        return WithChoiceMark(Button(card, name, LabelX + column * (w + gap), y, w, RowH, choose, style: ButtonStyle.Night, textSize: 24));
     }
 
     private static void RowLabel(Node card, string name, float y, GameText text) =>

@@ -233,12 +233,19 @@ public static class NumberText
     /// <see cref="NotationFrom"/> up three significant digits with the word of its size (12.3 M, 4.56 mld) in
     /// <see cref="NumberNotation.Short"/> or with its power of ten (1.23e7) in <see cref="NumberNotation.Scientific"/>.
     /// The digits are cut, never rounded up, so a count never shows more than there is; beyond the
-    /// trillions the short form keeps whole trillions.
+    /// trillions the short form keeps whole trillions. A form longer than the count's digits is not used.
     /// </summary>
     public static string InNotation(long count, NumberNotation notation, ShortWords words)
     {
-        if (notation == NumberNotation.Full || (count > -NotationFrom && count < NotationFrom))
-            return count.ToString(CultureInfo.InvariantCulture);
+        string full = count.ToString(CultureInfo.InvariantCulture);
+        if (notation == NumberNotation.Full || (count > -NotationFrom && count < NotationFrom)) return full;
+        string other = OtherNotation(count, notation, words);
+        // A notation never makes a count longer than its digits ("99999" stays, not "99.9 tys.").
+        return other.Length <= full.Length ? other : full;
+    }
+
+    private static string OtherNotation(long count, NumberNotation notation, ShortWords words)
+    {
         string sign = count < 0 ? "-" : "";
         // The largest magnitude has no negative twin; one less reads the same in three digits.
         ulong whole = count == long.MinValue ? (ulong)long.MaxValue : (ulong)Math.Abs(count);

@@ -146,6 +146,9 @@ internal static class ScreenWalk
         var settings = g.Runtime.CurrentScene!.Get<SettingsPanel>()!;
         settings.Open();
         yield return "hub, settings";
+        settings.OpenComfort();
+        yield return "hub, settings, comfort";
+        settings.CloseComfort();
         string exports = ExportsToList(g.PlayerPrefer);
         try
         {

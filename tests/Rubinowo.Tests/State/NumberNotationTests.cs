@@ -16,8 +16,8 @@ public class NumberNotationTests
 
     [Theory]
     [InlineData(9_999L, NumberNotation.Short, "9999")]
-    [InlineData(10_000L, NumberNotation.Short, "10.0 K")]
-    [InlineData(12_345L, NumberNotation.Short, "12.3 K")]
+    [InlineData(10_000L, NumberNotation.Short, "10000")]
+    [InlineData(123_456L, NumberNotation.Short, "123 K")]
     [InlineData(999_999L, NumberNotation.Short, "999 K")]
     [InlineData(12_345_678L, NumberNotation.Short, "12.3 M")]
     [InlineData(4_569_999_999L, NumberNotation.Short, "4.56 B")]
@@ -27,17 +27,19 @@ public class NumberNotationTests
     [InlineData(long.MinValue, NumberNotation.Short, "-9223372 T")]
     [InlineData(9_999L, NumberNotation.Scientific, "9999")]
     [InlineData(12_345_678L, NumberNotation.Scientific, "1.23e7")]
-    [InlineData(10_000L, NumberNotation.Scientific, "1.00e4")]
+    [InlineData(10_000L, NumberNotation.Scientific, "10000")]
+    [InlineData(100_000L, NumberNotation.Scientific, "1.00e5")]
     [InlineData(long.MaxValue, NumberNotation.Scientific, "9.22e18")]
-    [InlineData(-19_999L, NumberNotation.Scientific, "-1.99e4")]
+    [InlineData(-1_999_999L, NumberNotation.Scientific, "-1.99e6")]
     [InlineData(12_345_678L, NumberNotation.Full, "12345678")]
-    public void A_count_is_written_in_the_notation_cut_and_never_rounded_up(long count, NumberNotation notation, string expected)
+    public void A_count_is_written_in_the_notation_cut_never_rounded_up_and_never_longer_than_its_digits(long count, NumberNotation notation, string expected)
     {
         Assert.Equal(expected, NumberText.InNotation(count, notation, ShortWords.English));
     }
 
     [Theory]
-    [InlineData(12_345L, "12.3 tys.")]
+    [InlineData(12_345L, "12345")]
+    [InlineData(1_234_567L, "1234567")]
     [InlineData(12_345_678L, "12.3 mln")]
     [InlineData(4_560_000_000L, "4.56 mld")]
     [InlineData(7_890_000_000_000L, "7.89 bln")]
