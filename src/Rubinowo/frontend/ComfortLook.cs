@@ -33,7 +33,8 @@ public sealed class ComfortLook : GameBehaviour
         if (settings.Revision == _revision && language == _language) return;
         _revision = settings.Revision;
         _language = language;
-        Runtime.TextLook = LookFor(settings, ShortWordsNow());
+        // Only the short form has words to look up.
+        Runtime.TextLook = LookFor(settings, settings.Notation == NumberNotation.Short ? ShortWordsNow() : ShortWords.English);
     }
 
     /// <summary>The look of these settings.</summary>

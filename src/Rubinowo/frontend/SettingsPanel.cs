@@ -179,12 +179,10 @@ public sealed class SettingsPanel : GameBehaviour
         if (PolishButton != null) ChosenLook.Choice(PolishButton, language == "PL");
         if (EnglishButton != null) ChosenLook.Choice(EnglishButton, language == "EN");
         for (int i = 0; i < NotationButtons.Length; i++)
-            ShowChoice(NotationButtons[i], this.T(NotationNames[i]), s.Notation == Notations[i]);
+            ShowChoice(NotationButtons[i], this.T(ComfortTexts.NotationNames[i]), s.Notation == Notations[i]);
         for (int i = 0; i < SizeButtons.Length; i++)
             ShowChoice(SizeButtons[i], NumberText.Format(UserSettings.TextSizes[i]) + " %", s.TextSize == UserSettings.TextSizes[i]);
     }
-
-    private static readonly ImmutableArray<GameText> NotationNames = [ComfortTexts.NumbersFull, ComfortTexts.NumbersShort, ComfortTexts.NumbersScientific];
 
     /// <summary>A switch says on or off in words, and looks it: green with a check mark while on.</summary>
     private void ShowSwitch(Label caption, bool on)

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Rubinowo.shared;
 
 /// <summary>The texts of the comfort settings and the words of counts written short.</summary>
@@ -10,6 +12,8 @@ public static class ComfortTexts
     public static readonly GameText NumbersFull = new(1154, "Pełne", "Full");
     public static readonly GameText NumbersShort = new(1155, "Krótkie", "Short");
     public static readonly GameText NumbersScientific = new(1156, "1e7", "1e7");
+    /// <summary>The names of the notations, in the order the comfort card offers them.</summary>
+    public static readonly ImmutableArray<GameText> NotationNames = [NumbersFull, NumbersShort, NumbersScientific];
     public static readonly GameText TextSize = new(1157, "Wielkość tekstu", "Text size");
     public static readonly GameText Back = new(1158, "Wróć", "Back");
     public static readonly GameText ReduceMotionNote = new(1159,
