@@ -85,7 +85,9 @@ public static partial class HubScene
         var tile = Frame(row, info != null ? "skladnik" + NumberText.Format(infoNumber) : "pole_" + label, x, 12, TileSize, TileSize, potion ? Gold : GoldDark);
         tile.Add(new Picture("obraz", new SpriteRef(item.Picture)) { Position = new Vec2(10, 8), Size = new Vec2(84, 84) });
         var count = Outlined(Text(tile, label, 36, 68, 64, 34, size: 26, color: TextLight, align: TextAlign.End, text: "0"));
-        Text(row, "nazwa_" + label, x - 30, 118, TileSize + 60, 34, caption, 18, Parchment);
+        // The caption may be wider than its tile, as far each side as the row leaves room.
+        float reach = MathF.Min(30, x - 4);
+        Text(row, "nazwa_" + label, x - reach, 118, TileSize + 2 * reach, 34, caption, 18, Parchment);
         if (info != null)
         {
             tile.OnTap = info;

@@ -135,8 +135,9 @@ public static partial class HubScene
             CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi, PointerFeedback = true, TapCue = SoundCue.ButtonClick,
         });
         g.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
-        Text(rank, "podpis", 72, 4, 150, 24, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start).MinFontSize = 12;
-        g.rangtext = Outlined(Text(rank, "rangtext", 72, 22, 150, 32, size: 30, color: Gold, align: TextAlign.Start));
+        // The caption and the rank lie one above the other, so a larger text keeps them apart.
+        Text(rank, "podpis", 72, 4, 150, 22, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start).MinFontSize = 12;
+        g.rangtext = Outlined(Text(rank, "rangtext", 72, 26, 150, 30, size: 30, color: Gold, align: TextAlign.Start));
         var track = rank.Add(new Panel("pasek_doswiadczenia")
         {
             Position = new Vec2(72, 52), Size = new Vec2(152, 7), Color = Night, CornerRadius = 3.5f, BorderColor = GoldDark, BorderWidth = 1,

@@ -29,7 +29,7 @@ public static class RaidScene
         FightLayout.Monster(fight.potworek, fight, FightLooks.RaidMonster);
 
         // ---- the village's name and the goal, at the bottom ----
-        Composed(s, root, "tytul", 24, 650, 560, 44, RaidTexts.VillageDefence, NumberText.Format(data.Number), 32, Gold, TextAlign.Start).Outline = FightLayout.Outline;
+        Composed(s, root, "tytul", 24, 650, 560, 38, RaidTexts.VillageDefence, NumberText.Format(data.Number), 32, Gold, TextAlign.Start).Outline = FightLayout.Outline;
         FightLayout.Outlined(root, "cel", 24, 688, 560, 28, RaidTexts.Goal, 20, Parchment, TextAlign.Start);
 
         // ---- flying drops, above the raider ----

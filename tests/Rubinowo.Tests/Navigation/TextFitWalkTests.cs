@@ -3,10 +3,11 @@ using Rubinowo.Engine;
 namespace Rubinowo.Tests.Navigation;
 
 /// <summary>
-/// Every text of every screen and panel, in both languages and with the largest values the store
-/// holds, stays inside the box it sits in (its nearest framed or filled panel, and the screen), is
-/// not cut short (the nickname alone may end in an ellipsis; a number never), shows a count too long
-/// for its box short only with the whole count in its control's tip, and runs into neither another text nor its icon.
+/// Every text of every screen and panel, in both languages, at every text size and in every notation of
+/// numbers, and with the largest values the store holds, stays inside the box it sits in (its nearest
+/// framed or filled panel, and the screen), is not cut short (the nickname alone may end in an ellipsis;
+/// a number never), shows a count too long for its box short only with the whole count in its control's
+/// tip, and runs into neither another text nor its icon.
 /// The letters are measured from the game's own font file as the window measures them.
 /// </summary>
 public class TextFitWalkTests
@@ -53,22 +54,17 @@ public class TextFitWalkTests
             g.UserSettings.TextSize = textSize;
             g.UserSettings.Notation = notation;
         }))
-            problems.AddRange(Check(game!, font, wholeBoxes: textSize == UserSettings.UsualTextSize).Select(p => $"{step}: {p}"));
+            problems.AddRange(Check(game!, font).Select(p => $"{step}: {p}"));
         Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(80)));
     }
 
-    private readonly record struct Ink(Label Label, float X0, float Y0, float X1, float Y1)
+    private readonly record struct Ink(Label Label, float X0, float Y0, float X1, float Y1, int Order = 0)
     {
         public bool Overlaps(Ink o, float by) => X0 + by < o.X1 && o.X0 + by < X1 && Y0 + by < o.Y1 && o.Y0 + by < Y1;
         public bool Inside(float x0, float y0, float x1, float y1) => X0 >= x0 - Slack && Y0 >= y0 - Slack && X1 <= x1 + Slack && Y1 <= y1 + Slack;
     }
 
-    /// <summary>
-    /// The problems of the screen as it shows. Larger texts are held to being whole and on the screen; the
-    /// boxes they may fill at the usual size are not yet laid out apart everywhere, so there only the
-    /// usual size is held to its box and clear of the others.
-    /// </summary>
-    private static IEnumerable<string> Check(GameProcess game, IGlyphWidths font, bool wholeBoxes)
+    private static IEnumerable<string> Check(GameProcess game, IGlyphWidths font)
     {
         var order = new List<Node>();
         void Collect(Node n)
@@ -89,7 +85,7 @@ public class TextFitWalkTests
             var p = label.ScreenPosition;
             float x = p.X + label.Align switch { TextAlign.Start => 0, TextAlign.End => label.Width - w, _ => (label.Width - w) / 2 };
             float y = p.Y + label.VerticalAlign switch { TextAlign.Start => 0, TextAlign.End => label.Height - h, _ => (label.Height - h) / 2 };
-            var ink = new Ink(label, x, y, x + w, y + h);
+            var ink = new Ink(label, x, y, x + w, y + h, i);
             if (Covered(order, i, ink)) continue;
             inks.Add(ink);
             if (fitted.Cut && label.Text != ScreenWalk.LongestNick)
@@ -104,7 +100,6 @@ public class TextFitWalkTests
                 if (icon is Picture { Name: "ikona", Visible: true } && ink.Overlaps(new Ink(label, icon.ScreenPosition.X, icon.ScreenPosition.Y,
                     icon.ScreenPosition.X + icon.Width, icon.ScreenPosition.Y + icon.Height), 2f))
                     yield return $"{Describe(label)} runs into its icon";
-            if (!wholeBoxes) continue;
             if (Box(label) is { } box)
             {
                 var b = box.ScreenPosition;
@@ -113,9 +108,9 @@ public class TextFitWalkTests
                     yield return $"{Describe(label)} leaves its box {box.Name} ({ink.X0:0},{ink.Y0:0})-({ink.X1:0},{ink.Y1:0}) in ({b.X:0},{b.Y:0})-({b.X + box.Width:0},{b.Y + box.Height:0})";
             }
         }
-        for (int a = 0; wholeBoxes && a < inks.Count; a++)
+        for (int a = 0; a < inks.Count; a++)
             for (int b = a + 1; b < inks.Count; b++)
-                if (inks[a].Overlaps(inks[b], 2f))
+                if (inks[a].Overlaps(inks[b], 2f) && !Hidden(order, inks[a], inks[b]))
                     yield return $"{Describe(inks[a].Label)} overlaps {Describe(inks[b].Label)}";
     }
 
@@ -138,6 +133,20 @@ public class TextFitWalkTests
         {
             if (order[j] is not Panel { Color.A: >= 0.5f } panel || IsAncestor(panel, label)) continue;
             if (panel.Contains(new Vec2(cx, cy))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The part where two texts meet lies under a filled panel drawn after the first of them, so only the second shows there.</summary>
+    private static bool Hidden(List<Node> order, Ink a, Ink b)
+    {
+        var (first, second) = a.Order < b.Order ? (a, b) : (b, a);
+        float x0 = Math.Max(a.X0, b.X0), y0 = Math.Max(a.Y0, b.Y0), x1 = Math.Min(a.X1, b.X1), y1 = Math.Min(a.Y1, b.Y1);
+        for (int j = first.Order + 1; j < second.Order; j++)
+        {
+            if (order[j] is not Panel { Color.A: >= 0.5f } panel || IsAncestor(panel, first.Label)) continue;
+            var p = panel.ScreenPosition;
+            if (p.X <= x0 && p.Y <= y0 && p.X + panel.Width >= x1 && p.Y + panel.Height >= y1) return true;
         }
         return false;
     }
