@@ -111,6 +111,57 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(Rubinowo.hub.HubPanel.Levels, g.Hub().OpenPanel);
     }
 
+    private sealed class HalfWide : IGlyphWidths
+    {
+        public float Advance(int codepoint) => 0.5f;
+    }
+
+    [Fact]
+    public void The_comfort_card_changes_each_comfort_setting_live_and_Esc_goes_back_to_the_settings_first()
+    {
+        var g = HubFixture.Enter(p => p.ilosc_rubinow = 12_345_678);
+        var s = g.UserSettings;
+        var rubies = (Label)g.Node("naglowek/rubiny");
+        g.Press("settings");
+        g.Press("settingsPanel/comfort");
+        Assert.True(g.Shown("settingsPanel/comfortCard"));
+        Assert.Equal("Wył.", Caption(g, "settingsPanel/comfortCard/calm/label"));
+        Assert.StartsWith(SettingsPanel.ChosenMark, Caption(g, "settingsPanel/comfortCard/numbers0/label"));
+        Assert.StartsWith(SettingsPanel.ChosenMark, Caption(g, "settingsPanel/comfortCard/size0/label"));
+
+        // The card lies over the settings: a tap where the mute switch is reaches the card, not the switch.
+        g.Tap("settingsPanel/card/mute");
+        Assert.False(s.Muted);
+
+        g.Press("settingsPanel/comfortCard/calm");
+        g.Press("settingsPanel/comfortCard/numbers1");
+        g.Press("settingsPanel/comfortCard/size2");
+        g.Run(0.05f);
+        Assert.True(s.ReduceMotion);
+        Assert.Equal(NumberNotation.Short, s.Notation);
+        Assert.Equal(150, s.TextSize);
+        Assert.Equal("Wł.", Caption(g, "settingsPanel/comfortCard/calm/label"));
+        Assert.False(Caption(g, "settingsPanel/comfortCard/numbers0/label").StartsWith(SettingsPanel.ChosenMark, StringComparison.Ordinal));
+        Assert.StartsWith(SettingsPanel.ChosenMark, Caption(g, "settingsPanel/comfortCard/numbers1/label"));
+        Assert.StartsWith(SettingsPanel.ChosenMark + "150 %", Caption(g, "settingsPanel/comfortCard/size2/label"));
+        // The hub behind the panel already shows the rubies short and the texts larger.
+        Assert.Equal("12.3 mln", rubies.Fit(new HalfWide(), g.Runtime.TextLook).Text);
+        Assert.Equal(1.5f, g.Runtime.TextLook.Scale);
+
+        g.PressBack();
+        Assert.False(g.Shown("settingsPanel/comfortCard"));
+        Assert.True(g.Shown("settingsPanel"), "Esc went back to the settings, not out of them");
+        g.Press("settingsPanel/comfort");
+        g.Press("settingsPanel/comfortCard/back");
+        Assert.False(g.Shown("settingsPanel/comfortCard"));
+        g.Press("settingsPanel/comfort");
+        g.PressBack();
+        g.PressBack();
+        Assert.False(g.Shown("settingsPanel"));
+        g.Press("settings");
+        Assert.False(g.Shown("settingsPanel/comfortCard"), "the panel opens on the settings again");
+    }
+
     [Fact]
     public void The_hubs_gear_lies_clear_of_every_other_part_of_the_header()
     {
