@@ -130,6 +130,9 @@ public static class FightLayout
         s.Add(new time(), "time");
     }
 
+    /// <summary>A critical hit's number: golden, and larger than an ordinary one so it reads without its colour.</summary>
+    public static readonly Rgba CriticalNumber = Rgba.Hex("#ffd23f");
+
     /// <summary>The layer of damage numbers ("liczby"), an ordinary and a critical template.</summary>
     private static void DamageNumbers(Node root, pokazObrazenia numbers)
     {
@@ -141,7 +144,7 @@ public static class FightLayout
         });
         numbers.krytyczny = popups.Add(new Label("krytyczny")
         {
-            Size = new Vec2(260, 96), FontSize = 72, Color = Rgba.Hex("#ffd23f"), Outline = RubyDark, Visible = false,
+            Size = new Vec2(260, 96), FontSize = 72, Color = CriticalNumber, Outline = RubyDark, Visible = false,
         });
         numbers.wysokosc = 130;
         numbers.czasWidocznosci = 0.9f;
@@ -316,12 +319,13 @@ public static class FightLayout
         fight.View.StrikeEdge = root.Add(new Panel("krawedz_trafienia")
         {
             Size = new Vec2(Runtime.VirtualWidth, Runtime.VirtualHeight), Color = new Rgba(0.9f, 0.1f, 0.15f, 0f),
-            BorderColor = new Rgba(0.95f, 0.15f, 0.2f, 1f), BorderWidth = StrikeEdgeWidth, Visible = false,
+            BorderColor = StrikeEdgeColour, BorderWidth = StrikeEdgeWidth, Visible = false,
         });
     }
 
-    /// <summary>How wide the calm strike's red rim is.</summary>
+    /// <summary>How wide the calm strike's red rim is, and its colour at its height.</summary>
     public const float StrikeEdgeWidth = 10;
+    public static readonly Rgba StrikeEdgeColour = new(0.95f, 0.15f, 0.2f, 1f);
 
     /// <summary>
     /// The get-ready panel between waves ("przygotuj_sie"): what the fight lays beneath the texts, the

@@ -13,7 +13,8 @@ namespace Rubinowo.scenes;
 public static partial class HubScene
 {
     private const float VillageW = 188, VillageH = 300, VillageGap = 204, VillageY = 108;
-    private static readonly Rgba FreedGreen = Rgba.Hex("#a8f0a8"), RaidedRed = Rgba.Hex("#ff9a9a");
+    /// <summary>The words of a freed village and of one under attack; an orange red, so the two differ in lightness and hue for every eye.</summary>
+    public static readonly Rgba FreedGreen = Rgba.Hex("#a8f0a8"), RaidedRed = Rgba.Hex("#ff8c5a");
 
     private static void VillagesBoard(Scene s, GameCatalog catalog, Node root, gamemanage g, PlayerPrefer p)
     {
