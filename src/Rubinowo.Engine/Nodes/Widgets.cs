@@ -150,7 +150,9 @@ public class Label : Node
         {
             var shown = look.Form is { } form && form.Changes(text) ? form.Apply(text) : text;
             _fitted = TextFit.Fit(shown, size, Floor, Size.X, Size.Y, _wrap, widths);
-            if (_fitted.Cut && _shorten?.Invoke(shown) is { Length: > 0 } shorter && shorter != shown)
+            // The text in the look's form may itself be too long (a Polish "2.14 mld" in a small box);
+            // then the text's own shorter form is tried.
+            if (_fitted.Cut && (_shorten?.Invoke(shown) ?? (shown != text ? _shorten?.Invoke(text) : null)) is { Length: > 0 } shorter && shorter != shown)
                 _fitted = TextFit.Fit(shorter, size, Floor, Size.X, Size.Y, _wrap, widths) with { Shortened = true };
             _fittedFor = key;
         }

@@ -443,7 +443,7 @@ public static partial class HubScene
         g.ulepsza1_image = pictures[0]; g.ulepsza2_image = pictures[1]; g.ulepsza3_image = pictures[2]; g.ulepsza4_image = pictures[3];
         g.plus_ulep1 = plus[0]; g.plus_ulep2 = plus[1]; g.plus_ulep3 = plus[2]; g.plus_ulep4 = plus[3];
         var points = Frame(panel, "punkty_ramka", 720, 538, 316, 62, Gold);
-        Text(points, "podpis", 14, 0, 220, 62, HubTexts.PointsToSpend, 22, Parchment, TextAlign.Start);
+        Text(points, "podpis", 14, 0, 212, 62, HubTexts.PointsToSpend, 22, Parchment, TextAlign.Start);
         g.pointsLabel = Outlined(Text(points, "punkty", 230, 0, 76, 62, size: 36, color: Gold));
         g.pointsLabel.MinFontSize = 18;
 

@@ -147,7 +147,7 @@ public static class NumberText
         if (double.IsNaN(value) || double.IsInfinity(value) || Math.Abs(value) < ShortFrom) return Format(value);
         double whole = Math.Truncate(value);
         long count = whole >= long.MaxValue ? long.MaxValue : whole <= -long.MaxValue ? -long.MaxValue : (long)whole;
-        return InNotation(count, NumberNotation.Short, ShortWords.English);
+        return OtherNotation(count, NumberNotation.Short, ShortWords.English);
     }
 
     /// <summary>

@@ -8,15 +8,16 @@ namespace Rubinowo.Tests.Localisation;
 /// Every sentence of every text begins with a capital letter, in both languages: a text starts a
 /// sentence, and so does whatever follows a full stop, a question or an exclamation mark. The only
 /// texts that begin in the small letters are the words the game joins after others ("…, rank 12",
-/// "Cannot be loaded: values out of range") and the date format, which is no sentence.
+/// "Cannot be loaded: values out of range", the "mln" of "12.3 mln") and the date format, which is no sentence.
 /// </summary>
 public class SentenceCaseTests
 {
-    /// <summary>The texts the game writes after other words of a line, never at its start, and the date format.</summary>
+    /// <summary>The texts the game writes after other words of a line or after a number, never at its start, and the date format.</summary>
     private static readonly HashSet<int> JoinedAfterOthers =
     [
         MenuTexts.ImportRank.Id, MenuTexts.ImportRubies.Id,
         ImportTexts.NotASave.Id, ImportTexts.OutOfRange.Id, ImportTexts.Newer.Id, ImportTexts.NoHero.Id, ImportTexts.DateFormat.Id,
+        ComfortTexts.Thousands.Id, ComfortTexts.Millions.Id, ComfortTexts.Billions.Id, ComfortTexts.Trillions.Id,
     ];
 
     [Theory]

@@ -126,8 +126,10 @@ public sealed class SettingsPanelTests : IDisposable
         g.Press("settingsPanel/comfort");
         Assert.True(g.Shown("settingsPanel/comfortCard"));
         Assert.Equal("Wył.", Caption(g, "settingsPanel/comfortCard/calm/label"));
-        Assert.StartsWith(SettingsPanel.ChosenMark, Caption(g, "settingsPanel/comfortCard/numbers0/label"));
-        Assert.StartsWith(SettingsPanel.ChosenMark, Caption(g, "settingsPanel/comfortCard/size0/label"));
+        Assert.False(ChosenLook.Marked(g.Node("settingsPanel/comfortCard/calm")));
+        Assert.True(ChosenLook.Marked(g.Node("settingsPanel/comfortCard/numbers0")));
+        Assert.True(ChosenLook.Marked(g.Node("settingsPanel/comfortCard/size0")));
+        Assert.False(ChosenLook.Marked(g.Node("settingsPanel/comfortCard/size1")));
 
         // The card lies over the settings: a tap where the mute switch is reaches the card, not the switch.
         g.Tap("settingsPanel/card/mute");
@@ -141,9 +143,11 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(NumberNotation.Short, s.Notation);
         Assert.Equal(150, s.TextSize);
         Assert.Equal("Wł.", Caption(g, "settingsPanel/comfortCard/calm/label"));
-        Assert.False(Caption(g, "settingsPanel/comfortCard/numbers0/label").StartsWith(SettingsPanel.ChosenMark, StringComparison.Ordinal));
-        Assert.StartsWith(SettingsPanel.ChosenMark, Caption(g, "settingsPanel/comfortCard/numbers1/label"));
-        Assert.StartsWith(SettingsPanel.ChosenMark + "150 %", Caption(g, "settingsPanel/comfortCard/size2/label"));
+        Assert.True(ChosenLook.Marked(g.Node("settingsPanel/comfortCard/calm")));
+        Assert.False(ChosenLook.Marked(g.Node("settingsPanel/comfortCard/numbers0")));
+        Assert.True(ChosenLook.Marked(g.Node("settingsPanel/comfortCard/numbers1")));
+        Assert.True(ChosenLook.Marked(g.Node("settingsPanel/comfortCard/size2")));
+        Assert.Equal("150 %", Caption(g, "settingsPanel/comfortCard/size2/label"));
         // The hub behind the panel already shows the rubies short and the texts larger.
         Assert.Equal("12.3 mln", rubies.Fit(new HalfWide(), g.Runtime.TextLook).Text);
         Assert.Equal(1.5f, g.Runtime.TextLook.Scale);
