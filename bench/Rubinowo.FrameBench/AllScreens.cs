@@ -10,7 +10,8 @@ namespace Rubinowo.FrameBench;
 /// A picture of every screen of the game in each language, for a person to look at: the menu and its
 /// languages, both creation pages, the hub with the thank-you card and every panel and card, each
 /// board, a level mid-tap with its first-fight hint, a dungeon and a raid with their end cards,
-/// a market, the shop and the statistics, the settings panel and its list of saves to import. Files are named "LANGUAGE-NN-what.png".
+/// a market, the shop and the statistics, the settings panel, its list of saves to import and its comfort
+/// card, and the hub and a dungeon's strike with the comfort settings chosen. Files are named "LANGUAGE-NN-what.png".
 /// Each picture is taken once the window has finished drawing the screen: a new scene or a panel
 /// over most of the window is drawn over several frames, the last picture staying on screen
 /// meanwhile, so a picture taken too soon would show the screen before it. Every screen differs from
@@ -202,6 +203,23 @@ public static class AllScreens
             {
                 Directory.Delete(root, recursive: true);
             }
+            rt.Input.Back();
+            Frames(2);
+            Tap("settingsPanel/comfort");
+            Shot("settings-comfort");
+            // Calm fights, short numbers and the largest texts, chosen as a player would.
+            Tap("settingsPanel/comfortCard/calm");
+            Tap("settingsPanel/comfortCard/numbers1");
+            Tap("settingsPanel/comfortCard/size2");
+            Shot("settings-comfort-chosen");
+            Load(scenenames.game);
+            Shot("hub-150-short", 30);
+            Tap("PokazEq");
+            Shot("hub-150-short-equipment");
+            Load(GameCatalog.Default.Dungeon(1).Scene);
+            for (int i = 0; i < 900 && rt.CurrentScene?.Find("krawedz_trafienia") is not { IsShown: true }; i++) Frames(1);
+            Frames(4);
+            Shot("dungeon1-calm-strike", 0);
         }
         Console.Out.WriteLine($"{shots} screenshots ({distinct.Count} distinct) in {Path.GetFullPath(dir)}");
         foreach (var fault in faults) Console.Error.WriteLine(fault);

@@ -66,6 +66,9 @@ public static class SettingsPanelLayout
     {
         var card = panel.ComfortCard = Card(veil, "comfortCard", CardX, CardY, CardW, CardH);
         card.Visible = false;
+        // Opaque, so none of the settings beneath shows through.
+        card.Color = card.Color.WithAlpha(1f);
+        card.GradientBottom = card.GradientBottom?.WithAlpha(1f);
         Text(card, "tytul", 0, 16, CardW, 50, ComfortTexts.Title, 38, Gold).Outline = new Rgba(0, 0, 0, 0.7f);
         IconButton(card, "close", CardW - 68, 14, 52, "icon/close", panel.Close);
 
