@@ -53,6 +53,41 @@ public sealed class SettingsPanelWindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public void The_comfort_settings_chosen_by_mouse_apply_at_once_and_are_in_settings_json_after_exit()
+    {
+        var hero = SavedHero.Prepare("comfort-panel", new PlayerPrefer
+        {
+            NickName = "Bożydar", ranga_gracza = 12, ilosc_rubinow = 123_456_789, odebrananagrodapodziekowanie = 1,
+        }, "PL");
+        hero.Play(output, (app, drive) =>
+        {
+            Thread.Sleep(1000);
+            drive.EnterHub();
+            drive.Click("settings");
+            drive.Click("settingsPanel/comfort");
+            drive.Click("settingsPanel/comfortCard/calm");
+            drive.Click("settingsPanel/comfortCard/numbers1");
+            drive.Click("settingsPanel/comfortCard/size2", settleMs: 800);
+            app.Screenshot(ScreenshotPath("comfort-chosen-PL.png"));
+            Assert.True(ColourCount(ScreenshotPath("comfort-chosen-PL.png")) > 50, "the comfort card looks blank");
+            drive.Click("settingsPanel/comfortCard/back");
+            drive.Click("settingsPanel/close", settleMs: 800);
+            app.Screenshot(ScreenshotPath("comfort-hub-PL.png"));
+
+            app.CloseWindow();
+            Assert.True(app.WaitForExit(ExitTimeout), "the game did not end when its window was closed");
+            Assert.Equal(0, app.ExitCode);
+        });
+
+        var saved = Saved(hero.Dir);
+        Assert.Equal((true, NumberNotation.Short, 150), (saved.ReduceMotion, saved.Notation, saved.TextSize));
+        string json = File.ReadAllText(Path.Combine(hero.Dir, SettingsFile.FileName));
+        Assert.Contains("\"numbers\": \"short\"", json, StringComparison.Ordinal);
+        Assert.Contains("\"textSize\": 150", json, StringComparison.Ordinal);
+        Assert.Contains("\"reduceMotion\": true", json, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void A_save_chosen_by_mouse_from_the_import_list_replaces_the_hero_after_yes_with_a_copy_of_the_old_one_kept()
     {
         var hero = SavedHero.Prepare("import-list", new PlayerPrefer
