@@ -413,11 +413,11 @@ public static partial class HubScene
         // The pieces: the armour in a row, the weapons and tools in rows of four below.
         Text(panel, "ochrona", 340, 22, 380, 34, HubTexts.Protection, 26, Gold, TextAlign.Start);
         var armour = new Picture[catalog.Armour.Length];
-        for (int i = 0; i < armour.Length; i++) armour[i] = Slot(panel, catalog.Armour[i], 340 + i * 94, 64);
+        for (int i = 0; i < armour.Length; i++) armour[i] = Slot(panel, catalog.Armour[i], 340 + i * SlotStep, 64);
         (g.helm, g.zbroja, g.spodnie, g.buty) = (armour[0], armour[1], armour[2], armour[3]);
         Text(panel, "bron", 340, 224, 380, 34, HubTexts.WeaponsAndTools, 26, Gold, TextAlign.Start);
         var tools = new Picture[catalog.Tools.Length];
-        for (int i = 0; i < tools.Length; i++) tools[i] = Slot(panel, catalog.Tools[i], 340 + (i % 4) * 94, 264 + (i / 4) * 140);
+        for (int i = 0; i < tools.Length; i++) tools[i] = Slot(panel, catalog.Tools[i], 340 + (i % 4) * SlotStep, 264 + (i / 4) * 140);
         (g.miecz, g.luk, g.strzaly, g.kilof, g.motyka, g.siekiera, g.lopata) = (tools[0], tools[1], tools[2], tools[3], tools[4], tools[5], tools[6]);
 
         // The four stat upgrades, and the switch of how many a press buys (here and on the pieces' cards).
@@ -470,11 +470,15 @@ public static partial class HubScene
     }
 
     /// <summary>A framed equipment slot with its picture and the piece's name under it.</summary>
+    /// <summary>How far apart the equipment slots stand.</summary>
+    private const float SlotStep = 94;
+
     private static Picture Slot(Node parent, EquipmentPiece piece, float x, float y)
     {
         var frame = Frame(parent, "slot_" + piece.Key, x, y, 86, 86);
         var picture = frame.Add(new Picture(piece.Key, SpriteRef.None) { Position = new Vec2(7, 7), Size = new Vec2(72, 72) });
-        Text(parent, "nazwa_" + piece.Key, x - 6, y + 88, 98, 26, piece.Name, 17, Parchment);
+        // As wide as a slot's step less a little, so neighbouring names keep a gap at any text size.
+        Text(parent, "nazwa_" + piece.Key, x - 4, y + 88, SlotStep - 2, 26, piece.Name, 17, Parchment);
         return picture;
     }
 
