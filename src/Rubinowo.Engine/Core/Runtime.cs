@@ -189,6 +189,7 @@ public sealed class Runtime
 
         if (CurrentScene is { Started: false } built) StartScene(built);
 
+        Input.ReadPad(dt);
         DispatchInput();
         FollowPointer(dt);
         RepeatHeld(dt);
@@ -268,13 +269,14 @@ public sealed class Runtime
         }
         while (Input.TryTakeChar(out var c)) _focused?.Type(c);
         for (int n = Input.TakeBackspaces(); n > 0; n--) _focused?.Backspace();
-        for (int n = Input.TakeBacks(); n > 0; n--) DispatchBack();
         while (Input.TryTakeDroppedFile(out var path)) FileDropped?.Invoke(path);
         while (Input.TryTakeKey(out var key))
         {
             if (key == GameKey.NextButton) MoveKeyFocus(1);
             else if (key == GameKey.PreviousButton) MoveKeyFocus(-1);
+            else if (key is GameKey.FocusUp or GameKey.FocusDown or GameKey.FocusLeft or GameKey.FocusRight) MoveKeyFocusToward(key);
             else if (key == GameKey.PressButton && KeyFocus is { } chosen && chosen.IsShown) PressKeyFocus();
+            else if (key == GameKey.Back) DispatchBack();
             else DispatchKey(key);
         }
     }
@@ -296,20 +298,55 @@ public sealed class Runtime
     /// <summary>The ring drawn round <see cref="KeyFocus"/>, over everything but the tips.</summary>
     public FocusRing FocusRing { get; }
 
+    private readonly List<Node> _buttons = new();
+
     /// <summary>
     /// Moves the keyboard's choice to the next (or the previous) button a tap would reach, in the order
     /// the screen lays them out; a modal card's buttons only, while one lies over the screen.
     /// </summary>
     private void MoveKeyFocus(int step)
     {
-        if (CurrentScene is not { } scene) return;
-        var buttons = new List<Node>();
-        CollectButtons(scene.Root, buttons);
+        var buttons = ReachableButtons();
         if (buttons.Count == 0) { KeyFocus = null; return; }
         int at = KeyFocus is null ? -1 : buttons.IndexOf(KeyFocus);
         at = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
         KeyFocus = buttons[at];
     }
+
+    /// <summary>
+    /// Moves the choice to the nearest button a tap would reach in the pushed way (<see cref="NearestButton"/>);
+    /// with none chosen yet, the first button the screen lays out is chosen, as Tab would.
+    /// </summary>
+    private void MoveKeyFocusToward(GameKey way)
+    {
+        var buttons = ReachableButtons();
+        if (KeyFocus is not { } from || !buttons.Contains(from))
+        {
+            KeyFocus = buttons.Count > 0 ? buttons[0] : null;
+            return;
+        }
+        int next = NearestButton.Pick(buttons, from, way);
+        if (next >= 0) KeyFocus = buttons[next];
+    }
+
+    /// <summary>
+    /// The buttons of the scene a tap would reach, in the order the screen lays them out: shown, taking
+    /// taps, not behind a modal veil and with nothing lying over their middle. Filled into one list kept
+    /// for the purpose.
+    /// </summary>
+    private List<Node> ReachableButtons()
+    {
+        _buttons.Clear();
+        if (CurrentScene is not { } scene) return _buttons;
+        CollectButtons(scene.Root, _buttons);
+        _buttons.RemoveAll(_coveredButton ??= IsCovered);
+        return _buttons;
+    }
+
+    private Predicate<Node>? _coveredButton;
+
+    /// <summary>True when a tap on the button's middle would reach something else (a card lies over it).</summary>
+    private bool IsCovered(Node button) => !IsSelfOrInside(TopmostAt(button.ScreenCentre), button);
 
     private static void CollectButtons(Node n, List<Node> into)
     {
@@ -320,9 +357,10 @@ public sealed class Runtime
         foreach (var c in n.Children) CollectButtons(c, into);
     }
 
+    /// <summary>Presses the chosen button as a tap on it would, when a tap could still reach it.</summary>
     private void PressKeyFocus()
     {
-        if (KeyFocus is { OnTap: { } action, Interactable: true } focus && focus.IsShown) action();
+        if (KeyFocus is { OnTap: { } action, Interactable: true } focus && focus.IsShown && !IsCovered(focus)) action();
     }
 
     /// <summary>
