@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
+using Rubinowo.Desktop.Input;
 using Rubinowo.Desktop.Rendering;
 using Rubinowo.Engine;
 
@@ -46,6 +47,7 @@ public sealed class GameWindow : IDisposable
     private bool _bufferWhole;
     private bool _wasFocused, _wasMinimized, _toldHowFramesShow, _swapped;
     private StartupArt? _art;
+    private readonly PadReader _pads;
 
     private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch,
         WindowHabits habits, WindowAreas? areas, WindowExposures? exposures)
@@ -60,6 +62,7 @@ public sealed class GameWindow : IDisposable
         _log = log;
         _font = font;
         _renderer = renderer;
+        _pads = new PadReader(new RaylibPads(), log);
     }
 
     /// <summary>
@@ -376,6 +379,7 @@ public sealed class GameWindow : IDisposable
             foreach (var path in Raylib.GetDroppedFiles()) _runtime.Input.DropFile(path);
         }
         ReadGameKeys();
+        _pads.Read(_runtime.Input.Pad);
     }
 
     /// <summary>The keys that are extras beside the mouse; each counts once per press (IsKeyPressed never repeats).</summary>
@@ -394,7 +398,14 @@ public sealed class GameWindow : IDisposable
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.Tab)) input.Press(shift ? GameKey.PreviousButton : GameKey.NextButton);
         if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) input.Press(GameKey.PressButton);
+        // The arrows move the choice as the pad's cross does, repeating while held as the system repeats keys.
+        if (PressedOrRepeated(KeyboardKey.Up)) input.Press(GameKey.FocusUp);
+        if (PressedOrRepeated(KeyboardKey.Down)) input.Press(GameKey.FocusDown);
+        if (PressedOrRepeated(KeyboardKey.Left)) input.Press(GameKey.FocusLeft);
+        if (PressedOrRepeated(KeyboardKey.Right)) input.Press(GameKey.FocusRight);
     }
+
+    private static bool PressedOrRepeated(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
     private bool _handCursor;
 

@@ -16,6 +16,7 @@ public sealed class PadInput
     private int _held, _was;
     private GameKey? _direction;
     private float _directionHeld, _nextRepeat;
+    private bool _justConnected;
 
     /// <summary>True while a pad is connected.</summary>
     public bool Connected { get; private set; }
@@ -23,10 +24,11 @@ public sealed class PadInput
     /// <summary>Where the left stick leans, each axis from -1 to 1 (y downwards).</summary>
     public Vec2 Stick { get; private set; }
 
-    /// <summary>A pad came: its buttons start as they are, so one held while it was plugged in does not count as a press.</summary>
+    /// <summary>A pad came: its buttons start as they are at its first frame, so one held while it was plugged in does not count as a press.</summary>
     public void Connect()
     {
         Connected = true;
+        _justConnected = true;
         _held = _was = 0;
         Stick = Vec2.Zero;
         _direction = null;
@@ -63,6 +65,15 @@ public sealed class PadInput
     /// </summary>
     internal void Advance(float dt, InputQueue input)
     {
+        if (_justConnected)
+        {
+            _justConnected = false;
+            _was = _held;
+            _direction = HeldDirection();
+            // A direction already held never repeats: it counts once let go and pushed again.
+            _directionHeld = float.NegativeInfinity;
+            return;
+        }
         int pressed = _held & ~_was;
         _was = _held;
         if (pressed != 0)

@@ -187,8 +187,10 @@ public class PadTests
         var (rt, seen, _) = Screen(Grid);
         rt.Input.Pad.Connect();
         rt.Input.Pad.Hold(PadButton.West, true);
-        rt.Input.Pad.Disconnect();
-        rt.Input.Pad.Connect();
+        rt.Input.Pad.Lean(new Vec2(1, 0));
+        rt.Run(1f, FakePad.Step);
+        Assert.Empty(seen.Keys);
+        Assert.Null(rt.KeyFocus);
         rt.Input.Pad.Hold(PadButton.North, true);
         rt.Frame(FakePad.Step);
         Assert.Equal([GameKey.Potion1], seen.Keys);
@@ -196,7 +198,7 @@ public class PadTests
         rt.Input.Pad.Disconnect();
         rt.Frame(FakePad.Step);
         Assert.Equal(InputDevice.KeysAndMouse, rt.Input.LastDevice);
-        rt.Input.Pad.Hold(PadButton.West, true);
+        rt.Input.Pad.Hold(PadButton.South, true);
         rt.Frame(FakePad.Step);
         Assert.Equal([GameKey.Potion1], seen.Keys);
     }

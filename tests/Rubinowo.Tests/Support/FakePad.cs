@@ -17,6 +17,8 @@ public sealed class FakePad(Runtime runtime)
     {
         var pad = new FakePad(runtime);
         runtime.Input.Pad.Connect();
+        // The frame at which the window first sees the pad, with nothing held yet.
+        runtime.Frame(Step);
         return pad;
     }
 
