@@ -174,9 +174,21 @@ public sealed class Menu : GameBehaviour
     {
         Prefs.SetInt(PlayerKeys.Portrait, PlayerPrefer.numer_postaci);
         Steps.Open(MenuStep.Nickname);
+        OfferPadNickname();
         // The field keeps what was typed before Esc or back, so the button follows the field, not a fresh one.
         InputNickName();
         Runtime.Focus(NameHeroField);
+    }
+
+    /// <summary>
+    /// A player with the pad in hand has no letters to type a name with: an empty field is given the
+    /// portrait's name, which A takes as it is (and a keyboard can still change).
+    /// </summary>
+    private void OfferPadNickname()
+    {
+        if (NameHeroField.Text.Length > 0 || Runtime.Input.LastDevice != InputDevice.Pad) return;
+        var names = NavigationTexts.PadNicknames;
+        NameHeroField.Text = this.T(names[Math.Clamp(PlayerPrefer.numer_postaci, 0, names.Length - 1)]);
     }
 
     public void InputNickName()

@@ -260,6 +260,33 @@ public sealed partial class gamemanage : GameBehaviour
         return true;
     }
 
+    /// <summary>The shoulder buttons turn the boards; every other key is left to the others.</summary>
+    public override bool OnKey(GameKey key)
+    {
+        if (key is not (GameKey.NextBoard or GameKey.PreviousBoard)) return false;
+        TurnBoard(key == GameKey.NextBoard);
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the board after (or before) the open one in the order the navigation lists them, round at the
+    /// ends, past the boards the rank keeps locked. It presses that board's button as a tap would, so with
+    /// a card lying over the navigation nothing turns.
+    /// </summary>
+    public void TurnBoard(bool forward)
+    {
+        if (navTabs[(int)OpenPanel] is not { } current) return;
+        Panel? next = null, wrap = null;
+        foreach (var tab in navTabs)
+        {
+            if (tab is null || tab == current || lockedButtons.ContainsKey(tab)) continue;
+            bool ahead = forward ? tab.Y > current.Y : tab.Y < current.Y;
+            if (ahead && (next is null || (forward ? tab.Y < next.Y : tab.Y > next.Y))) next = tab;
+            if (!ahead && (wrap is null || (forward ? tab.Y < wrap.Y : tab.Y > wrap.Y))) wrap = tab;
+        }
+        if ((next ?? wrap) is { } chosen) Runtime.PressAsTap(chosen);
+    }
+
     /// <summary>Writes the whole record under its keys, in order.</summary>
     public void Save() => Game.RecordKeys.Save(PlayerPrefer, Prefs);
 

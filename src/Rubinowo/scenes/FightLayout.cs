@@ -1,5 +1,6 @@
 using Rubinowo.combat;
 using Rubinowo.frontend;
+using Rubinowo.localisation;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
@@ -74,7 +75,7 @@ public static class FightLayout
     }
 
     /// <summary>The first fight's hint over the monster's feet, above its bar ("podpowiedz_stukania"): a pointing hand and the words, on a dark tab.</summary>
-    public static void TapHint(Node group, Fight fight, MonsterLook look)
+    public static void TapHint(Scene s, Node group, Fight fight, MonsterLook look)
     {
         var hint = fight.TapHint = group.Add(new Panel("podpowiedz_stukania")
         {
@@ -82,7 +83,8 @@ public static class FightLayout
             Color = Night.WithAlpha(0.85f), CornerRadius = 16, BorderColor = Gold, BorderWidth = 2, Visible = false,
         });
         hint.Add(new Picture("ikona", new SpriteRef("upgrade/tap/1")) { Position = new Vec2(10, 4), Size = new Vec2(44, 44) });
-        Outlined(hint, "tekst", 60, 0, MonsterLook.BarW - 80 - 70, 52, NavigationTexts.TapTheMonster, 28, Gold);
+        var words = Outlined(hint, "tekst", 60, 0, MonsterLook.BarW - 80 - 70, 52, null, 28, Gold);
+        DevicePrompt.Attach(s, words, NavigationTexts.TapTheMonster, NavigationTexts.PadTapTheMonster);
     }
 
     /// <summary>The layer of flying drops ("dropy") with the spawner's start point at the monster's middle.</summary>

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Rubinowo.frontend;
+using Rubinowo.localisation;
 using Rubinowo.state;
 using static Rubinowo.scenes.Ui;
 using static Rubinowo.shared.Palette;
@@ -115,7 +116,10 @@ public static class FrontendScenes
         s.Add(new LoadingBar { fill = fill, fullWidth = 592 }, "LoadingBar");
         // A tip under the bar; which one is cosmetic, so it does not use the game's random draws.
         var tip = MenuTexts.Tips[(Environment.TickCount & int.MaxValue) % MenuTexts.Tips.Length];
-        var hint = Text(root, "wskazowka", 240, 550, 800, 70, tip, 24, Parchment);
+        // The tip that names Esc names the pad's B instead while the pad is in the player's hands.
+        bool namesAKey = tip == MenuTexts.BackTip;
+        var hint = Text(root, "wskazowka", 240, 550, 800, 70, namesAKey ? null : tip, 24, Parchment);
+        if (namesAKey) DevicePrompt.Attach(s, hint, tip, NavigationTexts.PadBackTip);
         hint.Wrap = true;
         hint.Outline = new Rgba(0, 0, 0, 0.7f);
     }

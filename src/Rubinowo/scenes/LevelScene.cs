@@ -26,7 +26,7 @@ public static class LevelScene
         FightLayout.Outlined(arena, "tytul", 700, 22, 560, 46, data.Title, 32, Gold, TextAlign.End);
         fight.namezwierz = FightLayout.Outlined(arena, "namezwierz", 290, 180, 700, 54, null, 40, TextLight);
         FightLayout.Monster(arena, fight, FightLooks.LevelMonster);
-        FightLayout.TapHint(arena, fight, FightLooks.LevelMonster);
+        FightLayout.TapHint(s, arena, fight, FightLooks.LevelMonster);
 
         // ---- flying drops, above the monster ----
         FightLayout.Drops(root, spawner, FightLooks.LevelMonster);

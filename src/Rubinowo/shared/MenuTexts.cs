@@ -49,6 +49,10 @@ public static class MenuTexts
     public static readonly GameText ImportNoCopy = new(761, "Nie udało się zachować kopii obecnych postępów, więc nic nie zostało zmienione.", "A copy of your current progress could not be kept, so nothing was changed.");
     public static readonly GameText ReplaceHeroQuestion = new(752, "W tym folderze zapisany jest już bohater z postępami. Nowy bohater zastąpi go (kopia zapisu zostanie zachowana). Kontynuować?", "A hero with progress is already saved in this folder. A new hero replaces it (a copy of the save is kept). Go on?");
 
+    /// <summary>The loading tip that names Esc; the pad's form names its B button.</summary>
+    public static readonly GameText BackTip = new(99, "Wskazówka: Esc zamyka otwarty panel.", "Tip: Esc closes the open panel.");
+    // Declared before the tips, which hold it: statics start in the order they are written.
+
     /// <summary>The tips the loading screen shows, one at a time.</summary>
     public static readonly ImmutableArray<GameText> Tips =
     [
@@ -59,8 +63,9 @@ public static class MenuTexts
         new(96, "Wskazówka: od rangi 25 otwierają się lochy — pokonuj je po kolei.", "Tip: from rank 25 the dungeons open; clear them in order."),
         new(97, "Wskazówka: uratowane wioski chętnie z tobą handlują.", "Tip: the villages you save are glad to trade with you."),
         new(98, "Wskazówka: z potworów wypadają składniki mikstur.", "Tip: monsters drop the ingredients of potions."),
-        new(99, "Wskazówka: Esc zamyka otwarty panel.", "Tip: Esc closes the open panel."),
+        BackTip,
     ];
+
 
     // The lasting notice while the player's progress is not being kept on the disk.
     public static readonly GameText NotSavedDiskFull = new(900, "Postęp nie jest zapisywany: dysk jest pełny.", "Progress is not being saved: the disk is full.");

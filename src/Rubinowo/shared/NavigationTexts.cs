@@ -20,4 +20,20 @@ public static class NavigationTexts
     public static readonly GameText TakenAlready = new(612, "Odebrane", "Taken");
     public static readonly GameText NoPointsLeft = new(613, "Brak punktów do rozdania", "No points to spend");
     public static readonly GameText HighestLevel = new(614, "Najwyższy poziom", "Highest level");
+
+    /// <summary>The pad's forms of the prompts that name a key or the mouse, shown while the pad was used last.</summary>
+    public static readonly GameText PadBackTip = new(1104, "Wskazówka: przycisk B zamyka otwarty panel.", "Tip: the B button closes the open panel.");
+    public static readonly GameText PadTapTheMonster = new(1105, "Naciśnij X, by uderzyć potwora!", "Press X to hit the monster!");
+
+    /// <summary>
+    /// The names a hero made with the pad alone is offered, one for each portrait (knight, ranger, mage,
+    /// dwarf): the pad has no letters to type one with. A keyboard can still change it.
+    /// </summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<GameText> PadNicknames =
+    [
+        new(1100, "Bolko", "Bolko"),
+        new(1101, "Jagna", "Jagna"),
+        new(1102, "Świetlik", "Glimmer"),
+        new(1103, "Grzmot", "Thunder"),
+    ];
 }
