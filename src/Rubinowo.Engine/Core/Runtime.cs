@@ -334,7 +334,7 @@ public sealed class Runtime
     /// taps, not behind a modal veil and with nothing lying over their middle. Filled into one list kept
     /// for the purpose.
     /// </summary>
-    private List<Node> ReachableButtons()
+    internal List<Node> ReachableButtons()
     {
         _buttons.Clear();
         if (CurrentScene is not { } scene) return _buttons;

@@ -48,27 +48,54 @@ public sealed class FakePad(Runtime runtime)
     }
 
     /// <summary>
-    /// Moves the choice with the cross until it rests on the node at <paramref name="path"/>, as a player
-    /// looking at the screen does: each push goes the way the button lies, the other way when that one
-    /// moves nothing; false when the cross cannot get there.
+    /// Moves the choice with the cross onto the node at <paramref name="path"/>: the shortest run of pushes
+    /// is found by the engine's own rule over the buttons within reach, then pushed on the pad, and the
+    /// choice must land there. False when no run of pushes gets there.
     /// </summary>
     public bool Choose(string path)
     {
         var target = Runtime.CurrentScene?.Root.Find(path) ?? throw new InvalidOperationException($"no node at {path}");
-        if (Runtime.KeyFocus is null) Press(PadButton.Down, settle: 0);
-        for (int steps = 0; steps < 60 && Runtime.KeyFocus is { } at; steps++)
+        if (Runtime.KeyFocus is not { } start || !Runtime.ReachableButtons().Contains(start))
         {
-            if (at == target) return true;
-            var d = target.ScreenCentre - at.ScreenCentre;
-            var across = d.X > 0 ? PadButton.Right : PadButton.Left;
-            var upDown = d.Y > 0 ? PadButton.Down : PadButton.Up;
-            bool acrossFirst = MathF.Abs(d.X) >= MathF.Abs(d.Y);
-            Press(acrossFirst ? across : upDown, settle: 0);
-            if (Runtime.KeyFocus != at) continue;
-            Press(acrossFirst ? upDown : across, settle: 0);
-            if (Runtime.KeyFocus == at) return false;
+            Press(PadButton.Down, settle: 0);
+            start = Runtime.KeyFocus;
         }
+        if (start is null) return false;
+        var route = Route(start, target);
+        if (route is null) return false;
+        foreach (var way in route) Press(way, settle: 0);
         return Runtime.KeyFocus == target;
+    }
+
+    private static readonly (PadButton Button, GameKey Way)[] Ways =
+        [(PadButton.Up, GameKey.FocusUp), (PadButton.Down, GameKey.FocusDown), (PadButton.Left, GameKey.FocusLeft), (PadButton.Right, GameKey.FocusRight)];
+
+    /// <summary>The fewest pushes from <paramref name="start"/> to <paramref name="target"/>; null when none gets there.</summary>
+    private List<PadButton>? Route(Node start, Node target)
+    {
+        var buttons = new List<Node>(Runtime.ReachableButtons());
+        var came = new Dictionary<Node, (Node From, PadButton By)>();
+        var queue = new Queue<Node>([start]);
+        var seen = new HashSet<Node> { start };
+        while (queue.Count > 0)
+        {
+            var at = queue.Dequeue();
+            if (at == target)
+            {
+                var route = new List<PadButton>();
+                for (var n = target; n != start; n = came[n].From) route.Add(came[n].By);
+                route.Reverse();
+                return route;
+            }
+            foreach (var (button, way) in Ways)
+            {
+                int next = NearestButton.Pick(buttons, at, way);
+                if (next < 0 || !seen.Add(buttons[next])) continue;
+                came[buttons[next]] = (at, button);
+                queue.Enqueue(buttons[next]);
+            }
+        }
+        return null;
     }
 
     /// <summary>Chooses the node at <paramref name="path"/> with the cross and presses A on it.</summary>
