@@ -345,8 +345,8 @@ public sealed class Runtime
 
     private Predicate<Node>? _coveredButton;
 
-    /// <summary>True when a tap on the button's middle would reach something else (a card lies over it).</summary>
-    private bool IsCovered(Node button) => !IsSelfOrInside(TopmostAt(button.ScreenCentre), button);
+    /// <summary>True when a tap on the button's middle, where a key presses it, would reach something else (a card lies over it).</summary>
+    private bool IsCovered(Node button) => TopmostAt(button.ScreenCentre) != button;
 
     private static void CollectButtons(Node n, List<Node> into)
     {
@@ -357,10 +357,10 @@ public sealed class Runtime
         foreach (var c in n.Children) CollectButtons(c, into);
     }
 
-    /// <summary>Presses the chosen button as a tap on it would, when a tap could still reach it.</summary>
+    /// <summary>Presses the chosen button as a tap on it would (its click included), when a tap could still reach it.</summary>
     private void PressKeyFocus()
     {
-        if (KeyFocus is { OnTap: { } action, Interactable: true } focus && focus.IsShown && !IsCovered(focus)) action();
+        if (KeyFocus is { } focus) PressAsTap(focus);
     }
 
     /// <summary>

@@ -119,6 +119,20 @@ public class PadTests
         Assert.Equal(1, presses["a1"]);
     }
 
+    [Fact]
+    public void A_on_the_chosen_button_clicks_as_a_tap_on_it_does()
+    {
+        var (rt, _, presses) = Screen(Grid);
+        var sound = new RecordingSoundOutput();
+        rt.Sound.Output = sound;
+        rt.CurrentScene!.Root.Find("a1")!.TapCue = SoundCue.ButtonClick;
+        var pad = FakePad.PluggedInto(rt);
+        pad.Press(PadButton.Down, settle: 0);
+        pad.Press(PadButton.South);
+        Assert.Equal(1, presses["a1"]);
+        Assert.Equal(1, sound.Count(SoundCue.ButtonClick));
+    }
+
     [Theory]
     [InlineData(PadButton.West, GameKey.TapMonster)]
     [InlineData(PadButton.North, GameKey.Potion1)]

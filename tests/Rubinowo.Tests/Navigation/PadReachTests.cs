@@ -38,14 +38,13 @@ public class PadReachTests
         Assert.True(problems.Count == 0, $"{problems.Count} problems:\n" + string.Join("\n", problems.Distinct().Take(60)));
     }
 
-    /// <summary>The buttons a tap at their middle would press: the oracle, worked out from the taps' own rule.</summary>
+    /// <summary>The buttons a tap at their middle would press (the pad presses there): the oracle, from the taps' own rule.</summary>
     private static void Collect(Runtime rt, Node n, List<Node> into)
     {
         if (!n.Visible || n.Destroyed) return;
         if (n is { PointerFeedback: true, OnTap: not null, Interactable: true })
         {
             var hit = Runtime.HitTest(rt.Overlay, n.ScreenCentre) ?? Runtime.HitTest(rt.CurrentScene!.Root, n.ScreenCentre);
-            for (; hit != null && hit != n; hit = hit.Parent) { }
             if (hit == n) into.Add(n);
         }
         foreach (var c in n.Children) Collect(rt, c, into);
