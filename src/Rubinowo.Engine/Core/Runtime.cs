@@ -330,8 +330,8 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// The buttons of the scene a tap would reach, in the order the screen lays them out: shown, taking
-    /// taps, not behind a modal veil and with nothing lying over their middle. Filled into one list kept
+    /// The buttons of the scene and the overlay a tap would reach, in the order the screen lays them out:
+    /// shown, taking taps, not behind a modal veil and with nothing lying over their middle. Filled into one list kept
     /// for the purpose.
     /// </summary>
     internal List<Node> ReachableButtons()
@@ -339,6 +339,8 @@ public sealed class Runtime
         _buttons.Clear();
         if (CurrentScene is not { } scene) return _buttons;
         CollectButtons(scene.Root, _buttons);
+        // The overlay lies over the scene: a question's veil there hides the scene's buttons.
+        CollectButtons(Overlay, _buttons);
         _buttons.RemoveAll(_coveredButton ??= IsCovered);
         return _buttons;
     }

@@ -73,6 +73,7 @@ public sealed class ConfirmDialog : GameBehaviour
         var button = card.Add(new Panel(name)
         {
             Position = at, Size = new Vec2(220, 70), Color = colour, CornerRadius = 14, BorderColor = Palette.Gold, BorderWidth = 2,
+            PointerFeedback = true,
         });
         button.OnTap = tap;
         button.Add(new Label("tekst", TranslateSource.GetTranslation(rt, text.Id))

@@ -23,6 +23,7 @@ public class PadReachTests
             var rt = game!.Runtime;
             var tappable = new List<Node>();
             Collect(rt, rt.CurrentScene!.Root, tappable);
+            Collect(rt, rt.Overlay, tappable);
             var chosen = rt.ReachableButtons().ToList();
             foreach (var n in tappable.Except(chosen)) problems.Add($"{step}: a tap presses {n.Name}, the pad's choice never lands on it");
             foreach (var n in chosen.Except(tappable)) problems.Add($"{step}: the pad's choice lands on {n.Name}, which no tap reaches");
@@ -54,6 +55,40 @@ public class PadReachTests
 /// <summary>The keyboard's choice keeps to what a tap reaches as well, Tab in turn as the cross by the way.</summary>
 public class KeyReachTests
 {
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_question_over_the_screen_is_answered_with_the_cross_and_A_or_with_Tab_and_Enter(bool byKeys, bool yes)
+    {
+        var g = Rubinowo.Tests.Hub.HubFixture.Enter();
+        string? answer = null;
+        frontend.ConfirmDialog.Ask(g, shared.MenuTexts.ReplaceHeroQuestion, () => answer = "yes", () => answer = "no");
+        g.Run(0.05f);
+        if (byKeys)
+        {
+            for (int i = 0; i < (yes ? 1 : 2); i++)
+            {
+                g.Runtime.Input.Press(GameKey.NextButton);
+                g.Runtime.Frame(1f / 60f);
+            }
+            g.Runtime.Input.Press(GameKey.PressButton);
+            g.Runtime.Frame(1f / 60f);
+        }
+        else
+        {
+            var pad = Support.FakePad.PluggedInto(g.Runtime);
+            // The question's veil hides the hub: the first push lands on its first answer.
+            pad.Press(PadButton.Up, settle: 0);
+            Assert.Equal("tak", g.Runtime.KeyFocus!.Name);
+            if (!yes) pad.Press(PadButton.Right, settle: 0);
+            pad.Press(PadButton.South);
+        }
+        Assert.Equal(yes ? "yes" : "no", answer);
+        Assert.Null(frontend.ConfirmDialog.Open(g.Runtime));
+    }
+
     [Fact]
     public void Tab_never_chooses_nor_Enter_presses_the_brewing_buttons_lying_under_the_villages_board()
     {
