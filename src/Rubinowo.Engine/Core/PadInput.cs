@@ -59,6 +59,14 @@ public sealed class PadInput
 
     public bool IsHeld(PadButton button) => (_held & (1 << (int)button)) != 0;
 
+    /// <summary>True while a button that means <paramref name="key"/> is held.</summary>
+    public bool HeldAs(GameKey key)
+    {
+        for (int b = 0; b < ButtonCount; b++)
+            if (IsHeld((PadButton)b) && PadControls.ActionOf((PadButton)b) == key) return true;
+        return false;
+    }
+
     /// <summary>
     /// Turns this frame's state into presses on <paramref name="input"/>, through the one table of what
     /// each button means.

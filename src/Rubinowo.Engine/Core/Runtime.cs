@@ -492,13 +492,20 @@ public sealed class Runtime
     private float _heldFor, _nextRepeat, _interval;
 
     /// <summary>
-    /// A button that repeats, held down under the pointer, presses itself again after
+    /// A button that repeats, held down under the pointer (or chosen, with the pad's A held), presses itself again after
     /// <see cref="RepeatDelay"/>, then at intervals that shorten to <see cref="RepeatFastest"/>; letting
     /// go, or sliding off it, stops it.
     /// </summary>
     private void RepeatHeld(float dt)
     {
         var node = Input.PointerDown && Hovered is { RepeatsWhileHeld: true, Interactable: true } h ? h : null;
+        bool byPad = false;
+        if (node is null && Input.Pad.HeldAs(GameKey.PressButton) && KeyFocus is { RepeatsWhileHeld: true, Interactable: true } chosen)
+        {
+            // The pad's A held on the chosen button repeats it as the pointer held on it does, pressed where a tap would be.
+            node = chosen;
+            byPad = true;
+        }
         if (node != _held)
         {
             _held = node;
@@ -511,7 +518,8 @@ public sealed class Runtime
         _heldFor += dt;
         while (_heldFor >= _nextRepeat && node.IsShown && node.OnTap is { } action)
         {
-            action();
+            if (byPad && !PressAsTap(node)) break;
+            if (!byPad) action();
             _nextRepeat += _interval;
             _interval = MathF.Max(RepeatFastest, _interval * 0.8f);
         }

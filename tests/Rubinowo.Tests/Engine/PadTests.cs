@@ -120,6 +120,34 @@ public class PadTests
     }
 
     [Fact]
+    public void A_held_on_a_button_that_repeats_presses_it_as_often_as_the_pointer_held_on_it_does()
+    {
+        int Held(bool byPad)
+        {
+            var (rt, _, presses) = Screen(Grid);
+            var button = rt.CurrentScene!.Root.Find("a1")!;
+            button.RepeatsWhileHeld = true;
+            var pad = FakePad.PluggedInto(rt);
+            pad.Press(PadButton.Down, settle: 0);
+            if (byPad) rt.Input.Pad.Hold(PadButton.South, true);
+            else
+            {
+                rt.Input.Pointer = button.ScreenCentre;
+                rt.Input.Tap(button.ScreenCentre);
+                rt.Input.PointerDown = true;
+            }
+            rt.Run(2f, FakePad.Step);
+            rt.Input.Pad.Hold(PadButton.South, false);
+            rt.Input.PointerDown = false;
+            rt.Run(1f, FakePad.Step);
+            return presses["a1"];
+        }
+        int byPointer = Held(byPad: false);
+        Assert.True(byPointer > 5, "the pointer held on it repeats");
+        Assert.Equal(byPointer, Held(byPad: true));
+    }
+
+    [Fact]
     public void A_on_the_chosen_button_clicks_as_a_tap_on_it_does()
     {
         var (rt, _, presses) = Screen(Grid);
