@@ -94,7 +94,7 @@ public class KeyReachTests
     {
         var g = Rubinowo.Tests.Hub.HubFixture.Enter(p =>
         {
-            p.ranga_gracza = 30;
+            p.ranga_gracza = catalog.GameCatalog.Default.Ranks.DungeonsOpenAt;
             foreach (var item in catalog.GameCatalog.Default.Items) p.Stock(item) = 50;
         });
         var hub = g.Runtime.CurrentScene!.Get<hub.gamemanage>()!;

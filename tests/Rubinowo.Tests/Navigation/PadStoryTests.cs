@@ -51,7 +51,7 @@ public class PadStoryTests
         if (g.Runtime.CurrentScene!.Find("podziekowania") is { IsShown: true }) pad.Press(PadButton.East);
 
         // The hero has played a while: ranks that open every board, rubies, points, stock for every potion.
-        p.ranga_gracza = 30;
+        p.ranga_gracza = GameCatalog.Default.Ranks.DungeonsOpenAt;
         p.pukty_do_rozdania = 3;
         p.ilosc_rubinow = 1_000_000;
         p.klikniecia = 100_000;
