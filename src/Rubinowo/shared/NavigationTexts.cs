@@ -23,7 +23,7 @@ public static class NavigationTexts
 
     /// <summary>The pad's forms of the prompts that name a key or the mouse, shown while the pad was used last.</summary>
     public static readonly GameText PadBackTip = new(1104, "Wskazówka: przycisk B zamyka otwarty panel.", "Tip: the B button closes the open panel.");
-    public static readonly GameText PadTapTheMonster = new(1105, "Naciśnij X, by uderzyć potwora!", "Press X to hit the monster!");
+    public static readonly GameText PadTapTheMonster = new(1105, "Naciśnij X i bij potwora!", "Press X to hit the monster!");
 
     /// <summary>
     /// The names a hero made with the pad alone is offered, one for each portrait (knight, ranger, mage,

@@ -46,6 +46,29 @@ public class DevicePromptTests
         Assert.Equal(NavigationTexts.PadTapTheMonster.In(language), f.Label("podpowiedz_stukania/tekst").Text);
     }
 
+    [Theory]
+    [InlineData("PL")]
+    [InlineData("EN")]
+    public void The_pads_forms_fit_their_boxes_whole(string language)
+    {
+        string? font = new[]
+        {
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        }.FirstOrDefault(File.Exists);
+        Assert.True(font != null, "DejaVu Sans Bold, the game's font, is not installed (fonts-dejavu-core)");
+        var widths = TrueTypeWidths.Read(font!, 64);
+        var f = LevelFixture.Open(setup: p => p.ilosc_zabitychpotworkow = 0);
+        TranslateSource.SetLanguage(f.Rt, language);
+        TranslateScene.Translate(f.Rt);
+        FakePad.PluggedInto(f.Rt).Lean(new Vec2(1, 0), 0.05f);
+        var hint = f.Label("podpowiedz_stukania/tekst");
+        Assert.Equal(NavigationTexts.PadTapTheMonster.In(language), hint.Text);
+        Assert.False(hint.Fit(widths).Cut, $"\"{hint.Text}\" is cut in its box");
+        // The loading tip's box, with the pad's form of the tip that names a key.
+        var tip = new Label("tip", NavigationTexts.PadBackTip.In(language)!) { Size = new Vec2(800, 70), FontSize = 24, Wrap = true };
+        Assert.False(tip.Fit(widths).Cut, $"\"{tip.Text}\" is cut in the loading tip's box");
+    }
+
     [Fact]
     public void A_hero_made_with_the_keyboard_is_offered_no_name()
     {
