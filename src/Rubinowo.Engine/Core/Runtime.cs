@@ -331,8 +331,8 @@ public sealed class Runtime
 
     /// <summary>
     /// The buttons of the scene and the overlay a tap would reach, in the order the screen lays them out:
-    /// shown, taking taps, not behind a modal veil and with nothing lying over their middle. Filled into one list kept
-    /// for the purpose.
+    /// shown, taking taps, not behind a modal veil and with nothing lying over their middle. Filled into
+    /// one list kept for the purpose.
     /// </summary>
     internal List<Node> ReachableButtons()
     {
