@@ -417,17 +417,21 @@ public sealed class Runtime
     /// </summary>
     private void FollowPointer(float dt)
     {
-        Node? hit = null;
+        Node? hit = null, tipNode = null;
+        Vec2 tipAt = default;
         if (Input.Pointer is { } p)
         {
             hit = HitTest(Overlay, p) ?? (CurrentScene is { } s ? HitTest(s.Root, p) : null);
-            FollowTip(hit, p, dt);
+            (tipNode, tipAt) = (hit, p);
             if (hit is { OnTap: null }) hit = null;
         }
-        else FollowTip(null, default, dt);
-        Hovered = hit;
         // A chosen button that has gone, or that a card opened since now covers, is chosen no more.
         if (KeyFocus is { } chosen && (!chosen.IsShown || !IsSelfOrInside(TopmostAt(chosen.ScreenCentre), chosen))) KeyFocus = null;
+        // A pad has no pointer to rest on a refused button: the button it has chosen shows its tip, under it.
+        if (tipNode is not { HoverTip: not null } && Input.LastDevice == InputDevice.Pad && KeyFocus is { HoverTip: not null } focus)
+            (tipNode, tipAt) = (focus, new Vec2(focus.ScreenCentre.X, focus.ScreenPosition.Y + focus.Height));
+        FollowTip(tipNode, tipAt, dt);
+        Hovered = hit;
         var target = hit is { PointerFeedback: true, Interactable: true } ? hit : KeyFocus;
         var lit = target?.FeedbackNode ?? target;
         if (_lit != null && (_lit != lit || _lit.Destroyed))

@@ -148,6 +148,22 @@ public class PadTests
     }
 
     [Fact]
+    public void A_refused_button_the_pad_has_chosen_shows_why_after_the_tips_delay_and_not_once_the_choice_moves_on()
+    {
+        var (rt, _, _) = Screen(Grid);
+        rt.CurrentScene!.Root.Find("a2")!.HoverTip = "Not yet";
+        var pad = FakePad.PluggedInto(rt);
+        pad.Press(PadButton.Down, settle: 0);
+        pad.Press(PadButton.Right, settle: 0);
+        Assert.Null(rt.ShownTip);
+        rt.Run(Runtime.HoverTipDelay + 0.05f, FakePad.Step);
+        Assert.Equal("Not yet", rt.ShownTip);
+        Assert.True(rt.Tip.ScreenPosition.Y >= rt.CurrentScene!.Root.Find("a2")!.ScreenPosition.Y, "the tip lies under the button");
+        pad.Press(PadButton.Right, settle: 0);
+        Assert.Null(rt.ShownTip);
+    }
+
+    [Fact]
     public void A_on_the_chosen_button_clicks_as_a_tap_on_it_does()
     {
         var (rt, _, presses) = Screen(Grid);
