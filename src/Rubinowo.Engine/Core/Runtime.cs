@@ -356,7 +356,9 @@ public sealed class Runtime
         // A shown modal veil (a full-screen panel that blocks taps) hides everything laid before it.
         if (n.BlocksTaps && n.OnTap is null && n.Width >= VirtualWidth && n.Height >= VirtualHeight && n.Parent != null) into.Clear();
         if (n.PointerFeedback && n.OnTap != null && n.Interactable) into.Add(n);
-        foreach (var c in n.Children) CollectButtons(c, into);
+        // By index: a walk over the read-only list's enumerator would make one at every node.
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++) CollectButtons(children[i], into);
     }
 
     /// <summary>Presses the chosen button as a tap on it would (its click included), when a tap could still reach it.</summary>

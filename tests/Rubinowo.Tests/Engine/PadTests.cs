@@ -164,6 +164,29 @@ public class PadTests
     }
 
     [Fact]
+    public void The_pad_resting_or_moving_the_choice_allocates_nothing()
+    {
+        var (rt, _, _) = Screen(Grid);
+        FakePad.PluggedInto(rt);
+        // Down, right, up and left across the grid, the stick held so it repeats, then resting.
+        Vec2[] leans = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
+        void Sweep()
+        {
+            foreach (var lean in leans)
+            {
+                rt.Input.Pad.Lean(lean);
+                for (int i = 0; i < 60; i++) rt.Frame(FakePad.Step);
+                rt.Input.Pad.Lean(Vec2.Zero);
+                for (int i = 0; i < 30; i++) rt.Frame(FakePad.Step);
+            }
+        }
+        Sweep();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_on_the_chosen_button_clicks_as_a_tap_on_it_does()
     {
         var (rt, _, presses) = Screen(Grid);
