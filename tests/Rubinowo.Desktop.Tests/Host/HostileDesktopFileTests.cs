@@ -130,11 +130,11 @@ public sealed class HostileDesktopFileTests : IDisposable
     {
         var never = new TaskCompletionSource<int>().Task;
         using var signals = new ShutdownSignals();
-        var waiting = Task.Run(() => StartupWait.For(never, signals, new MemoryLog()));
-        await Task.Delay(200);
+        var waiting = Task.Run(() => StartupWait.For(never, signals, new MemoryLog()), TestContext.Current.CancellationToken);
+        await Task.Delay(200, TestContext.Current.CancellationToken);
         Assert.False(waiting.IsCompleted, "the wait ended with nothing to end it");
         signals.Request(signal);
-        var ended = await Assert.ThrowsAsync<StartupAbandonedException>(() => waiting.WaitAsync(TimeSpan.FromSeconds(10)));
+        var ended = await Assert.ThrowsAsync<StartupAbandonedException>(() => waiting.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
         Assert.Contains(signal, ended.Message);
     }
 

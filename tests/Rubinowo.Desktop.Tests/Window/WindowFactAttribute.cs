@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rubinowo.Desktop.Tests.Window;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Rubinowo.Desktop.Tests.Window;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute() => Skip = SkipReason();
+    public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber) => Skip = SkipReason();
 
     /// <summary>Why a window test cannot run here, or null when it can (or must).</summary>
     internal static string? SkipReason()

@@ -1,7 +1,8 @@
 using System.Reflection;
 using Xunit.Sdk;
+using Xunit.v3;
 
-[assembly: TestFramework("Rubinowo.Desktop.Tests.Window.WindowTestFramework", "Rubinowo.Desktop.Tests")]
+[assembly: TestFramework(typeof(Rubinowo.Desktop.Tests.Window.WindowTestFramework))]
 
 namespace Rubinowo.Desktop.Tests.Window;
 
@@ -11,20 +12,21 @@ namespace Rubinowo.Desktop.Tests.Window;
 /// (the whole set takes minutes, and would otherwise pass in silence); without one, a single line
 /// saying how many were skipped, why, and how to run them.
 /// </summary>
-public sealed class WindowTestFramework(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
+public sealed class WindowTestFramework : XunitTestFramework
 {
-    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
-        new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
+    protected override ITestFrameworkExecutor CreateExecutor(Assembly assembly) => new Executor(base.CreateExecutor(assembly));
 
-    private sealed class Executor(AssemblyName assembly, ISourceInformationProvider sources, IMessageSink diagnostics)
-        : XunitTestFrameworkExecutor(assembly, sources, diagnostics)
+    private sealed class Executor(ITestFrameworkExecutor xunit) : ITestFrameworkExecutor
     {
-        protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink,
-            ITestFrameworkExecutionOptions executionOptions)
+        public ValueTask RunTestCases(IReadOnlyCollection<ITestCase> testCases, IMessageSink executionMessageSink,
+            ITestFrameworkExecutionOptions executionOptions, CancellationToken? cancellationToken)
         {
-            var report = new WindowTestReport(executionMessageSink, DiagnosticMessageSink);
-            using var runner = new XunitTestAssemblyRunner(TestAssembly, testCases, DiagnosticMessageSink, report, executionOptions);
-            await runner.RunAsync();
+            var windowTests = testCases.OfType<IXunitTestCase>()
+                .Where(c => IsWindowTest(c.TestMethod.Method)).Select(c => c.UniqueID).ToHashSet();
+            return xunit.RunTestCases(testCases, new WindowTestReport(executionMessageSink, windowTests), executionOptions, cancellationToken);
         }
+
+        static bool IsWindowTest(MethodInfo method) =>
+            method.IsDefined(typeof(WindowFactAttribute)) || method.IsDefined(typeof(WindowTheoryAttribute));
     }
 }

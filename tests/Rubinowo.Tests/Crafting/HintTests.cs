@@ -37,23 +37,23 @@ public class HintTests
 
     public static TheoryData<Case> Cases() => new()
     {
-        new("a feather arrives, the slime is still missing", "potki",
+        new Case("a feather arrives, the slime is still missing", "potki",
             p => p.butelka_wody = 1, Gain(p => p.pioro = 1),
             new[] { ("potki/pioro", Label), ("potki/gluty", Red), ("potki/butelka_wody2", Label), ("potki/createpotion2", Dimmed) }),
-        new("the last missing ingredient arrives", "potki",
+        new Case("the last missing ingredient arrives", "potki",
             p => { p.butelka_wody = 1; p.pioro = 1; }, Gain(p => p.gluty = 2),
             new[] { ("potki/gluty", Label), ("potki/pioro", Label), ("potki/createpotion2", White) }),
-        new("brewing uses the last water", "potki",
+        new Case("brewing uses the last water", "potki",
             p => (p.butelka_wody, p.roslinka, p.proszek_niebieski, p.pioro, p.gluty) = (1, 1, 1, 1, 1), Press("potki/createpotion1"),
             new[]
             {
                 ("potki/createpotion1", Dimmed), ("potki/createpotion2", Dimmed), ("potki/butelka_wody1", Red), ("potki/butelka_wody2", Red),
                 ("potki/roslinka", Red), ("potki/proszek", Red), ("potki/pioro", Label), ("potki/gluty", Label),
             }),
-        new("sales reach the price while the goods run out", "handel5",
+        new Case("sales reach the price while the goods run out", "handel5",
             p => { p.arbuz = 2; p.ilosc_rubinow = 0f; }, Press("trade1", "trade1"),
             new[] { ("trade2", White), ("rubinykoszt", Price), ("ilosc_goldow", Red), ("trade1", Dimmed) }),
-        new("rubies enough but no room for one more item", "handel2",
+        new Case("rubies enough but no room for one more item", "handel2",
             p => { p.burak = 1; p.ilosc_rubinow = 5000f; p.zlote_pioro = int.MaxValue; }, Press("trade1"),
             new[] { ("rubinykoszt", Price), ("trade2", Dimmed), ("ilosc_piorzlotych", Label), ("ilosc_burakow", Red) }),
     };

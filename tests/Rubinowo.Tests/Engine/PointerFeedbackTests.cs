@@ -114,17 +114,17 @@ public class HoldToRepeatTests
         var recipe = GameCatalog.Default.Recipes[0];
         return new TheoryData<Purchase>
         {
-            new("stat upgrade", () => Hub(p => p.pukty_do_rozdania = 20, "PokazEq"), "plus_ulep2", p => p.lvl_ulepszenia_obraz),
-            new("brewing", () => Hub(p => { foreach (var i in recipe.Ingredients) p.Stock(i) = 50; }, "Pokaz_Potki"),
+            new Purchase("stat upgrade", () => Hub(p => p.pukty_do_rozdania = 20, "PokazEq"), "plus_ulep2", p => p.lvl_ulepszenia_obraz),
+            new Purchase("brewing", () => Hub(p => { foreach (var i in recipe.Ingredients) p.Stock(i) = 50; }, "Pokaz_Potki"),
                 "potki/createpotion1", p => p.Stock(recipe.Potion)),
-            new("equipment", () =>
+            new Purchase("equipment", () =>
             {
                 var g = Hub(p => p.ilosc_rubinow = 1e9f, "PokazEq");
                 g.Press("slot_motyka");
                 return g;
             }, "Statystkimotyka/buy_motyka", p => p.level_motyka),
-            new("market sell", () => Market(1, p => p.Stock(market.Good) = 50), "trade1", p => -p.Stock(market.Good)),
-            new("market buy", () => Market(1, p => p.ilosc_rubinow = 1e6f), "trade2", p => p.Stock(market.Item)),
+            new Purchase("market sell", () => Market(1, p => p.Stock(market.Good) = 50), "trade1", p => -p.Stock(market.Good)),
+            new Purchase("market buy", () => Market(1, p => p.ilosc_rubinow = 1e6f), "trade2", p => p.Stock(market.Item)),
         };
     }
 

@@ -1,7 +1,6 @@
 using Rubinowo.catalog;
 using Rubinowo.combat;
 using Rubinowo.Engine;
-using Xunit.Abstractions;
 
 namespace Rubinowo.Tests.Raids;
 

@@ -1,5 +1,4 @@
 using Rubinowo.Robustness;
-using Xunit.Abstractions;
 
 namespace Rubinowo.Tests.Robustness;
 

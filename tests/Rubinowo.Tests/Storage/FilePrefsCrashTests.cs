@@ -1,5 +1,4 @@
 using Rubinowo.PrefsCrashWriter;
-using Xunit.Abstractions;
 
 namespace Rubinowo.Tests.Storage;
 

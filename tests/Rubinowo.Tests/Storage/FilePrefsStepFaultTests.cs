@@ -1,5 +1,4 @@
 using Rubinowo.Engine;
-using Xunit.Abstractions;
 
 namespace Rubinowo.Tests.Storage;
 

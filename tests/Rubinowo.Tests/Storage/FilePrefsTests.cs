@@ -52,7 +52,7 @@ public class FilePrefsTests
         Assert.Equal(PrefsLoadOutcome.Fresh, first.Report.Outcome);
         foreach (var (k, v) in strings) first.SetString(k, v);
         foreach (var (k, v) in ints) first.SetInt(k, v);
-        foreach (var row in FloatBits) first.SetFloat("f " + row[0], FromBits((int)row[1]));
+        foreach (var row in FloatBits) first.SetFloat("f " + row.Data.Item1, FromBits(row.Data.Item2));
         first.Flush();
         Assert.False(first.IsChanged);
 
@@ -62,7 +62,7 @@ public class FilePrefsTests
         foreach (var (k, v) in strings) Assert.Equal(v, second.GetString(k, "<missing>"));
         foreach (var (k, v) in ints) Assert.Equal(v, second.GetInt(k, 12345));
         foreach (var row in FloatBits)
-            Assert.Equal((int)row[1], Bits(second.GetFloat("f " + row[0], 777f)));
+            Assert.Equal(row.Data.Item2, Bits(second.GetFloat("f " + row.Data.Item1, 777f)));
         Assert.False(second.IsChanged);
     }
 
