@@ -4,4 +4,7 @@ namespace Rubinowo.Engine;
 public readonly record struct BrokenLine(int Start, int End, float Width)
 {
     public int Length => End - Start;
+
+    /// <summary>True when the line ends inside a word too long for a line of its own.</summary>
+    public bool SplitsWord { get; init; }
 }

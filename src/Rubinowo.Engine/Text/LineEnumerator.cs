@@ -54,8 +54,9 @@ public ref struct LineEnumerator
             NextParagraph();
             return true;
         }
-        int cut = lastSpace > lineStart ? lastSpace : i;
-        Current = Line(lineStart, cut);
+        bool splitsWord = lastSpace <= lineStart;
+        int cut = splitsWord ? i : lastSpace;
+        Current = Line(lineStart, cut) with { SplitsWord = splitsWord };
         while (cut < paragraphEnd && cps[cut] == ' ') cut++;
         _next = cut;
         return true;

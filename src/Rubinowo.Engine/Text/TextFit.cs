@@ -23,27 +23,37 @@ public static class TextFit
     {
         if (text.Length == 0 || size <= 0 || width <= 0) return new FittedText(text, size, false);
         float floor = Math.Clamp(minSize <= 0 ? size : minSize, 0.01f, size);
+        // A wrapped text shrinks on past a size that fits only by breaking a word between its letters,
+        // down to the floor; only where no size keeps its words whole does the first size that fits win.
+        float firstFit = float.NaN;
         for (float s = size; ; s = Math.Max(floor, s - Step))
         {
-            if (Fits(text, s, width, height, wrap, widths)) return new FittedText(text, s, false);
+            var (fits, splitsWord) = Check(text, s, width, height, wrap, widths);
+            if (fits && !splitsWord) return new FittedText(text, s, false);
+            if (fits && float.IsNaN(firstFit)) firstFit = s;
             if (s <= floor) break;
         }
+        if (!float.IsNaN(firstFit)) return new FittedText(text, firstFit, false);
         return new FittedText(Cut(text, floor, width, height, wrap, widths), floor, true);
     }
 
     /// <summary>True when the text at this size lies inside the box.</summary>
-    public static bool Fits(string text, float size, float width, float height, bool wrap, IGlyphWidths widths)
+    public static bool Fits(string text, float size, float width, float height, bool wrap, IGlyphWidths widths) =>
+        Check(text, size, width, height, wrap, widths).Fits;
+
+    /// <summary>Whether the text at this size lies inside the box, and whether it does so only by breaking a word.</summary>
+    private static (bool Fits, bool SplitsWord) Check(string text, float size, float width, float height, bool wrap, IGlyphWidths widths)
     {
-        var (lines, widest) = Count(text, wrap ? width / size : float.PositiveInfinity, widths);
-        if (!wrap && widest * size > width + 0.01f) return false;
-        return height <= 0 || Height(lines, size) <= height + 0.01f;
+        var (lines, widest, splitsWord) = Count(text, wrap ? width / size : float.PositiveInfinity, widths);
+        if (!wrap && widest * size > width + 0.01f) return (false, false);
+        return (height <= 0 || Height(lines, size) <= height + 0.01f, splitsWord);
     }
 
     /// <summary>How wide and high the text is drawn at a size, broken to the width when it wraps.</summary>
     public static (float Width, float Height) Measure(string text, float size, float width, bool wrap, IGlyphWidths widths)
     {
         if (text.Length == 0) return (0, 0);
-        var (lines, widest) = Count(text, wrap ? width / size : float.PositiveInfinity, widths);
+        var (lines, widest, _) = Count(text, wrap ? width / size : float.PositiveInfinity, widths);
         return (widest * size, Height(lines, size));
     }
 
@@ -51,7 +61,7 @@ public static class TextFit
     public static bool FitsOneLine(ReadOnlySpan<char> text, float size, float width, float height, IGlyphWidths widths)
     {
         if (text.Length == 0 || size <= 0 || width <= 0) return true;
-        var (lines, widest) = Count(text, float.PositiveInfinity, widths);
+        var (lines, widest, _) = Count(text, float.PositiveInfinity, widths);
         return widest * size <= width + 0.01f && (height <= 0 || Height(lines, size) <= height + 0.01f);
     }
 
@@ -65,7 +75,7 @@ public static class TextFit
     public static int WrappedLines(string text, float limit, IGlyphWidths widths) => Count(text, limit, widths).Lines;
 
     /// <summary>How many lines the text breaks into at the limit (at size 1), and how wide the widest is; allocates nothing for a short text.</summary>
-    private static (int Lines, float Widest) Count(ReadOnlySpan<char> text, float limit, IGlyphWidths widths)
+    private static (int Lines, float Widest, bool SplitsWord) Count(ReadOnlySpan<char> text, float limit, IGlyphWidths widths)
     {
         int[]? rented = text.Length > OnStack ? ArrayPool<int>.Shared.Rent(text.Length) : null;
         Span<int> buffer = rented ?? stackalloc int[OnStack];
@@ -74,12 +84,14 @@ public static class TextFit
             int n = LineBreaker.ToCodepoints(text, buffer);
             int lines = 0;
             float widest = 0;
+            bool splitsWord = false;
             foreach (var line in LineBreaker.Lines(buffer[..n], limit, widths))
             {
                 lines++;
                 widest = Math.Max(widest, line.Width);
+                splitsWord |= line.SplitsWord;
             }
-            return (lines, widest);
+            return (lines, widest, splitsWord);
         }
         finally
         {

@@ -19,6 +19,8 @@ public class TextFitTests
     [InlineData("abcdefghijklmnop", 20, 10, 60, 40, false, 10f, "abcdefghijk…")] // floor 10: 12 letters of 5
     [InlineData("aa bb cc dd", 20, 10, 60, 50, true, 20f, "aa bb cc dd")] // two lines of 60 at 20: 20 × 2.12 = 42.4
     [InlineData("aa bb cc dd ee ff", 20, 10, 60, 30, true, 14f, "aa bb cc dd ee ff")] // two lines of eight letters at 14
+    [InlineData("abcdefgh ij", 20, 10, 60, 60, true, 15f, "abcdefgh ij")] // fits from 20 only by breaking the long word; whole at 15
+    [InlineData("abcdefghijklmnopqrst", 20, 10, 60, 60, true, 17f, "abcdefghijklmnopqrst")] // no size keeps it whole: the first that fits
     public void A_text_keeps_its_size_shrinks_to_the_floor_then_ends_in_an_ellipsis(string text, float size, float floor, float w, float h, bool wrap,
         float fittedSize, string fittedText)
     {
