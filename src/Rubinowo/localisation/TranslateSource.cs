@@ -231,7 +231,9 @@ public sealed class TranslateSource : GameBehaviour
         // With no language file at all the load has already said so once.
         if (LanguagesFiles.Count > 0 && (_reportedIds ??= new HashSet<int>()).Add(idText))
         {
-            if ((uint)idText >= (uint)Translation.Count)
+            if (idText == GameText.NoLine)
+                Runtime.Log.Error($"A named text has no line in the language files yet: run {LanguageFiles.Command}.");
+            else if ((uint)idText >= (uint)Translation.Count)
                 Runtime.Log.Error($"There is no text with id {idText}: the language files have {Translation.Count} lines.");
             else
                 Runtime.Log.Error($"Text {idText} has no translation for language number {IdTranslateGame}.");
