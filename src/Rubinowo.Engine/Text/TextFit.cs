@@ -16,8 +16,12 @@ public static class TextFit
     public const char Ellipsis = '…';
     /// <summary>How much a shrinking text gives up at each try, in units.</summary>
     private const float Step = 0.5f;
-    /// <summary>Texts up to this long are measured in a buffer on the stack.</summary>
-    private const int OnStack = 256;
+    /// <summary>
+    /// Texts up to this long (4 KB of codepoints, longer than any text the game shows) are measured in a
+    /// buffer on the stack; a longer one borrows from the shared pool, which may have let its arrays go
+    /// after a full collection.
+    /// </summary>
+    private const int OnStack = 1024;
 
     public static FittedText Fit(string text, float size, float minSize, float width, float height, bool wrap, IGlyphWidths widths)
     {
