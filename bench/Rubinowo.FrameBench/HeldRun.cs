@@ -166,7 +166,7 @@ public static class HeldRun
                 nextTap += FrameRun.TapInterval;
                 if (Heroes.Centre(rt, BenchCase.Monster, out var p)) rt.Input.Tap(p);
             }
-            if (rt.CurrentScene?.Name != scene && rt.PendingScene is null) rt.LoadScene(scene);
+            if (rt.CurrentScene?.Name != scene && rt.Scenes.Pending is null) rt.LoadScene(scene);
             host.Frame();
             if (now >= nextReport)
             {

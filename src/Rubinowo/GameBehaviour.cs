@@ -7,7 +7,7 @@ public abstract class GameBehaviour : Behaviour
 {
     public GameProcess Game => (GameProcess)Runtime.Owner!;
     public PlayerPrefer PlayerPrefer => Game.PlayerPrefer;
-    public Prefs Prefs => Runtime.Prefs;
+    public Prefs Prefs => Game.Prefs;
     public GameCatalog Catalog => Game.Catalog;
-    public SoundService Sound => Runtime.Sound;
+    public SoundService Sound => Game.Sound;
 }

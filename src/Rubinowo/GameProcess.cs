@@ -4,24 +4,28 @@ using Rubinowo.state;
 namespace Rubinowo;
 
 /// <summary>
-/// Everything that lives for the whole game process: the runtime, the player record and the other
-/// process-wide state, the platform services and the settings. A test starts a fresh game with
+/// Everything that lives for the whole game process: the engine's services (store, log, random numbers,
+/// sound, the player's settings, the clock), the runtime that runs the frames on them, the player record
+/// and the other process-wide state, the platform services and the game's settings. A test starts a fresh game with
 /// <c>GameProcess.Create()</c>.
 /// </summary>
 public sealed class GameProcess
 {
-    private GameProcess(Runtime runtime, PlatformServices platform, GameSettings settings, GameCatalog catalog)
+    private GameProcess(ProcessServices services, PlatformServices platform, GameSettings settings, GameCatalog catalog)
     {
-        Runtime = runtime;
+        Services = services;
+        Runtime = new Runtime(services) { Owner = this };
         Platform = platform;
         Settings = settings;
         Catalog = catalog;
         RecordKeys = ReferenceEquals(catalog, GameCatalog.Default) ? PlayerKeys.Default : new PlayerKeys(catalog);
         wymagane_doswiadczenie = new int[catalog.Ranks.Count];
         Achievements = new AchievementTracker(catalog);
-        runtime.Owner = this;
     }
 
+    /// <summary>The engine's services this process lives on.</summary>
+    public ProcessServices Services { get; }
+    /// <summary>The frame loop, with the scenes, input and the objects over every scene.</summary>
     public Runtime Runtime { get; }
     public PlatformServices Platform { get; }
     public GameSettings Settings { get; }
@@ -29,12 +33,12 @@ public sealed class GameProcess
     public GameCatalog Catalog { get; }
     /// <summary>The keys the player record is saved under, the villages' among them.</summary>
     public PlayerKeys RecordKeys { get; }
-    public Prefs Prefs => Runtime.Prefs;
-    public ILog Log => Runtime.Log;
+    public Prefs Prefs => Services.Prefs;
+    public ILog Log => Services.Log;
     /// <summary>Effects by cue and music by place.</summary>
-    public SoundService Sound => Runtime.Sound;
+    public SoundService Sound => Services.Sound;
     /// <summary>The player's settings kept in settings.json: volumes, mute, fullscreen, language, window.</summary>
-    public UserSettings UserSettings => Runtime.UserSettings;
+    public UserSettings UserSettings => Services.UserSettings;
 
     /// <summary>Which achievements the record has earned, checked as its counters change, and those waiting for the banner.</summary>
     public AchievementTracker Achievements { get; }
@@ -114,15 +118,16 @@ public sealed class GameProcess
         GameSettings? settings = null, RandomService? random = null, GameCatalog? catalog = null,
         ISoundOutput? sound = null, UserSettings? userSettings = null)
     {
-        var runtime = new Runtime(prefs ?? new MemoryPrefs(), log ?? new MemoryLog(), random, userSettings);
-        runtime.Sound.Output = sound;
-        var game = new GameProcess(runtime, platform ?? PlatformServices.Headless(), settings ?? new GameSettings(),
+        var services = new ProcessServices(prefs ?? new MemoryPrefs(), log ?? new MemoryLog(), random, userSettings);
+        services.Sound.Output = sound;
+        var game = new GameProcess(services, platform ?? PlatformServices.Headless(), settings ?? new GameSettings(),
             catalog ?? GameCatalog.Default);
-        runtime.SceneLoaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
-        runtime.SceneLoaded += scene => frontend.SceneMusic.OnSceneLoaded(game, scene);
+        var runtime = game.Runtime;
+        runtime.Scenes.Loaded += scene => localisation.TranslationHooks.OnSceneLoaded(game, scene);
+        runtime.Scenes.Loaded += scene => frontend.SceneMusic.OnSceneLoaded(game, scene);
         // No count is ever cut short: a label too small for one shows it short (the control's tip tells it whole).
-        runtime.SceneLoaded += scene => NumberText.ShortenCountsUnder(scene.Root);
-        runtime.FileDropped += path => frontend.SaveImport.Offer(game, path);
+        runtime.Scenes.Loaded += scene => NumberText.ShortenCountsUnder(scene.Root);
+        runtime.Dispatcher.FileDropped += path => frontend.SaveImport.Offer(game, path);
         scenes.SceneCatalog.RegisterAll(game);
         frontend.ComfortLook.Attach(game);
         return game;

@@ -48,8 +48,8 @@ public abstract class Behaviour
     /// <summary>Called when its scene ends (or it is removed).</summary>
     public virtual void OnDestroy() { }
 
-    protected RoutineScheduler Routines => Scene?.Routines ?? Runtime.PersistentRoutines;
-    protected TweenRunner Tweens => Scene?.Tweens ?? Runtime.PersistentTweens;
+    protected RoutineScheduler Routines => Scene?.Routines ?? Runtime.Persistent.Routines;
+    protected TweenRunner Tweens => Scene?.Tweens ?? Runtime.Persistent.Tweens;
 
     public Routine StartRoutine(IEnumerator routine) => Routines.Start(routine, this);
     public void StopRoutines() => Routines.StopOwnedBy(this);

@@ -155,12 +155,12 @@ public class PadTests
         var pad = FakePad.PluggedInto(rt);
         pad.Press(PadButton.Down, settle: 0);
         pad.Press(PadButton.Right, settle: 0);
-        Assert.Null(rt.ShownTip);
-        rt.Run(Runtime.HoverTipDelay + 0.05f, FakePad.Step);
-        Assert.Equal("Not yet", rt.ShownTip);
-        Assert.True(rt.Tip.ScreenPosition.Y >= rt.CurrentScene!.Root.Find("a2")!.ScreenPosition.Y, "the tip lies under the button");
+        Assert.Null(rt.Tips.Shown);
+        rt.Run(HoverTips.Delay + 0.05f, FakePad.Step);
+        Assert.Equal("Not yet", rt.Tips.Shown);
+        Assert.True(rt.Tips.Box.ScreenPosition.Y >= rt.CurrentScene!.Root.Find("a2")!.ScreenPosition.Y, "the tip lies under the button");
         pad.Press(PadButton.Right, settle: 0);
-        Assert.Null(rt.ShownTip);
+        Assert.Null(rt.Tips.Shown);
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public class HoldToRepeatTests
         g.Runtime.Input.Pointer = centre;
         g.Runtime.Input.Tap(centre);
         g.Runtime.Input.PointerDown = true;
-        g.Runtime.Run(Runtime.RepeatDelay - 0.05f);
+        g.Runtime.Run(HoldRepeat.Delay - 0.05f);
         Assert.Equal(before + 1, purchase.Count(g.PlayerPrefer));
         g.Runtime.Run(0.1f);
         Assert.Equal(before + 2, purchase.Count(g.PlayerPrefer));
@@ -158,7 +158,7 @@ public class HoldToRepeatTests
         g.Runtime.Input.Pointer = centre;
         g.Runtime.Input.Tap(centre);
         g.Runtime.Input.PointerDown = true;
-        g.Runtime.Run(Runtime.RepeatDelay - 0.05f);
+        g.Runtime.Run(HoldRepeat.Delay - 0.05f);
         Assert.Equal(1, g.PlayerPrefer.lvl_ulepszenia_obraz_na_sek);
         g.Runtime.Run(0.1f);
         Assert.Equal(2, g.PlayerPrefer.lvl_ulepszenia_obraz_na_sek);

@@ -55,7 +55,7 @@ public class FocusRingTests
     {
         var g = GameProcess.Create().Start();
         g.Run(0.1f);
-        var ring = g.Runtime.FocusRing;
+        var ring = g.Runtime.Chooser.Ring;
         Assert.False(ring.IsShown);
 
         Press(g, GameKey.NextButton);
@@ -83,17 +83,17 @@ public class FocusRingTests
         g.Run(0.1f);
         Press(g, GameKey.NextButton);
         var play = g.Runtime.KeyFocus!;
-        Assert.True(g.Runtime.FocusRing.IsShown);
+        Assert.True(g.Runtime.Chooser.Ring.IsShown);
         // The mouse opens the settings over the menu: the button is still there, under the card.
         g.Tap("settings");
         g.Runtime.Frame(1f / 60f);
         Assert.True(play.IsShown);
         Assert.Null(g.Runtime.KeyFocus);
-        Assert.False(g.Runtime.FocusRing.IsShown);
+        Assert.False(g.Runtime.Chooser.Ring.IsShown);
         // Tab then chooses among the card's buttons only.
         Press(g, GameKey.NextButton);
         Assert.True(IsInside(g.Runtime.KeyFocus!, g.Runtime.CurrentScene!.Find("settingsPanel")!));
-        Assert.Same(g.Runtime.KeyFocus, g.Runtime.FocusRing.Around);
+        Assert.Same(g.Runtime.KeyFocus, g.Runtime.Chooser.Ring.Around);
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public class FocusRingTests
         var seen = new HashSet<Node>();
         for (int i = 0; i < 200 && seen.Add(g.Runtime.KeyFocus!); i++)
         {
-            Assert.Same(g.Runtime.KeyFocus, g.Runtime.FocusRing.Around);
+            Assert.Same(g.Runtime.KeyFocus, g.Runtime.Chooser.Ring.Around);
             Press(g, GameKey.NextButton);
             Assert.NotNull(g.Runtime.KeyFocus);
         }

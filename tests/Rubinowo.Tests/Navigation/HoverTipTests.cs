@@ -21,8 +21,8 @@ public class HoverTipTests
     private static string? RestOn(GameProcess g, Node node)
     {
         g.Runtime.Input.Pointer = Centre(node);
-        g.Runtime.Run(Runtime.HoverTipDelay + 0.05f);
-        return g.Runtime.ShownTip;
+        g.Runtime.Run(HoverTips.Delay + 0.05f);
+        return g.Runtime.Tips.Shown;
     }
 
     [Fact]
@@ -32,11 +32,11 @@ public class HoverTipTests
         g.Press("PokazEq");
         var stat = g.Node("ulepsza1_image");
         g.Runtime.Input.Pointer = Centre(stat);
-        g.Runtime.Run(Runtime.HoverTipDelay - 0.1f);
-        Assert.Null(g.Runtime.ShownTip);
+        g.Runtime.Run(HoverTips.Delay - 0.1f);
+        Assert.Null(g.Runtime.Tips.Shown);
         g.Runtime.Run(0.15f);
-        Assert.Equal("No points to spend", g.Runtime.ShownTip);
-        var tip = g.Runtime.Tip;
+        Assert.Equal("No points to spend", g.Runtime.Tips.Shown);
+        var tip = g.Runtime.Tips.Box;
         Assert.Same(tip, g.Runtime.Overlay.Children[^1]);
         Assert.True(tip.X >= 0 && tip.Y >= 0 && tip.X + tip.Width <= Runtime.VirtualWidth && tip.Y + tip.Height <= Runtime.VirtualHeight);
         Assert.InRange(tip.Y - Centre(stat).Y, -80, 80);
@@ -48,13 +48,13 @@ public class HoverTipTests
 
         g.Runtime.Input.Pointer = new Vec2(640, 20);
         g.Runtime.Frame(1f / 60f);
-        Assert.Null(g.Runtime.ShownTip);
+        Assert.Null(g.Runtime.Tips.Shown);
         g.Runtime.Input.Pointer = Centre(stat);
         g.Runtime.Frame(1f / 60f);
-        Assert.Null(g.Runtime.ShownTip); // the rest starts afresh
+        Assert.Null(g.Runtime.Tips.Shown); // the rest starts afresh
         g.Runtime.Input.Pointer = null;
         g.Runtime.Run(0.5f);
-        Assert.Null(g.Runtime.ShownTip);
+        Assert.Null(g.Runtime.Tips.Shown);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class HoverTipTests
         g.PlayerPrefer.pukty_do_rozdania = 3;
         g.Hub().OdswierzUlepszenia();
         g.Runtime.Frame(1f / 60f);
-        Assert.Null(g.Runtime.ShownTip);
+        Assert.Null(g.Runtime.Tips.Shown);
         Assert.Null(RestOn(g, g.Node("plus_ulep1")));
     }
 

@@ -24,7 +24,7 @@ public class PadReachTests
             var tappable = new List<Node>();
             Collect(rt, rt.CurrentScene!.Root, tappable);
             Collect(rt, rt.Overlay, tappable);
-            var chosen = rt.ReachableButtons().ToList();
+            var chosen = rt.Chooser.ReachableButtons().ToList();
             foreach (var n in tappable.Except(chosen)) problems.Add($"{step}: a tap presses {n.Name}, the pad's choice never lands on it");
             foreach (var n in chosen.Except(tappable)) problems.Add($"{step}: the pad's choice lands on {n.Name}, which no tap reaches");
             if (chosen.Count == 0) continue;

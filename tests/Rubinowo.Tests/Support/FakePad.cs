@@ -55,7 +55,7 @@ public sealed class FakePad(Runtime runtime)
     public bool Choose(string path)
     {
         var target = Runtime.CurrentScene?.Root.Find(path) ?? throw new InvalidOperationException($"no node at {path}");
-        if (Runtime.KeyFocus is not { } start || !Runtime.ReachableButtons().Contains(start))
+        if (Runtime.KeyFocus is not { } start || !Runtime.Chooser.ReachableButtons().Contains(start))
         {
             Press(PadButton.Down, settle: 0);
             start = Runtime.KeyFocus;
@@ -73,7 +73,7 @@ public sealed class FakePad(Runtime runtime)
     /// <summary>The fewest pushes from <paramref name="start"/> to <paramref name="target"/>; null when none gets there.</summary>
     private List<PadButton>? Route(Node start, Node target)
     {
-        var buttons = new List<Node>(Runtime.ReachableButtons());
+        var buttons = new List<Node>(Runtime.Chooser.ReachableButtons());
         var came = new Dictionary<Node, (Node From, PadButton By)>();
         var queue = new Queue<Node>([start]);
         var seen = new HashSet<Node> { start };
