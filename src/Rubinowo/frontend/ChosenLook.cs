@@ -10,20 +10,16 @@ public static class ChosenLook
     public const string MarkName = "wybrany";
 
     /// <summary>The chosen option glows as the navigation's current board does and carries the mark; the others keep the plain night face.</summary>
-    public static void Choice(Panel button, bool chosen)
-    {
-        button.Color = chosen ? Palette.TabCurrentTop : Palette.ButtonNightTop;
-        button.GradientBottom = chosen ? Palette.TabCurrentBottom : Palette.ButtonNightBottom;
-        button.BorderColor = chosen ? Palette.TabCurrentBorder : Palette.Gold;
-        button.BorderWidth = chosen ? 4 : 3;
-        ShowMark(button, chosen);
-    }
+    public static void Choice(Panel button, bool chosen) => Show(button, chosen, Palette.TabCurrentTop, Palette.TabCurrentBottom);
 
     /// <summary>A switch that is on is green and carries the mark; one that is off has the plain night face.</summary>
-    public static void Switch(Panel button, bool on)
+    public static void Switch(Panel button, bool on) => Show(button, on, Palette.ButtonEmeraldTop, Palette.EmeraldDark);
+
+    /// <summary>The face of a button that is on (chosen) in its own colours, with the bright border and the mark; off, the plain night face.</summary>
+    private static void Show(Panel button, bool on, Rgba onTop, Rgba onBottom)
     {
-        button.Color = on ? Palette.ButtonEmeraldTop : Palette.ButtonNightTop;
-        button.GradientBottom = on ? Palette.EmeraldDark : Palette.ButtonNightBottom;
+        button.Color = on ? onTop : Palette.ButtonNightTop;
+        button.GradientBottom = on ? onBottom : Palette.ButtonNightBottom;
         button.BorderColor = on ? Palette.TabCurrentBorder : Palette.Gold;
         button.BorderWidth = on ? 4 : 3;
         ShowMark(button, on);

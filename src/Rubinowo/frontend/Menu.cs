@@ -135,8 +135,7 @@ public sealed class Menu : GameBehaviour
     /// <summary>A choice of language applies at once and closes the language card: the menu shows in the new words.</summary>
     private void ChooseLanguage(string code)
     {
-        TranslateSource.SetLanguage(Runtime, code);
-        TranslateScene.Translate(Runtime);
+        LanguageChoice.Apply(Runtime, code);
         if (language.Visible) BackMenu();
     }
 

@@ -121,14 +121,8 @@ public sealed class SettingsPanel : GameBehaviour
         return Math.Clamp(MathF.Round(next) * VolumeStep, 0f, 1f);
     }
 
-    public void SetPolish() => ChooseLanguage("PL");
-    public void SetEnglish() => ChooseLanguage("EN");
-
-    private void ChooseLanguage(string code)
-    {
-        TranslateSource.SetLanguage(Runtime, code);
-        TranslateScene.Translate(Runtime);
-    }
+    public void SetPolish() => LanguageChoice.Apply(Runtime, "PL");
+    public void SetEnglish() => LanguageChoice.Apply(Runtime, "EN");
 
     // ---- the data folder and the export ----
 

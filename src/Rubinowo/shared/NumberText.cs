@@ -36,15 +36,11 @@ public static class NumberText
     public static string PlayTime(int hours, int minutes) =>
         hours == 0 ? Format(minutes) + " min" : Format(hours) + "h " + Format(minutes) + " min";
 
-    public static string Format(float value)
-    {
-        string text = value.ToString("G7", CultureInfo.InvariantCulture);
-        int e = text.IndexOf('E');
-        if (e < 0) return text;
-        // The conversion to double is exact, and "F0" writes a double's exact whole value.
-        if (MathF.Abs(value) >= 1f) return ((double)value).ToString("F0", CultureInfo.InvariantCulture);
-        return Small(text, e);
-    }
+    /// <summary>
+    /// A float is written as the double of the same value: the conversion is exact, seven significant digits
+    /// of one value are the same digits whatever its width, and a float from ten million up is whole.
+    /// </summary>
+    public static string Format(float value) => Format((double)value);
 
     /// <summary>
     /// A double (the rubies) the way a float is shown, in the general format with at most 7 significant
@@ -73,18 +69,8 @@ public static class NumberText
         return false;
     }
 
-    /// <summary>
-    /// Writes <see cref="Format(float)"/>'s text into <paramref name="destination"/> without making a string;
-    /// false for the few values whose form needs more (below 0.0001) or a larger buffer.
-    /// </summary>
-    public static bool TryWrite(float value, Span<char> destination, out int written)
-    {
-        if (!value.TryFormat(destination, out written, "G7", CultureInfo.InvariantCulture)) return false;
-        if (destination[..written].IndexOf('E') < 0) return true;
-        if (MathF.Abs(value) >= 1f) return ((double)value).TryFormat(destination, out written, "F0", CultureInfo.InvariantCulture);
-        written = 0;
-        return false;
-    }
+    /// <summary>Writes <see cref="Format(float)"/>'s text into <paramref name="destination"/>, as <see cref="TryWrite(double, Span{char}, out int)"/> does.</summary>
+    public static bool TryWrite(float value, Span<char> destination, out int written) => TryWrite((double)value, destination, out written);
 
     /// <summary>Writes <see cref="Format(int)"/>'s text into <paramref name="destination"/> from <paramref name="at"/> on; returns where it ends.</summary>
     public static int Write(int value, Span<char> destination, int at)
