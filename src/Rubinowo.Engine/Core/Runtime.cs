@@ -73,18 +73,13 @@ public sealed class Runtime
     public string? PendingScene => Scenes.Pending;
     public Panel Overlay => Targets.Overlay;
     public void RegisterScene(string name, Action<Scene> builder) => Scenes.Register(name, builder);
-    public bool HasScene(string name) => Scenes.Has(name);
     public void LoadScene(string name) => Scenes.Load(name);
     public Scene LoadSceneNow(string name) => Scenes.LoadNow(name);
     public T AddPersistent<T>(T behaviour, string name) where T : Behaviour => Persistent.Add(behaviour, name, this);
     public TextInput? FocusedInput => TextFocus.Focused;
-    public void Focus(TextInput input) => TextFocus.Focus(input);
-    public void Unfocus() => TextFocus.Unfocus();
-    public Node? KeyFocus => Chooser.Chosen;
     public bool PressAsTap(Node control) => Dispatcher.PressAsTap(control);
     public Node? Hovered => Pointer.Hovered;
     public bool PointerOverTappable => Pointer.OverTappable;
-    public static Node? HitTest(Node node, Vec2 p) => TapTargets.HitTest(node, p);
 
     /// <summary>Finds an object by name: process-wide objects first, then the current scene's.</summary>
     public Behaviour? FindObject(string name) => Persistent.Find(name) ?? CurrentScene?.FindObject(name);

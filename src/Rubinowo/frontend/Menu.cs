@@ -93,14 +93,14 @@ public sealed class Menu : GameBehaviour
     /// <summary>Back to the main buttons, from the language choice or the first step of making a hero.</summary>
     public void BackMenu()
     {
-        Runtime.Unfocus();
+        Runtime.TextFocus.Unfocus();
         Steps.Open(MenuStep.Main);
     }
 
     /// <summary>From the nickname back to the portrait: the typed name stays in its field.</summary>
     public void BackToPortrait()
     {
-        Runtime.Unfocus();
+        Runtime.TextFocus.Unfocus();
         Steps.Open(MenuStep.Portrait);
         etap2.Hide();
         ShowPortrait();
@@ -176,7 +176,7 @@ public sealed class Menu : GameBehaviour
         OfferPadNickname();
         // The field keeps what was typed before Esc or back, so the button follows the field, not a fresh one.
         InputNickName();
-        Runtime.Focus(NameHeroField);
+        Runtime.TextFocus.Focus(NameHeroField);
     }
 
     /// <summary>
@@ -211,7 +211,7 @@ public sealed class Menu : GameBehaviour
         if (pomockoniecedycji != 1)
         {
             // Refused silently: the tap on the button took the keyboard away, so give it back to the field.
-            Runtime.Focus(NameHeroField);
+            Runtime.TextFocus.Focus(NameHeroField);
             return;
         }
         // The store may have come to hold a hero since the menu opened (a save loaded onto the window):
@@ -222,7 +222,7 @@ public sealed class Menu : GameBehaviour
             {
                 Prefs.KeepCopy("replaced");
                 CreateHero();
-            }, () => Runtime.Focus(NameHeroField));
+            }, () => Runtime.TextFocus.Focus(NameHeroField));
             return;
         }
         CreateHero();

@@ -36,21 +36,21 @@ public class CatalogTableTests
         var g = CatalogGame.Create(c);
         foreach (var level in c.Levels)
         {
-            Assert.True(g.Runtime.HasScene(level.Scene), level.Scene);
+            Assert.True(g.Runtime.Scenes.Has(level.Scene), level.Scene);
             Assert.Equal((catalog.Levels.StatRows, catalog.Levels.Looks), (level.Monsters.Length, level.MonsterNames.Length));
             Assert.True(level.OpensAtRank >= 1 && level.OpensAtRank <= c.Ranks.Count, $"{level.Scene} opens at rank {level.OpensAtRank}");
         }
         Assert.True(c.Levels.Zip(c.Levels.Skip(1)).All(p => p.First.OpensAtRank <= p.Second.OpensAtRank), "the levels open in order");
         foreach (var dungeon in c.Dungeons)
         {
-            Assert.True(g.Runtime.HasScene(dungeon.Scene), dungeon.Scene);
+            Assert.True(g.Runtime.Scenes.Has(dungeon.Scene), dungeon.Scene);
             Assert.Equal(catalog.Dungeons.StatRows, dungeon.HitPoints.Length);
             Assert.Equal(dungeon.Waves.Count, dungeon.Waves.StrikeGrowth.Length);
         }
         foreach (var village in c.Villages)
         {
-            Assert.True(g.Runtime.HasScene(village.Scene), village.Scene);
-            Assert.True(g.Runtime.HasScene(village.MarketScene), village.MarketScene);
+            Assert.True(g.Runtime.Scenes.Has(village.Scene), village.Scene);
+            Assert.True(g.Runtime.Scenes.Has(village.MarketScene), village.MarketScene);
             Assert.Equal(catalog.Villages.StatRows, village.HitPoints.Length);
             Assert.Equal(village.Waves.Count, village.Waves.StrikeGrowth.Length);
         }

@@ -67,7 +67,7 @@ public class LookVersionTests
         var rt = new Runtime(new MemoryPrefs(), new MemoryLog());
         var field = new TextInput { HostState = new object() };
         int before = field.LookVersion;
-        rt.Focus(field);
+        rt.TextFocus.Focus(field);
         Assert.True(field.LookVersion > before);
         Assert.Null(field.Clone().HostState);
     }

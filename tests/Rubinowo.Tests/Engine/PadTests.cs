@@ -49,10 +49,10 @@ public class PadTests
     private static void ChooseFirst(FakePad pad, string name)
     {
         pad.Press(PadButton.Down, settle: 0);
-        Assert.Equal("a1", pad.Runtime.KeyFocus!.Name);
+        Assert.Equal("a1", pad.Runtime.Chooser.Chosen!.Name);
         var target = pad.Runtime.CurrentScene!.Root.Find(name)!;
         Assert.True(pad.Choose(name), $"the cross reaches {name}");
-        Assert.Same(target, pad.Runtime.KeyFocus);
+        Assert.Same(target, pad.Runtime.Chooser.Chosen);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public class PadTests
         var pad = FakePad.PluggedInto(rt);
         ChooseFirst(pad, from);
         pad.Press(way, settle: 0);
-        Assert.Equal(to, rt.KeyFocus!.Name);
+        Assert.Equal(to, rt.Chooser.Chosen!.Name);
     }
 
     [Fact]
@@ -83,9 +83,9 @@ public class PadTests
         var (rt, _, _) = Screen(("from", 200, 300), ("aside", 320, 420), ("ahead", 520, 300));
         var pad = FakePad.PluggedInto(rt);
         pad.Press(PadButton.Down, settle: 0);
-        Assert.Equal("from", rt.KeyFocus!.Name);
+        Assert.Equal("from", rt.Chooser.Chosen!.Name);
         pad.Press(PadButton.Right, settle: 0);
-        Assert.Equal("ahead", rt.KeyFocus!.Name);
+        Assert.Equal("ahead", rt.Chooser.Chosen!.Name);
     }
 
     [Fact]
@@ -98,9 +98,9 @@ public class PadTests
         root.Add(new Panel("card") { Position = new Vec2(540, 200), Size = new Vec2(120, 200), BlocksTaps = true });
         var pad = FakePad.PluggedInto(rt);
         pad.Press(PadButton.Down, settle: 0);
-        Assert.Equal("left", rt.KeyFocus!.Name);
+        Assert.Equal("left", rt.Chooser.Chosen!.Name);
         pad.Press(PadButton.Right, settle: 0);
-        Assert.Equal("right", rt.KeyFocus!.Name);
+        Assert.Equal("right", rt.Chooser.Chosen!.Name);
         pad.Press(PadButton.South);
         Assert.Equal(1, presses["right"]);
         Assert.Equal(0, presses["covered"] + presses["hidden"]);
@@ -240,7 +240,7 @@ public class PadTests
         var pad = FakePad.PluggedInto(rt);
         pad.Press(PadButton.Down, settle: 0);
         pad.Lean(new Vec2(x, y), 0.1f);
-        Assert.Equal(to ?? "a1", rt.KeyFocus!.Name);
+        Assert.Equal(to ?? "a1", rt.Chooser.Chosen!.Name);
     }
 
     [Fact]
@@ -249,7 +249,7 @@ public class PadTests
         var (rt, _, _) = Screen(Enumerable.Range(0, 12).Select(i => ($"b{i}", 60f + i * 100, 300f)).ToArray());
         var pad = FakePad.PluggedInto(rt);
         pad.Press(PadButton.Down, settle: 0);
-        int Column() => int.Parse(rt.KeyFocus!.Name[1..], System.Globalization.CultureInfo.InvariantCulture);
+        int Column() => int.Parse(rt.Chooser.Chosen!.Name[1..], System.Globalization.CultureInfo.InvariantCulture);
         rt.Input.Pad.Hold(PadButton.Right, true);
         rt.Frame(FakePad.Step);
         Assert.Equal(1, Column());
@@ -271,7 +271,7 @@ public class PadTests
         rt.Input.Pad.Lean(new Vec2(1, 0));
         rt.Run(1f, FakePad.Step);
         Assert.Empty(seen.Keys);
-        Assert.Null(rt.KeyFocus);
+        Assert.Null(rt.Chooser.Chosen);
         rt.Input.Pad.Hold(PadButton.North, true);
         rt.Frame(FakePad.Step);
         Assert.Equal([GameKey.Potion1], seen.Keys);

@@ -120,7 +120,7 @@ public class HubScreenTests
         Assert.True(g.Shown("najazdy"));
         Assert.True(g.Shown("ekwipunek"));
         // The tap lands on the board or on one of its village tiles.
-        var hit = Runtime.HitTest(g.Runtime.CurrentScene!.Root, new Vec2(700, 400));
+        var hit = TapTargets.HitTest(g.Runtime.CurrentScene!.Root, new Vec2(700, 400));
         while (hit != null && hit.Name != "najazdy") hit = hit.Parent;
         Assert.NotNull(hit);
     }

@@ -59,14 +59,14 @@ public class FocusRingTests
         Assert.False(ring.IsShown);
 
         Press(g, GameKey.NextButton);
-        var play = g.Runtime.KeyFocus!;
+        var play = g.Runtime.Chooser.Chosen!;
         Assert.True(ring.IsShown);
         Assert.Same(play, ring.Around);
         AssertRound(ring, play);
         Assert.Empty(DrawOrder.DrawnOver(g.Runtime, ring));
 
         Press(g, GameKey.NextButton);
-        var language = g.Runtime.KeyFocus!;
+        var language = g.Runtime.Chooser.Chosen!;
         Assert.NotSame(play, language);
         AssertRound(ring, language);
 
@@ -82,18 +82,18 @@ public class FocusRingTests
         var g = GameProcess.Create().Start();
         g.Run(0.1f);
         Press(g, GameKey.NextButton);
-        var play = g.Runtime.KeyFocus!;
+        var play = g.Runtime.Chooser.Chosen!;
         Assert.True(g.Runtime.Chooser.Ring.IsShown);
         // The mouse opens the settings over the menu: the button is still there, under the card.
         g.Tap("settings");
         g.Runtime.Frame(1f / 60f);
         Assert.True(play.IsShown);
-        Assert.Null(g.Runtime.KeyFocus);
+        Assert.Null(g.Runtime.Chooser.Chosen);
         Assert.False(g.Runtime.Chooser.Ring.IsShown);
         // Tab then chooses among the card's buttons only.
         Press(g, GameKey.NextButton);
-        Assert.True(IsInside(g.Runtime.KeyFocus!, g.Runtime.CurrentScene!.Find("settingsPanel")!));
-        Assert.Same(g.Runtime.KeyFocus, g.Runtime.Chooser.Ring.Around);
+        Assert.True(IsInside(g.Runtime.Chooser.Chosen!, g.Runtime.CurrentScene!.Find("settingsPanel")!));
+        Assert.Same(g.Runtime.Chooser.Chosen, g.Runtime.Chooser.Ring.Around);
     }
 
     [Theory]
@@ -107,15 +107,15 @@ public class FocusRingTests
         g.Tap(board);
         g.Runtime.Input.Pointer = null;
         Press(g, GameKey.NextButton);
-        var first = g.Runtime.KeyFocus!;
+        var first = g.Runtime.Chooser.Chosen!;
         var seen = new HashSet<Node>();
-        for (int i = 0; i < 200 && seen.Add(g.Runtime.KeyFocus!); i++)
+        for (int i = 0; i < 200 && seen.Add(g.Runtime.Chooser.Chosen!); i++)
         {
-            Assert.Same(g.Runtime.KeyFocus, g.Runtime.Chooser.Ring.Around);
+            Assert.Same(g.Runtime.Chooser.Chosen, g.Runtime.Chooser.Ring.Around);
             Press(g, GameKey.NextButton);
-            Assert.NotNull(g.Runtime.KeyFocus);
+            Assert.NotNull(g.Runtime.Chooser.Chosen);
         }
-        Assert.Same(first, g.Runtime.KeyFocus);
+        Assert.Same(first, g.Runtime.Chooser.Chosen);
         // The walk went past every entry of the navigation, not round a few buttons.
         foreach (var tab in g.Hub().navTabs)
             if (tab is not null) Assert.Contains(tab, seen);

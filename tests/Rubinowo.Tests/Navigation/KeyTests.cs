@@ -51,14 +51,14 @@ public class KeyTests
         var g = GameProcess.Create().Start();
         g.Run(0.1f);
         Press(g, GameKey.NextButton);
-        Assert.Equal("graj", g.Runtime.KeyFocus!.Name);
+        Assert.Equal("graj", g.Runtime.Chooser.Chosen!.Name);
         Press(g, GameKey.NextButton);
-        Assert.Equal("jezyk", g.Runtime.KeyFocus!.Name);
+        Assert.Equal("jezyk", g.Runtime.Chooser.Chosen!.Name);
         Press(g, GameKey.PressButton);
         Assert.True(g.Runtime.CurrentScene!.Find("language")!.IsShown);
         // The chosen button has gone with the menu; Tab starts again at the first button shown, the card's.
         Press(g, GameKey.NextButton);
-        Assert.Equal("language", g.Runtime.KeyFocus!.Parent!.Name);
+        Assert.Equal("language", g.Runtime.Chooser.Chosen!.Parent!.Name);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public class PadReachTests
         if (!n.Visible || n.Destroyed) return;
         if (n is { PointerFeedback: true, OnTap: not null, Interactable: true })
         {
-            var hit = Runtime.HitTest(rt.Overlay, n.ScreenCentre) ?? Runtime.HitTest(rt.CurrentScene!.Root, n.ScreenCentre);
+            var hit = TapTargets.HitTest(rt.Overlay, n.ScreenCentre) ?? TapTargets.HitTest(rt.CurrentScene!.Root, n.ScreenCentre);
             if (hit == n) into.Add(n);
         }
         foreach (var c in n.Children) Collect(rt, c, into);
@@ -81,7 +81,7 @@ public class KeyReachTests
             var pad = Support.FakePad.PluggedInto(g.Runtime);
             // The question's veil hides the hub: the first push lands on its first answer.
             pad.Press(PadButton.Up, settle: 0);
-            Assert.Equal("tak", g.Runtime.KeyFocus!.Name);
+            Assert.Equal("tak", g.Runtime.Chooser.Chosen!.Name);
             if (!yes) pad.Press(PadButton.Right, settle: 0);
             pad.Press(PadButton.South);
         }
@@ -108,8 +108,8 @@ public class KeyReachTests
         {
             g.Runtime.Input.Press(GameKey.NextButton);
             g.Runtime.Frame(1f / 60f);
-            chosen.Add(g.Runtime.KeyFocus!.Name);
-            if (g.Runtime.KeyFocus.Name.StartsWith("createpotion", StringComparison.Ordinal))
+            chosen.Add(g.Runtime.Chooser.Chosen!.Name);
+            if (g.Runtime.Chooser.Chosen.Name.StartsWith("createpotion", StringComparison.Ordinal))
             {
                 g.Runtime.Input.Press(GameKey.PressButton);
                 g.Runtime.Frame(1f / 60f);

@@ -55,16 +55,16 @@ public sealed class FakePad(Runtime runtime)
     public bool Choose(string path)
     {
         var target = Runtime.CurrentScene?.Root.Find(path) ?? throw new InvalidOperationException($"no node at {path}");
-        if (Runtime.KeyFocus is not { } start || !Runtime.Chooser.ReachableButtons().Contains(start))
+        if (Runtime.Chooser.Chosen is not { } start || !Runtime.Chooser.ReachableButtons().Contains(start))
         {
             Press(PadButton.Down, settle: 0);
-            start = Runtime.KeyFocus;
+            start = Runtime.Chooser.Chosen;
         }
         if (start is null) return false;
         var route = Route(start, target);
         if (route is null) return false;
         foreach (var way in route) Press(way, settle: 0);
-        return Runtime.KeyFocus == target;
+        return Runtime.Chooser.Chosen == target;
     }
 
     private static readonly (PadButton Button, GameKey Way)[] Ways =

@@ -186,8 +186,8 @@ public class VillagesBoardTests
         g.Press("Wioska1");
         // The navigation and the other tiles lie under the card's veil.
         var root = g.Runtime.CurrentScene!.Root;
-        Assert.Equal("info_wioski", Runtime.HitTest(root, new Vec2(100, 500))!.Name);
-        Assert.Equal("info_wioski", Runtime.HitTest(root, new Vec2(1200, 300))!.Name);
+        Assert.Equal("info_wioski", TapTargets.HitTest(root, new Vec2(100, 500))!.Name);
+        Assert.Equal("info_wioski", TapTargets.HitTest(root, new Vec2(1200, 300))!.Name);
 
         g.Runtime.Input.Back();
         g.Run(0.1f);
