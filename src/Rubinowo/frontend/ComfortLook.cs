@@ -14,6 +14,10 @@ public sealed class ComfortLook : GameBehaviour
 
     private int _revision = -1, _language = -1;
     private TranslateSource? _texts;
+    // What the look now in place was made of: a change elsewhere in the settings (a volume, the
+    // window's place) keeps it, so no text is laid out anew for it.
+    private int _lookSize = -1, _lookLanguage = -1;
+    private NumberNotation _lookNotation;
 
     /// <summary>Adds the one look keeper to the process and applies the settings at once.</summary>
     public static void Attach(GameProcess game)
@@ -33,8 +37,14 @@ public sealed class ComfortLook : GameBehaviour
         if (settings.Revision == _revision && language == _language) return;
         _revision = settings.Revision;
         _language = language;
-        // Only the short form has words to look up.
-        Runtime.TextLook = LookFor(settings, settings.Notation == NumberNotation.Short ? ShortWordsNow() : ShortWords.English);
+        // Only the short form has words to look up, so only it follows the language.
+        bool shortForm = settings.Notation == NumberNotation.Short;
+        int lookLanguage = shortForm ? language : -1;
+        if (settings.TextSize == _lookSize && settings.Notation == _lookNotation && lookLanguage == _lookLanguage) return;
+        _lookSize = settings.TextSize;
+        _lookNotation = settings.Notation;
+        _lookLanguage = lookLanguage;
+        Runtime.TextLook = LookFor(settings, shortForm ? ShortWordsNow() : ShortWords.English);
     }
 
     /// <summary>The look of these settings.</summary>

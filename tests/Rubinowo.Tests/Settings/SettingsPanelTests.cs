@@ -46,6 +46,33 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_change_of_text_size_notation_or_short_words_lays_the_texts_out_anew()
+    {
+        var g = AtTheMenu();
+        var s = g.UserSettings;
+        var look = g.Runtime.TextLook;
+        s.MusicVolume = 0.2f;
+        s.Muted = true;
+        g.Run(0.05f);
+        Assert.Same(look, g.Runtime.TextLook);
+        s.TextSize = 125;
+        g.Run(0.05f);
+        Assert.NotSame(look, g.Runtime.TextLook);
+        look = g.Runtime.TextLook;
+        // The full notation has no words, so a language change keeps its look; the short one follows it.
+        g.Press("settings");
+        g.Press("settingsPanel/card/english");
+        g.Run(0.05f);
+        Assert.Same(look, g.Runtime.TextLook);
+        s.Notation = NumberNotation.Short;
+        g.Run(0.05f);
+        look = g.Runtime.TextLook;
+        g.Press("settingsPanel/card/polish");
+        g.Run(0.05f);
+        Assert.NotSame(look, g.Runtime.TextLook);
+    }
+
+    [Fact]
     public void The_menu_s_gear_opens_the_panel_whose_controls_change_the_settings_and_Esc_closes_it()
     {
         var g = AtTheMenu();
