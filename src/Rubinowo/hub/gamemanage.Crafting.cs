@@ -11,16 +11,14 @@ namespace Rubinowo.hub;
 /// </summary>
 public sealed partial class gamemanage
 {
-    /// <summary>Pictures of the three craft buttons, dimmed while their recipe lacks an ingredient.</summary>
-    public Picture createpotion1 = null!, createpotion2 = null!, createpotion3 = null!;
+    /// <summary>The craft buttons' pictures by recipe, dimmed while their recipe lacks an ingredient.</summary>
+    public Picture[] craftButtons = [];
 
-    // Count labels, one row per recipe: three ingredients, then the potion.
-    public Label butelka_wody1 = null!, roslinka = null!, proszek = null!, potka1 = null!;
-    public Label butelka_wody2 = null!, pioro = null!, gluty = null!, potka2 = null!;
-    public Label butelka_wody3 = null!, patyk = null!, zlote_pioro = null!, potka3 = null!;
+    /// <summary>The count labels by recipe: its ingredients in the recipe's order, then its potion.</summary>
+    public Label[][] recipeCounts = [];
 
-    /// <summary>1 when the last refresh found every ingredient of recipe 1, 2 or 3 in stock, else 0.</summary>
-    public int pomoc1, pomoc2, pomoc3;
+    /// <summary>By recipe, 1 when the last refresh found every ingredient in stock, else 0.</summary>
+    public int[] pomoc = [];
 
     /// <summary>The item card: its picture and text, filled by the info buttons.</summary>
     public Picture Obrazek_Skladniki = null!;
@@ -60,10 +58,6 @@ public sealed partial class gamemanage
             }
     }
 
-    public void Rob_Miksturka_1() => Brew(0);
-    public void Rob_Miksturka_2() => Brew(1);
-    public void Rob_Miksturka_3() => Brew(2);
-
     /// <summary>The craft buttons' captions, by recipe, where the bulk amount shows ("Brew ×3").</summary>
     public Label?[] brewCaptions = [];
 
@@ -71,7 +65,7 @@ public sealed partial class gamemanage
     /// A press of recipe <paramref name="row"/>'s (from 0) button: the single brew as many times as the
     /// switch says, each refused once an ingredient has run out.
     /// </summary>
-    private void Brew(int row)
+    public void Brew(int row)
     {
         // A refused press leaves the panel as it was: only a refresh looks at the stock again.
         if (BulkBuying.Repeat(BulkBuying.Limit(Game.BulkAmount), () => BrewOne(row)) > 0)
@@ -103,16 +97,8 @@ public sealed partial class gamemanage
         return most;
     }
 
-    /// <summary>The flag of recipe <paramref name="row"/> (from 0): <see cref="pomoc1"/> to <see cref="pomoc3"/>.</summary>
-    private ref int Helper(int row)
-    {
-        switch (row)
-        {
-            case 0: return ref pomoc1;
-            case 1: return ref pomoc2;
-            default: return ref pomoc3;
-        }
-    }
+    /// <summary>The flag of recipe <paramref name="row"/> (from 0) in <see cref="pomoc"/>.</summary>
+    private ref int Helper(int row) => ref pomoc[row];
 
     public void skladnik1() => ShowIngredient(1);
     public void skladnik2() => ShowIngredient(2);
@@ -157,9 +143,8 @@ public sealed partial class gamemanage
         return true;
     }
 
-    // Each recipe's row: its ingredient labels and its potion's label, and the hints of the craft
-    // picture and the ingredients, made at the first refresh from the colours the scene gave.
-    private Label[][]? _recipeRows;
+    // Each recipe's hints of the craft picture and the ingredients, made at the first refresh from the
+    // colours the scene gave.
     private Hint[][]? _recipeHints;
 
     /// <summary>
@@ -168,16 +153,8 @@ public sealed partial class gamemanage
     /// </summary>
     private void ShowRecipe(int row, RecipeRow recipe)
     {
-        var labels = (_recipeRows ??=
-        [
-            [butelka_wody1, roslinka, proszek, potka1],
-            [butelka_wody2, pioro, gluty, potka2],
-            [butelka_wody3, patyk, zlote_pioro, potka3],
-        ])[row];
-        var hints = (_recipeHints ??=
-        [
-            RowHints(createpotion1, _recipeRows[0]), RowHints(createpotion2, _recipeRows[1]), RowHints(createpotion3, _recipeRows[2]),
-        ])[row];
+        var labels = recipeCounts[row];
+        var hints = (_recipeHints ??= RecipeHints())[row];
         var p = PlayerPrefer;
         var ingredients = recipe.Ingredients;
         for (int i = 0; i < ingredients.Length; i++)
@@ -190,6 +167,44 @@ public sealed partial class gamemanage
         hints[0].Show(!InStock(recipe), RefusalTips.Missing(Runtime, p, ingredients.AsSpan()));
     }
 
-    private static Hint[] RowHints(Picture craft, Label[] labels) =>
-        [new Hint(craft, Rgba.Dimmed), new Hint(labels[0], Rgba.Red), new Hint(labels[1], Rgba.Red), new Hint(labels[2], Rgba.Red)];
+    /// <summary>By recipe: the craft picture's hint, then one for each ingredient's count.</summary>
+    private Hint[][] RecipeHints()
+    {
+        var hints = new Hint[recipeCounts.Length][];
+        for (int r = 0; r < hints.Length; r++)
+        {
+            var labels = recipeCounts[r];
+            hints[r] = new Hint[labels.Length];
+            hints[r][0] = new Hint(craftButtons[r], Rgba.Dimmed);
+            for (int i = 0; i < labels.Length - 1; i++) hints[r][i + 1] = new Hint(labels[i], Rgba.Red);
+        }
+        return hints;
+    }
+
+    // ---- Pages of recipes ----
+
+    /// <summary>The recipe rows on the panel, by recipe, and how many of them one page shows.</summary>
+    public Node[] recipeRows = [];
+    public int recipesPerPage = 1;
+    /// <summary>The page turner, shown only when the recipes take more than one page, and its "1 / 2".</summary>
+    public Node? recipePager;
+    public Label? recipePageLabel;
+
+    /// <summary>The page of recipes on show, from 0.</summary>
+    public int RecipePage { get; private set; }
+
+    public int RecipePages => Math.Max(1, (recipeRows.Length + recipesPerPage - 1) / recipesPerPage);
+
+    /// <summary>Shows page <paramref name="page"/> of the recipes (round at the ends).</summary>
+    public void ShowRecipePage(int page)
+    {
+        int pages = RecipePages;
+        RecipePage = ((page % pages) + pages) % pages;
+        for (int r = 0; r < recipeRows.Length; r++) recipeRows[r].Visible = r / recipesPerPage == RecipePage;
+        if (recipePager != null) recipePager.Visible = pages > 1;
+        if (recipePageLabel != null) recipePageLabel.Text = NumberText.Ratio(RecipePage + 1, pages);
+    }
+
+    public void NextRecipePage() => ShowRecipePage(RecipePage + 1);
+    public void PreviousRecipePage() => ShowRecipePage(RecipePage - 1);
 }

@@ -5,23 +5,16 @@ using static Rubinowo.shared.Palette;
 namespace Rubinowo.scenes;
 
 /// <summary>
-/// The potion panel of the hub: three recipe rows (three ingredients, their counts, the potion and
-/// its stock, a craft button), the items that open an information card, and the card itself.
+/// The potion panel of the hub: a row for each of the catalogue's recipes (its ingredients, their
+/// counts, the potion and its stock, a craft button), a page of rows at a time, the items that open an
+/// information card, and the card itself.
 /// </summary>
 public static partial class HubScene
 {
-    /// <summary>
-    /// The names of the count labels of each recipe row: its three ingredients, then its potion. They are
-    /// the hub controller's own names for them, so they name the labels on screen too.
-    /// </summary>
-    private static readonly string[][] CountNames =
-    [
-        ["butelka_wody1", "roslinka", "proszek", "potka1"],
-        ["butelka_wody2", "pioro", "gluty", "potka2"],
-        ["butelka_wody3", "patyk", "zlote_pioro", "potka3"],
-    ];
+    private const float RowX = 24, RowY = 100, RowW = 1008, RowH = 160, RowGap = 170, TileSize = 104, RowsBottomMargin = 20;
 
-    private const float RowX = 24, RowY = 100, RowW = 1008, RowH = 160, RowGap = 170, TileSize = 104;
+    /// <summary>As many recipe rows as stand one under another on the panel; more go on further pages.</summary>
+    private const int RecipesPerPage = (int)((BoardH - RowsBottomMargin - RowY - RowH) / RowGap) + 1;
 
     private static void CraftingPanel(GameCatalog catalog, Node root, gamemanage g)
     {
@@ -40,16 +33,18 @@ public static partial class HubScene
             g.ingredientNames[i] = cardItems[i].Name;
         }
 
-        Action[] craft = { g.Rob_Miksturka_1, g.Rob_Miksturka_2, g.Rob_Miksturka_3 };
         var recipes = catalog.Recipes;
-        var counts = new Label[recipes.Length][];
-        var buttons = new Picture[recipes.Length];
+        var counts = g.recipeCounts = new Label[recipes.Length][];
+        var buttons = g.craftButtons = new Picture[recipes.Length];
+        var rows = g.recipeRows = new Node[recipes.Length];
+        g.pomoc = new int[recipes.Length];
         g.brewCaptions = new Label?[recipes.Length];
         var shown = new HashSet<ItemRow>();
         for (int r = 0; r < recipes.Length; r++)
         {
             var recipe = recipes[r];
-            var row = Frame(panel, "przepis" + NumberText.Format(r + 1), RowX, RowY + r * RowGap, RowW, RowH, GoldDark);
+            int index = r;
+            var row = rows[r] = Frame(panel, "przepis" + NumberText.Format(r + 1), RowX, RowY + r % RecipesPerPage * RowGap, RowW, RowH, GoldDark);
             var cells = recipe.Ingredients.Add(recipe.Potion);
             counts[r] = new Label[cells.Length];
             for (int i = 0; i < cells.Length; i++)
@@ -59,21 +54,29 @@ public static partial class HubScene
                 float x = potion ? 500 : 16 + i * 154;
                 // Each item opens its card from its first tile only.
                 int info = shown.Add(item) ? cardItems.IndexOf(item) + 1 : 0;
-                counts[r][i] = ItemTile(row, item, CountNames[r][i], potion ? HubTexts.InStock : item.Name, x, potion,
+                counts[r][i] = ItemTile(row, item, item.Field + NumberText.Format(r + 1), potion ? HubTexts.InStock : item.Name, x, potion,
                     info, info > 0 ? () => g.ShowIngredient(info) : null);
                 if (i < cells.Length - 2) Outlined(Text(row, "plus" + NumberText.Format(i + 1), x + TileSize, 34, 50, 60, size: 44, color: Gold, text: "+"));
             }
             Outlined(Text(row, "rowna", 434, 34, 60, 60, size: 44, color: Gold, text: "="));
             Outlined(Text(row, "mikstura", 614, 12, 200, TileSize, recipe.Potion.Name, 26, Gold)).Wrap = true;
-            buttons[r] = CraftButton(row, r + 1, 826, 40, craft[r]);
+            buttons[r] = CraftButton(row, r + 1, 826, 40, () => g.Brew(index));
             g.brewCaptions[r] = buttons[r].Find<Label>("label");
         }
-        (g.butelka_wody1, g.roslinka, g.proszek, g.potka1) = (counts[0][0], counts[0][1], counts[0][2], counts[0][3]);
-        (g.butelka_wody2, g.pioro, g.gluty, g.potka2) = (counts[1][0], counts[1][1], counts[1][2], counts[1][3]);
-        (g.butelka_wody3, g.patyk, g.zlote_pioro, g.potka3) = (counts[2][0], counts[2][1], counts[2][2], counts[2][3]);
-        (g.createpotion1, g.createpotion2, g.createpotion3) = (buttons[0], buttons[1], buttons[2]);
+        g.recipesPerPage = RecipesPerPage;
+        RecipePager(panel, g);
+        g.ShowRecipePage(0);
 
         ItemCard(panel, g);
+    }
+
+    /// <summary>The page turner of the recipes, top left of the panel: a button each way and the page between them.</summary>
+    private static void RecipePager(Node panel, gamemanage g)
+    {
+        var pager = g.recipePager = Group(panel, "strony_przepisow", 16, 16, 176, 44);
+        Button(pager, "poprzednia_strona", 0, 0, 44, 44, g.PreviousRecipePage, style: ButtonStyle.Night, textSize: 26, text: "<");
+        g.recipePageLabel = Outlined(Text(pager, "strona", 48, 0, 80, 44, size: 22, color: Gold));
+        Button(pager, "nastepna_strona", 132, 0, 44, 44, g.NextRecipePage, style: ButtonStyle.Night, textSize: 26, text: ">");
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
 using Rubinowo.localisation;
 using Rubinowo.state;
@@ -10,10 +11,13 @@ public class CraftingTests
 {
     private static readonly string[][] IngredientLabels =
     {
-        new[] { "butelka_wody1", "roslinka", "proszek" },
-        new[] { "butelka_wody2", "pioro", "gluty" },
-        new[] { "butelka_wody3", "patyk", "zlote_pioro" },
+        new[] { "butelka_wody1", "roslinka1", "proszek_niebieski1" },
+        new[] { "butelka_wody2", "pioro2", "gluty2" },
+        new[] { "butelka_wody3", "patyk3", "zlote_pioro3" },
     };
+
+    /// <summary>The stock label of recipe <paramref name="k"/>'s (from 1) potion.</summary>
+    private static string PotionLabel(int k) => GameCatalog.Default.Recipes[k - 1].Potion.Field + k;
 
     private static readonly Rgba SceneLabelColour = Rubinowo.shared.Palette.TextLight;
 
@@ -41,9 +45,9 @@ public class CraftingTests
                 Assert.Equal("0", g.Text("potki/" + label));
                 Assert.Equal(Rgba.Red, g.Colour("potki/" + label));
             }
-            Assert.Equal(SceneLabelColour, g.Colour($"potki/potka{k}"));
+            Assert.Equal(SceneLabelColour, g.Colour("potki/" + PotionLabel(k)));
         }
-        Assert.Equal((0, 0, 0), (g.Hub().pomoc1, g.Hub().pomoc2, g.Hub().pomoc3));
+        Assert.Equal((0, 0, 0), (g.Hub().pomoc[0], g.Hub().pomoc[1], g.Hub().pomoc[2]));
 
         for (int k = 1; k <= 3; k++) g.Press($"potki/createpotion{k}");
         Assert.All(Ingredients(g.PlayerPrefer), n => Assert.Equal(0, n));
@@ -57,7 +61,7 @@ public class CraftingTests
         var prefs = new MemoryPrefs();
         var g = HubFixture.Enter(p => { p.butelka_wody = 1; p.roslinka = 1; p.proszek_niebieski = 1; p.pioro = 1; p.gluty = 1; }, prefs);
         g.Press("Pokaz_Potki");
-        Assert.Equal((1, 1, 0), (g.Hub().pomoc1, g.Hub().pomoc2, g.Hub().pomoc3));
+        Assert.Equal((1, 1, 0), (g.Hub().pomoc[0], g.Hub().pomoc[1], g.Hub().pomoc[2]));
         Assert.Equal(Rgba.White, g.Colour("potki/createpotion1"));
         Assert.Equal(Rgba.White, g.Colour("potki/createpotion2"));
         Assert.Equal(Rgba.Dimmed, g.Colour("potki/createpotion3"));
@@ -67,14 +71,14 @@ public class CraftingTests
         Assert.Equal(new[] { 0, 0, 0, 1, 1, 0, 0 }, Ingredients(p));
         Assert.Equal(new[] { 1, 0, 0 }, Potions(p));
         Assert.Equal(1, p.wyprudukowanepotki);
-        Assert.Equal("1", g.Text("potki/potka1"));
-        Assert.Equal((0, 0, 0), (g.Hub().pomoc1, g.Hub().pomoc2, g.Hub().pomoc3));
+        Assert.Equal("1", g.Text("potki/" + PotionLabel(1)));
+        Assert.Equal((0, 0, 0), (g.Hub().pomoc[0], g.Hub().pomoc[1], g.Hub().pomoc[2]));
         Assert.Equal(Rgba.Dimmed, g.Colour("potki/createpotion1"));
         Assert.Equal(Rgba.Dimmed, g.Colour("potki/createpotion2"));
-        foreach (var label in new[] { "butelka_wody1", "roslinka", "proszek", "butelka_wody2", "butelka_wody3" })
+        foreach (var label in new[] { "butelka_wody1", "roslinka1", "proszek_niebieski1", "butelka_wody2", "butelka_wody3" })
             Assert.Equal(Rgba.Red, g.Colour("potki/" + label));
-        Assert.Equal(SceneLabelColour, g.Colour("potki/pioro"));
-        Assert.Equal(SceneLabelColour, g.Colour("potki/gluty"));
+        Assert.Equal(SceneLabelColour, g.Colour("potki/pioro2"));
+        Assert.Equal(SceneLabelColour, g.Colour("potki/gluty2"));
 
         // The craft is in the store at once, statistic included.
         Assert.Equal(0, prefs.GetInt("butelka_wody", -1));
@@ -99,7 +103,7 @@ public class CraftingTests
         Assert.Equal(left, Ingredients(g.PlayerPrefer));
         Assert.Equal(potions, Potions(g.PlayerPrefer));
         Assert.Equal(1, g.PlayerPrefer.wyprudukowanepotki);
-        Assert.Equal("1", g.Text($"potki/potka{k}"));
+        Assert.Equal("1", g.Text("potki/" + PotionLabel(k)));
         Assert.Equal("1", g.Text("potki/butelka_wody2"));
 
         // The last water goes into the second potion; a third tap finds nothing and changes nothing.
@@ -132,9 +136,9 @@ public class CraftingTests
     public void A_recipe_cannot_be_crafted_before_the_panel_has_looked_at_the_stock()
     {
         var g = HubFixture.Enter(p => Stock(p, 3));
-        g.Hub().Rob_Miksturka_1();
-        g.Hub().Rob_Miksturka_2();
-        g.Hub().Rob_Miksturka_3();
+        g.Hub().Brew(0);
+        g.Hub().Brew(1);
+        g.Hub().Brew(2);
         Assert.Equal(new[] { 3, 3, 3, 3, 3, 3, 3 }, Ingredients(g.PlayerPrefer));
         Assert.Equal(0, g.PlayerPrefer.wyprudukowanepotki);
     }
@@ -148,10 +152,10 @@ public class CraftingTests
         var prefs = new MemoryPrefs();
         var g = HubFixture.Enter(p => { Stock(p, 5); p.butelka_wody = water; p.roslinka = herb; }, prefs);
         g.Press("Pokaz_Potki");
-        Assert.Equal(0, g.Hub().pomoc1);
+        Assert.Equal(0, g.Hub().pomoc[0]);
         Assert.Equal(Rgba.Dimmed, g.Colour("potki/createpotion1"));
         if (water < 0) Assert.Equal(Rgba.Red, g.Colour("potki/butelka_wody1"));
-        if (herb < 0) Assert.Equal(Rgba.Red, g.Colour("potki/roslinka"));
+        if (herb < 0) Assert.Equal(Rgba.Red, g.Colour("potki/roslinka1"));
         Assert.Equal(water.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Text("potki/butelka_wody1"));
 
         g.Press("potki/createpotion1");
@@ -166,7 +170,7 @@ public class CraftingTests
     {
         var g = HubFixture.Enter(p => Stock(p, 1));
         g.Press("Pokaz_Potki");
-        Assert.Equal(1, g.Hub().pomoc2);
+        Assert.Equal(1, g.Hub().pomoc[1]);
         g.PlayerPrefer.gluty = 0; // spent elsewhere while the panel stayed open
         g.Press("potki/createpotion2");
         Assert.Equal(0, g.PlayerPrefer.mikstura_ciosu_krytycznego);
@@ -180,17 +184,17 @@ public class CraftingTests
         var prefs = new MemoryPrefs();
         var g = HubFixture.Enter(p => { p.butelka_wody = 2; p.patyk = 2; }, prefs);
         g.Press("Pokaz_Potki");
-        Assert.Equal(0, g.Hub().pomoc3);
+        Assert.Equal(0, g.Hub().pomoc[2]);
         Assert.Equal(Rgba.Dimmed, g.Colour("potki/createpotion3"));
-        Assert.Equal(Rgba.Red, g.Colour("potki/zlote_pioro"));
+        Assert.Equal(Rgba.Red, g.Colour("potki/zlote_pioro3"));
 
         g.PlayerPrefer.zlote_pioro += 5; // as the thank-you gift gives them while the hub stays loaded
         g.Press("pokazOsiagniecia");
         g.Press("Pokaz_Potki");
-        Assert.Equal(1, g.Hub().pomoc3);
-        Assert.Equal("5", g.Text("potki/zlote_pioro"));
+        Assert.Equal(1, g.Hub().pomoc[2]);
+        Assert.Equal("5", g.Text("potki/zlote_pioro3"));
         Assert.Equal(Rgba.White, g.Colour("potki/createpotion3"));
-        Assert.Equal(SceneLabelColour, g.Colour("potki/zlote_pioro"));
+        Assert.Equal(SceneLabelColour, g.Colour("potki/zlote_pioro3"));
 
         g.Press("potki/createpotion3");
         Assert.Equal(1, g.PlayerPrefer.mikstura_obrazen);
@@ -201,7 +205,7 @@ public class CraftingTests
         g.Run(0.1f);
         g.Press("Pokaz_Potki");
         Assert.Equal(Rgba.White, g.Colour("potki/createpotion3"));
-        Assert.Equal(SceneLabelColour, g.Colour("potki/zlote_pioro"));
+        Assert.Equal(SceneLabelColour, g.Colour("potki/zlote_pioro3"));
     }
 
     [Fact]

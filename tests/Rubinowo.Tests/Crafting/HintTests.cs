@@ -39,16 +39,16 @@ public class HintTests
     {
         new Case("a feather arrives, the slime is still missing", "potki",
             p => p.butelka_wody = 1, Gain(p => p.pioro = 1),
-            new[] { ("potki/pioro", Label), ("potki/gluty", Red), ("potki/butelka_wody2", Label), ("potki/createpotion2", Dimmed) }),
+            new[] { ("potki/pioro2", Label), ("potki/gluty2", Red), ("potki/butelka_wody2", Label), ("potki/createpotion2", Dimmed) }),
         new Case("the last missing ingredient arrives", "potki",
             p => { p.butelka_wody = 1; p.pioro = 1; }, Gain(p => p.gluty = 2),
-            new[] { ("potki/gluty", Label), ("potki/pioro", Label), ("potki/createpotion2", White) }),
+            new[] { ("potki/gluty2", Label), ("potki/pioro2", Label), ("potki/createpotion2", White) }),
         new Case("brewing uses the last water", "potki",
             p => (p.butelka_wody, p.roslinka, p.proszek_niebieski, p.pioro, p.gluty) = (1, 1, 1, 1, 1), Press("potki/createpotion1"),
             new[]
             {
                 ("potki/createpotion1", Dimmed), ("potki/createpotion2", Dimmed), ("potki/butelka_wody1", Red), ("potki/butelka_wody2", Red),
-                ("potki/roslinka", Red), ("potki/proszek", Red), ("potki/pioro", Label), ("potki/gluty", Label),
+                ("potki/roslinka1", Red), ("potki/proszek_niebieski1", Red), ("potki/pioro2", Label), ("potki/gluty2", Label),
             }),
         new Case("sales reach the price while the goods run out", "handel5",
             p => { p.arbuz = 2; p.ilosc_rubinow = 0f; }, Press("trade1", "trade1"),

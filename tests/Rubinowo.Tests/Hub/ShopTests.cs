@@ -166,10 +166,10 @@ public class ShopTests
         g.PlayerPrefer.gluty = 1; // gained after the hub opened: the panel reads the record when it opens
         g.Press("Pokaz_Potki");
         Assert.Equal("2", g.Text("potki/butelka_wody1"));
-        Assert.Equal("3", g.Text("potki/pioro"));
-        Assert.Equal("1", g.Text("potki/gluty"));
-        Assert.Equal("4", g.Text("potki/potka3"));
-        Assert.NotEqual(g.Colour("potki/pioro"), g.Colour("potki/roslinka"));
+        Assert.Equal("3", g.Text("potki/pioro2"));
+        Assert.Equal("1", g.Text("potki/gluty2"));
+        Assert.Equal("4", g.Text("potki/mikstura_obrazen3"));
+        Assert.NotEqual(g.Colour("potki/pioro2"), g.Colour("potki/roslinka1"));
         Assert.Equal(1, prefs.GetInt("gluty"));
         Assert.False(g.Shown("cotojestmikstury"));
     }
