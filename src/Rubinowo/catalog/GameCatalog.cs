@@ -5,7 +5,7 @@ namespace Rubinowo.catalog;
 /// <summary>
 /// Everything the game is made of, one table per family: the levels, the dungeons, the villages with
 /// their raids and markets, the items, the battle potions with their recipes and the loot roll, the
-/// equipment, the shop packs and the ranks. Every screen and rule reads its numbers from here; the
+/// equipment, the shop packs, the ranks and the stat upgrades. Every screen and rule reads its numbers from here; the
 /// game process holds one catalogue (the game's own, <see cref="Default"/>, unless a test starts it
 /// with a copy that has a row more). The rows of a family are numbered from 1 in order.
 /// </summary>
@@ -21,13 +21,15 @@ public sealed record GameCatalog(
     ImmutableArray<ToolPiece> Tools,
     ImmutableArray<ShopPack> RubyPacks,
     ImmutableArray<ShopPack> LifePacks,
-    RankTable Ranks)
+    RankTable Ranks,
+    ImmutableArray<StatUpgrade> Upgrades)
 {
     /// <summary>The game as it ships.</summary>
     public static GameCatalog Default { get; } = new(
         catalog.Levels.Default, catalog.Dungeons.Default, catalog.Villages.Default, catalog.Items.Default,
         catalog.Potions.Default, catalog.Potions.Recipes, catalog.Potions.Loot,
-        catalog.Equipment.Armour, catalog.Equipment.Tools, Shop.RubyPacks, Shop.LifePacks, catalog.Ranks.Default);
+        catalog.Equipment.Armour, catalog.Equipment.Tools, Shop.RubyPacks, Shop.LifePacks, catalog.Ranks.Default,
+        StatUpgrades.Default);
 
     public LevelRow Level(int number) => Levels[number - 1];
     public DungeonRow Dungeon(int number) => Dungeons[number - 1];

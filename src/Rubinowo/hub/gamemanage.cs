@@ -373,8 +373,6 @@ public sealed partial class gamemanage : GameBehaviour
     public void Ulepszenie3() => BuyUpgrade(2);
     public void Ulepszenie4() => BuyUpgrade(3);
 
-    public const int MaxUpgradeLevel = 5;
-
     /// <summary>The buttons of the bulk switch, by amount, in each panel that shows one.</summary>
     public List<Panel[]> bulkSwitches = new();
 
@@ -404,75 +402,41 @@ public sealed partial class gamemanage : GameBehaviour
             }
     }
 
-    private ref int UpgradeLevel(int i)
-    {
-        var p = PlayerPrefer;
-        switch (i)
-        {
-            case 0: return ref p.lvl_ulepszenia_obraz_na_sek;
-            case 1: return ref p.lvl_ulepszenia_obraz;
-            case 2: return ref p.lvl_ulepszenia_zycia;
-            default: return ref p.lvl_ulepszenia_czasu;
-        }
-    }
-
-    private void UpgradeEffect(int i)
-    {
-        var p = PlayerPrefer;
-        switch (i)
-        {
-            case 0: p.obrazenianasekunde += 2.0f; break;
-            case 1: Saturating.Grow(ref p.klikniecia, 3); break;
-            case 2: Saturating.Grow(ref p.maxzycia, 25); break;
-            default: Saturating.Grow(ref p.czastrwaniapotek, 10); break;
-        }
-    }
-
     /// <summary>How many upgrades of stat <paramref name="i"/> (from 0) a press buys now: one point each, up to the top level.</summary>
-    public int UpgradesAPressBuys(int i) =>
-        Math.Max(0, Math.Min(BulkBuying.Limit(Game.BulkAmount), Math.Min(PlayerPrefer.pukty_do_rozdania, MaxUpgradeLevel - UpgradeLevel(i))));
+    public int UpgradesAPressBuys(int i) => StatUpgrader.APressBuys(PlayerPrefer, Catalog.Upgrades[i], Game.BulkAmount);
 
     /// <summary>A press of stat <paramref name="i"/>'s button: the single upgrade as many times as the switch says and the points allow.</summary>
     private void BuyUpgrade(int i)
     {
-        bool bought = BulkBuying.Repeat(BulkBuying.Limit(Game.BulkAmount), () => BuyOne(i)) > 0;
+        var upgrade = Catalog.Upgrades[i];
+        bool bought = BulkBuying.Repeat(BulkBuying.Limit(Game.BulkAmount), () => StatUpgrader.BuyOne(PlayerPrefer, upgrade)) > 0;
         Sound.Play(bought ? SoundCue.Upgrade : SoundCue.Denied);
         OdswierzUlepszenia();
-    }
-
-    /// <summary>One upgrade for one point; refused without a point or at the top level.</summary>
-    private bool BuyOne(int i)
-    {
-        ref int level = ref UpgradeLevel(i);
-        // A level above five must never arise: the picture lists end there.
-        if (PlayerPrefer.pukty_do_rozdania <= 0 || level >= MaxUpgradeLevel) return false;
-        level++;
-        PlayerPrefer.pukty_do_rozdania--;
-        UpgradeEffect(i);
-        return true;
     }
 
     public void OdswierzUlepszenia()
     {
         Save();
         var p = PlayerPrefer;
-        var upgrades = new (Panel Plus, Picture Picture, List<SpriteRef> Pictures, int Level)[]
+        var upgrades = new (Panel Plus, Picture Picture, List<SpriteRef> Pictures)[]
         {
-            (plus_ulep1, ulepsza1_image, ulepszenie_obr_na_sek, p.lvl_ulepszenia_obraz_na_sek),
-            (plus_ulep2, ulepsza2_image, ulepszenie_obr, p.lvl_ulepszenia_obraz),
-            (plus_ulep3, ulepsza3_image, ulepszenie_zycia, p.lvl_ulepszenia_zycia),
-            (plus_ulep4, ulepsza4_image, ulepszenie_czasu, p.lvl_ulepszenia_czasu),
+            (plus_ulep1, ulepsza1_image, ulepszenie_obr_na_sek),
+            (plus_ulep2, ulepsza2_image, ulepszenie_obr),
+            (plus_ulep3, ulepsza3_image, ulepszenie_zycia),
+            (plus_ulep4, ulepsza4_image, ulepszenie_czasu),
         };
         for (int i = 0; i < upgrades.Length; i++)
         {
-            var (plus, picture, pictures, level) = upgrades[i];
-            if (p.pukty_do_rozdania == 0 || level == MaxUpgradeLevel) plus.Hide();
+            var (plus, picture, pictures) = upgrades[i];
+            var upgrade = Catalog.Upgrades[i];
+            int level = StatUpgrader.Level(p, upgrade.Stat), top = upgrade.TopLevel;
+            if (p.pukty_do_rozdania == 0 || level == top) plus.Hide();
             else if (plus.Find<Label>("label") is { } caption) caption.Text = BulkBuying.Plus(UpgradesAPressBuys(i));
             picture.Sprite = Pick(pictures, level, picture.Sprite);
             // With the plus gone, the stat's picture says why it can't be raised.
-            picture.HoverTip = level >= MaxUpgradeLevel ? this.T(NavigationTexts.HighestLevel)
+            picture.HoverTip = level >= top ? this.T(NavigationTexts.HighestLevel)
                 : p.pukty_do_rozdania <= 0 ? this.T(NavigationTexts.NoPointsLeft) : null;
-            if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, MaxUpgradeLevel);
+            if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, top);
         }
         if (pointsLabel != null) NumberText.ShowCount(pointsLabel, p.pukty_do_rozdania);
         ShowUpgradeBadge();

@@ -79,11 +79,9 @@ public static partial class HubScene
             (Looks(catalog.Tools[0]), Looks(catalog.Tools[1]), Looks(catalog.Tools[2]), Looks(catalog.Tools[3]),
              Looks(catalog.Tools[4]), Looks(catalog.Tools[5]), Looks(catalog.Tools[6]));
         g.rangalista = FightLayout.Badges(catalog);
-        int upgradePictures = gamemanage.MaxUpgradeLevel + 1;
-        g.ulepszenie_obr_na_sek = Pictures("upgrade/dps/", 0, upgradePictures);
-        g.ulepszenie_obr = Pictures("upgrade/tap/", 0, upgradePictures);
-        g.ulepszenie_zycia = Pictures("upgrade/life/", 0, upgradePictures);
-        g.ulepszenie_czasu = Pictures("upgrade/time/", 0, upgradePictures);
+        List<SpriteRef> UpgradePictures(StatUpgrade upgrade) => Pictures(upgrade.Pictures, 0, upgrade.TopLevel + 1);
+        (g.ulepszenie_obr_na_sek, g.ulepszenie_obr, g.ulepszenie_zycia, g.ulepszenie_czasu) =
+            (UpgradePictures(catalog.Upgrades[0]), UpgradePictures(catalog.Upgrades[1]), UpgradePictures(catalog.Upgrades[2]), UpgradePictures(catalog.Upgrades[3]));
     }
 
     private static List<SpriteRef> Pictures(string prefix, int first, int count)

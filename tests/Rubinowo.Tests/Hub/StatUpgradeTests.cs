@@ -1,4 +1,7 @@
+using Rubinowo.catalog;
 using Rubinowo.Engine;
+using Rubinowo.shared;
+using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.Hub;
 
@@ -116,5 +119,39 @@ public class StatUpgradeTests
         g.Press("PokazEq");
         Assert.True(g.Shown("plus_ulep1"));
         Assert.False(g.Shown("plus_ulep2"));
+    }
+
+    [Theory]
+    [InlineData(0, 7f, 3)]
+    [InlineData(1, 2f, 2)]
+    [InlineData(2, 40f, 6)]
+    [InlineData(3, 5f, 4)]
+    public void An_upgrade_takes_its_step_and_its_top_level_from_the_catalogue(int row, float step, int top)
+    {
+        var game = GameCatalog.Default;
+        var catalog = game with { Upgrades = game.Upgrades.SetItem(row, game.Upgrades[row] with { Step = step, TopLevel = top }) };
+        var g = CatalogGame.Create(catalog, new MemoryPrefs()).Start();
+        g.Run(0.1f);
+        g.PlayerPrefer.odebrananagrodapodziekowanie = 1;
+        g.PlayerPrefer.pukty_do_rozdania = top + 2;
+        g.Runtime.LoadSceneNow("game");
+        g.Run(0.1f);
+        float Stat() => row switch
+        {
+            0 => g.PlayerPrefer.obrazenianasekunde,
+            1 => g.PlayerPrefer.klikniecia,
+            2 => g.PlayerPrefer.maxzycia,
+            _ => g.PlayerPrefer.czastrwaniapotek,
+        };
+        float start = Stat();
+
+        g.Press("PokazEq");
+        for (int i = 0; i < top; i++) g.Press(Plus[row]);
+
+        Assert.Equal(start + top * step, Stat());
+        Assert.Equal(2, g.PlayerPrefer.pukty_do_rozdania);
+        Assert.False(g.Shown(Plus[row]), "the top level hides the plus");
+        Assert.Equal(NumberText.Ratio(top, top), g.Text($"ulepszenie{row + 1}/poziom"));
+        Assert.Equal(catalog.Upgrades[row].Pictures + NumberText.Format(top), ((Picture)g.Node($"ulepsza{row + 1}_image")).Sprite.Id);
     }
 }
