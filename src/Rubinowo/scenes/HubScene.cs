@@ -26,6 +26,7 @@ public static partial class HubScene
         Backdrop(root, "bg/game");
 
         var g = s.Add(new gamemanage(), "gamemanage");
+        g.Shop = s.Add(new HubShop(), "HubShop");
         s.Add(new time(), "time");
         FillLists(game.Catalog, g);
 
@@ -484,6 +485,7 @@ public static partial class HubScene
 
     private static void ShopPanel(GameCatalog catalog, Node root, gamemanage g)
     {
+        var shop = g.Shop;
         var panel = g.sklep = Card(root, "sklep", BoardX, BoardY, BoardW, BoardH);
         Title(panel, HubTexts.Shop, BoardW);
         var columns = new (GameText Title, string Icon)[] { (HubTexts.FreeRubies, "icon/ruby"), (HubTexts.Rubies, "icon/ruby"), (HubTexts.Lives, "icon/heart") };
@@ -494,12 +496,12 @@ public static partial class HubScene
             Text(panel, "kolumna" + NumberText.Format(c + 1), x + 40, 72, 280, 38, columns[c].Title, 26, Gold, TextAlign.Start);
         }
         string free = "+" + NumberText.Format(Shop.FreeRubies);
-        g.darmowe1 = Offer(panel, "Darmowe_rubiny_1", 24, 118, g.Darmowe_rubiny_1, "icon/ruby", 1, free, HubTexts.VisitOurChannel, free: true);
-        g.darmowe2 = Offer(panel, "Darmowe_rubiny_2", 24, 278, g.Darmowe_rubiny_2, "icon/star", 1, free, HubTexts.RateTheGame, free: true);
-        g.pendingMark1 = PendingMark(g.darmowe1.Parent!);
-        g.pendingMark2 = PendingMark(g.darmowe2.Parent!);
-        g.freeStateLines[0] = FreeStateLine(g.darmowe1.Parent!);
-        g.freeStateLines[1] = FreeStateLine(g.darmowe2.Parent!);
+        shop.darmowe1 = Offer(panel, "Darmowe_rubiny_1", 24, 118, shop.Darmowe_rubiny_1, "icon/ruby", 1, free, HubTexts.VisitOurChannel, free: true);
+        shop.darmowe2 = Offer(panel, "Darmowe_rubiny_2", 24, 278, shop.Darmowe_rubiny_2, "icon/star", 1, free, HubTexts.RateTheGame, free: true);
+        shop.pendingMark1 = PendingMark(shop.darmowe1.Parent!);
+        shop.pendingMark2 = PendingMark(shop.darmowe2.Parent!);
+        shop.freeStateLines[0] = FreeStateLine(shop.darmowe1.Parent!);
+        shop.freeStateLines[1] = FreeStateLine(shop.darmowe2.Parent!);
         var note = Frame(panel, "uwaga", 24, 438, 320, 148, GoldDark);
         Icon(note, "ikona", "icon/check", 16, 50, 48);
         Text(note, "tekst", 76, 0, 230, 148, HubTexts.FreeRewardsOnce, 20, Parchment, TextAlign.Start).Wrap = true;
@@ -509,15 +511,15 @@ public static partial class HubScene
             {
                 var pack = packs[i];
                 string amount = "+" + (pack.Rubies != 0 ? NumberText.Format(pack.Rubies) : NumberText.Format(pack.Lives));
-                Offer(panel, name + NumberText.Format(i + 1), x, 118 + i * 160, () => g.BuyPack(pack), pack.Icon, pack.Pile, amount, pack.Name);
+                Offer(panel, name + NumberText.Format(i + 1), x, 118 + i * 160, () => shop.BuyPack(pack), pack.Icon, pack.Pile, amount, pack.Name);
             }
         // Laid after the cards, so it lies over the packs it is shown above.
-        var notice = g.shopNotice = panel.Add(new Panel("komunikat")
+        var notice = shop.shopNotice = panel.Add(new Panel("komunikat")
         {
             Position = new Vec2(BoardW / 2 - 260, BoardH - 96), Size = new Vec2(520, 70), Color = Night.WithAlpha(0.95f),
             CornerRadius = 18, BorderColor = Gold, BorderWidth = 3, Shadow = 0.6f, Visible = false,
         });
-        g.shopNoticeText = Outlined(Text(notice, "tekst", 16, 0, 488, 70, size: 28, color: Gold));
+        shop.shopNoticeText = Outlined(Text(notice, "tekst", 16, 0, 488, 70, size: 28, color: Gold));
     }
 
     /// <summary>The line over the foot of a free card's picture that says it waits or is taken.</summary>

@@ -1,9 +1,10 @@
 using Rubinowo.catalog;
+using Rubinowo.hub;
 using Rubinowo.platform;
 using Rubinowo.shared;
 using Rubinowo.Tests.Hub;
 using Rubinowo.Tests.Support;
-using static Rubinowo.hub.gamemanage;
+using static Rubinowo.hub.HubShop;
 
 namespace Rubinowo.Tests.Navigation;
 
@@ -20,14 +21,14 @@ public class ShopCardTests
     {
         var g = HubFixture.Enter();
         g.Press("PokazSklep");
-        Assert.Equal(FreeCardState.Free, g.Hub().FreeCard(1));
+        Assert.Equal(FreeCardState.Free, g.Hub().Shop.FreeCard(1));
         Assert.False(g.Shown("Darmowe_rubiny_1/stan"));
         g.Press("Darmowe_rubiny_1");
-        Assert.Equal(FreeCardState.Waiting, g.Hub().FreeCard(1));
+        Assert.Equal(FreeCardState.Waiting, g.Hub().Shop.FreeCard(1));
         Assert.True(g.Shown("Darmowe_rubiny_1/stan"));
         Assert.Equal("Czekamy…", g.Text("Darmowe_rubiny_1/stan/tekst"));
         g.Run(Shop.FreeRubiesDelay + 0.1f);
-        Assert.Equal(FreeCardState.Taken, g.Hub().FreeCard(1));
+        Assert.Equal(FreeCardState.Taken, g.Hub().Shop.FreeCard(1));
         Assert.Equal("Odebrane", g.Text("Darmowe_rubiny_1/stan/tekst"));
         Assert.Equal(Palette.TakenTop, g.Colour("Darmowe_rubiny_1"));
         Assert.False(g.Node("Darmowe_rubiny_1").Interactable);
@@ -36,7 +37,7 @@ public class ShopCardTests
         AssertOnTop(g);
         g.Run(ShopNoticeSeconds + 0.1f);
         Assert.False(g.Shown("sklep/komunikat"));
-        Assert.Equal(FreeCardState.Free, g.Hub().FreeCard(2));
+        Assert.Equal(FreeCardState.Free, g.Hub().Shop.FreeCard(2));
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public class ShopCardTests
         Assert.Equal(before + Shop.FreeRubies, g.PlayerPrefer.ilosc_rubinow);
         g.Press("Wyjdzwiosk");
         g.Press("PokazSklep");
-        Assert.Equal(FreeCardState.Taken, g.Hub().FreeCard(1));
+        Assert.Equal(FreeCardState.Taken, g.Hub().Shop.FreeCard(1));
         Assert.Equal(Palette.TakenTop, g.Colour("Darmowe_rubiny_1"));
     }
 
