@@ -43,9 +43,6 @@ public sealed partial class gamemanage : GameBehaviour
     public Label?[] upgradeLevelLabels = new Label?[4];
     public Label? pointsLabel;
 
-    // Statistics
-    public Label czas = null!, wyprudukowanepotki = null!, zabitepotworki = null!;
-
     /// <summary>The descriptions of the potion panel's items, filled from the language.</summary>
     public string[] skladnikitekst = [];
 
@@ -513,18 +510,13 @@ public sealed partial class gamemanage : GameBehaviour
 
     // ---- Statistics ----
 
+    /// <summary>The statistics board's figures, an object of their own.</summary>
+    public HubStatistics Statistics = null!;
+
     public void pokazOsiagniecia()
     {
         Open(HubPanel.Statistics);
-        var p = PlayerPrefer;
-        // A negative hour count (only from a store written by another program) leaves the label as it was.
-        if (p.godziny >= 0)
-        {
-            czas.Text = NumberText.PlayTime(p.godziny, p.minuty);
-            czas.HoverTip = NumberText.PlayTimeTip(p.godziny, p.minuty);
-        }
-        NumberText.ShowCount(wyprudukowanepotki, p.wyprudukowanepotki);
-        NumberText.ShowCount(zabitepotworki, p.ilosc_zabitychpotworkow);
+        Statistics.Show();
     }
 
     // ---- Shop ----

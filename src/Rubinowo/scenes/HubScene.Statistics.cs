@@ -29,9 +29,7 @@ public static partial class HubScene
             values[i] = Outlined(Text(tile, tiles[i].Name, 96, 78, 194, 66, size: 40, color: Gold, text: "0"));
             values[i].MinFontSize = 16;
         }
-        g.czas = values[0];
-        g.wyprudukowanepotki = values[1];
-        g.zabitepotworki = values[2];
+        (g.Statistics.czas, g.Statistics.wyprudukowanepotki, g.Statistics.zabitepotworki) = (values[0], values[1], values[2]);
 
         var board = s.Add(new AchievementBoard { Statistics = panel }, nameof(AchievementBoard));
         Button(panel, "pokaz_osiagniecia", BoardW - 274, 14, 250, 50, board.Open, AchievementTexts.Achievements, ButtonStyle.Gold, "icon/trophy", 22);

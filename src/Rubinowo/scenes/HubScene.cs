@@ -27,6 +27,7 @@ public static partial class HubScene
 
         var g = s.Add(new gamemanage(), "gamemanage");
         g.Shop = s.Add(new HubShop(), "HubShop");
+        g.Statistics = s.Add(new HubStatistics(), "HubStatistics");
         s.Add(new time(), "time");
         FillLists(game.Catalog, g);
 
