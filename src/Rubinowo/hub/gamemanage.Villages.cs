@@ -50,7 +50,7 @@ public sealed partial class gamemanage
     {
         if (Unlocks.VillageBoard(Catalog, PlayerPrefer.ranga_gracza).Reason is { } locked)
         {
-            ShowLockReason(locked);
+            Banners.ShowLockReason(locked);
             return;
         }
         Open(HubPanel.Villages);

@@ -16,7 +16,7 @@ public sealed partial class gamemanage : GameBehaviour
     // Panels
     public Panel poziomy = null!, ekwipunek = null!, inforangi = null!, potki = null!, osiagniecia = null!,
         przyciki2 = null!, najazdy = null!, sklep = null!, lochy = null!;
-    public Panel Wymagany_lvl = null!, lvl15 = null!, lvl25 = null!, info_wioski = null!, cotojestmikstury = null!;
+    public Panel lvl15 = null!, lvl25 = null!, info_wioski = null!, cotojestmikstury = null!;
 
     // Hero card and header
     public Label Name = null!, rubiny = null!, rangtext = null!, doswiadczenie = null!;
@@ -54,16 +54,8 @@ public sealed partial class gamemanage : GameBehaviour
     public Panel? xpFill;
     public float xpFullWidth;
     public Label? rubyGain;
-    /// <summary>The banner that greets a rank gained since the hub was last open, and its rank number.</summary>
-    public Panel? rankUpBanner;
-    public Label? rankUpNumber;
-    /// <summary>How long the rank-up banner stays, in seconds.</summary>
-    public const float RankUpSeconds = 2.5f;
     private readonly CountUp _experience = new(), _rubies = new();
     private int _gainShown = -1;
-
-    /// <summary>True while the hub greets a new rank.</summary>
-    public bool RankUpShown => rankUpBanner is { Visible: true };
 
     public int[] wymagane_doswiadczenie => Game.wymagane_doswiadczenie;
 
@@ -77,11 +69,8 @@ public sealed partial class gamemanage : GameBehaviour
     public Label? upgradeBadgeCount;
     /// <summary>The badge's disc for one or two digits, and how much wider it grows for each more.</summary>
     public const float BadgeSize = 36, BadgeGrowth = 11;
-    /// <summary>The line of the lock notice that says what opens the lock the player tapped.</summary>
-    public Label? lockReasonLabel;
-    /// <summary>How long the lock notice stays after a tap on a lock, in seconds.</summary>
-    public const float LockNoticeSeconds = 2.5f;
-    private int _lockNotices;
+    /// <summary>The notices that lie over the hub for a moment, an object of their own.</summary>
+    public HubBanners Banners = null!;
 
     /// <summary>The locked buttons and what opens each: the pointer resting on one shows the reason, as a tap does.</summary>
     public Dictionary<Node, (GameText Words, int Number)> lockedButtons = new();
@@ -131,20 +120,6 @@ public sealed partial class gamemanage : GameBehaviour
         return asked;
     }
 
-    /// <summary>Shows the lock notice with what opens the lock, for a moment.</summary>
-    public void ShowLockReason((GameText Words, int Number) reason)
-    {
-        if (lockReasonLabel != null) lockReasonLabel.Text = Unlocks.Say(Runtime, reason);
-        Wymagany_lvl.Show();
-        StartRoutine(HideLockNotice(++_lockNotices));
-    }
-
-    private System.Collections.IEnumerator HideLockNotice(int notice)
-    {
-        yield return Wait.Seconds(LockNoticeSeconds);
-        if (notice == _lockNotices) Wymagany_lvl.Hide();
-    }
-
     /// <summary>The badge on the equipment entry follows the points waiting to be spent.</summary>
     private void ShowUpgradeBadge()
     {
@@ -192,7 +167,7 @@ public sealed partial class gamemanage : GameBehaviour
         inforangi.Hide();
         cotojestmikstury.Hide();
         info_wioski.Hide();
-        Wymagany_lvl.Hide();
+        Banners.HideLockNotice();
 
         DimLockedLevels();
         foreach (var (button, reason) in lockedButtons) button.HoverTip = Unlocks.Say(Runtime, reason);
@@ -203,7 +178,7 @@ public sealed partial class gamemanage : GameBehaviour
         ShowRankNotices();
         ShowUpgradeBadge();
         ShowBulkSwitches();
-        GreetRank();
+        Banners.GreetRank();
     }
 
     public override void Update(float dt)
@@ -217,34 +192,15 @@ public sealed partial class gamemanage : GameBehaviour
         if (hovered != _hoveredLock)
         {
             _hoveredLock = hovered;
-            if (hovered != null && lockedButtons.TryGetValue(hovered, out var reason)) ShowLockReason(reason);
+            if (hovered != null && lockedButtons.TryGetValue(hovered, out var reason)) Banners.ShowLockReason(reason);
         }
-    }
-
-    /// <summary>A rank gained since the hub was last open is greeted with a banner for a moment.</summary>
-    private void GreetRank()
-    {
-        int rank = PlayerPrefer.ranga_gracza, seen = Game.RankShownInHub;
-        Game.RankShownInHub = rank;
-        if (rankUpBanner is null) return;
-        rankUpBanner.Visible = seen >= 1 && rank > seen;
-        if (!rankUpBanner.Visible) return;
-        if (rankUpNumber != null) rankUpNumber.Text = NumberText.Format(rank);
-        StartRoutine(HideRankUp());
-    }
-
-    private System.Collections.IEnumerator HideRankUp()
-    {
-        yield return Wait.Seconds(RankUpSeconds);
-        rankUpBanner?.Hide();
     }
 
     /// <summary>Esc closes the rank information, or returns from any panel to the level board.</summary>
     public override bool OnBack()
     {
         if (inforangi.Visible) { Zamknijrangi(); return true; }
-        if (Wymagany_lvl.Visible) { Wymagany_lvl.Hide(); return true; }
-        if (RankUpShown) { rankUpBanner!.Hide(); return true; }
+        if (Banners.CloseOne()) return true;
         if (info_wioski.Visible) { Wyjdzwiosk(); return true; }
         if (CloseIngredientInfo()) return true;
         if (OpenPanel == HubPanel.Levels) return false;
@@ -460,14 +416,14 @@ public sealed partial class gamemanage : GameBehaviour
         var level = Catalog.Level(number);
         var unlock = Unlocks.Level(level, PlayerPrefer.ranga_gracza);
         if (!unlock.IsLocked) Runtime.LoadScene(level.Scene);
-        else if (unlock.Reason is { } reason) ShowLockReason(reason);
+        else if (unlock.Reason is { } reason) Banners.ShowLockReason(reason);
     }
 
     public void PokazLochy()
     {
         if (Unlocks.DungeonBoard(Catalog, PlayerPrefer.ranga_gracza).Reason is { } locked)
         {
-            ShowLockReason(locked);
+            Banners.ShowLockReason(locked);
             return;
         }
         Open(HubPanel.Dungeons);
@@ -502,7 +458,7 @@ public sealed partial class gamemanage : GameBehaviour
         var unlock = Unlocks.Dungeon(Catalog, Catalog.Dungeon(number), PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow);
         if (unlock.State != PlaceState.Next)
         {
-            if (unlock.Reason is { } reason) ShowLockReason(reason);
+            if (unlock.Reason is { } reason) Banners.ShowLockReason(reason);
             return;
         }
         AdsControl.GetAds(Runtime).ActionAds(Game.DungeonEntry(number));

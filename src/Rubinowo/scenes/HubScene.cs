@@ -28,6 +28,7 @@ public static partial class HubScene
         var g = s.Add(new gamemanage(), "gamemanage");
         g.Shop = s.Add(new HubShop(), "HubShop");
         g.Statistics = s.Add(new HubStatistics(), "HubStatistics");
+        var banners = g.Banners = s.Add(new HubBanners(), "HubBanners");
         s.Add(new time(), "time");
         FillLists(game.Catalog, g);
 
@@ -49,14 +50,14 @@ public static partial class HubScene
 
         // The lock notice lies in the middle of the board area, clear of every board's title: on the level
         // and dungeon boards just below the first row of buttons, where it hides only pictures.
-        g.Wymagany_lvl = Notice(root, "Wymagany_lvl", BoardX + (BoardW - LockNoticeW) / 2, LockNoticeY, LockNoticeW, LockNoticeH, HubTexts.Locked);
-        g.Wymagany_lvl.BorderWidth = 3;
-        g.Wymagany_lvl.Shadow = 0.6f;
-        var notice = g.Wymagany_lvl.Find<Label>("tekst")!;
+        banners.Wymagany_lvl = Notice(root, "Wymagany_lvl", BoardX + (BoardW - LockNoticeW) / 2, LockNoticeY, LockNoticeW, LockNoticeH, HubTexts.Locked);
+        banners.Wymagany_lvl.BorderWidth = 3;
+        banners.Wymagany_lvl.Shadow = 0.6f;
+        var notice = banners.Wymagany_lvl.Find<Label>("tekst")!;
         notice.Height = 30;
         notice.Y = 4;
-        g.lockReasonLabel = Text(g.Wymagany_lvl, "powod", notice.X, 32, notice.Width, 28, size: 20, color: Gold);
-        g.lockReasonLabel.MinFontSize = 12;
+        banners.lockReasonLabel = Text(banners.Wymagany_lvl, "powod", notice.X, 32, notice.Width, 28, size: 20, color: Gold);
+        banners.lockReasonLabel.MinFontSize = 12;
         RankInformation(game.Catalog, root, g, p);
         RankUpBanner(root, g);
         ThankYou(s, root);
@@ -607,7 +608,7 @@ public static partial class HubScene
     /// <summary>The banner that greets a new rank: the words, the badge's gold and the rank in large figures.</summary>
     private static void RankUpBanner(Node root, gamemanage g)
     {
-        (g.rankUpBanner, _, g.rankUpNumber) = scenes.RankUpBanner.Build(root, NavigationTexts.RankUp, 440, 250);
+        (g.Banners.rankUpBanner, _, g.Banners.rankUpNumber) = scenes.RankUpBanner.Build(root, NavigationTexts.RankUp, 440, 250);
     }
 
     private static void ThankYou(Scene s, Node root)

@@ -56,7 +56,7 @@ public class LockAndBadgeTests
         Assert.Equal("hub", g.SceneName() == "game" ? "hub" : g.SceneName());
         Assert.True(g.Shown("Wymagany_lvl"));
         Assert.Equal(reason, g.Text("Wymagany_lvl/powod"));
-        g.Run(gamemanage.LockNoticeSeconds + 0.1f);
+        g.Run(HubBanners.LockNoticeSeconds + 0.1f);
         Assert.False(g.Shown("Wymagany_lvl"));
     }
 

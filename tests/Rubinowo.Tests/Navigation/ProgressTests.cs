@@ -92,7 +92,7 @@ public class ProgressTests
         Assert.False(g.Shown("awans"));
         g.PlayerPrefer.ranga_gracza = 7;
         g.Runtime.LoadSceneNow("game");
-        g.Run(hub.gamemanage.RankUpSeconds + 0.1f);
+        g.Run(hub.HubBanners.RankUpSeconds + 0.1f);
         Assert.False(g.Shown("awans"));
     }
 }

@@ -83,7 +83,7 @@ internal static class ScreenWalk
         g.Run(0.1f);
         var hub = g.Runtime.CurrentScene!.Get<hub.gamemanage>()!;
         yield return "hub, levels, greeting the new rank";
-        hub.rankUpBanner!.Hide();
+        hub.Banners.rankUpBanner!.Hide();
         yield return "hub, levels";
         foreach (var (open, name) in new (Action, string)[]
         {
@@ -140,7 +140,7 @@ internal static class ScreenWalk
             yield return "hub, village card " + village.Number;
             hub.Wyjdzwiosk();
         }
-        hub.ShowLockReason((NavigationTexts.AfterDungeon, 9));
+        hub.Banners.ShowLockReason((NavigationTexts.AfterDungeon, 9));
         yield return "hub, lock notice";
 
         var settings = g.Runtime.CurrentScene!.Get<SettingsPanel>()!;
