@@ -1,4 +1,3 @@
-using Rubinowo.ads;
 using Rubinowo.frontend;
 using Rubinowo.localisation;
 using Rubinowo.state;
@@ -24,10 +23,8 @@ public sealed partial class gamemanage : GameBehaviour
     public Picture helm = null!, zbroja = null!, spodnie = null!, buty = null!;
     public Picture miecz = null!, luk = null!, strzaly = null!, kilof = null!, motyka = null!, siekiera = null!, lopata = null!;
 
-    /// <summary>Pictures of the level buttons from level 2 on; index 0 is level 2 (level 1 is never dimmed).</summary>
-    public Picture[] levelButtons = [];
-    /// <summary>Pictures of the dungeon buttons; index 0 is dungeon 1.</summary>
-    public Picture[] lochyButtons = [];
+    /// <summary>The level and dungeon boards' buttons and the entry into their fights, an object of their own.</summary>
+    public HubFights Fights = null!;
 
     public List<SpriteRef> ktoryavatar = new();
     public List<SpriteRef> helmlista = new(), zbrojalista = new(), spodnielista = new(), butylista = new();
@@ -169,7 +166,7 @@ public sealed partial class gamemanage : GameBehaviour
         info_wioski.Hide();
         Banners.HideLockNotice();
 
-        DimLockedLevels();
+        Fights.ShowLevels();
         foreach (var (button, reason) in lockedButtons) button.HoverTip = Unlocks.Say(Runtime, reason);
         rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
         HeroCard.FollowCountTip(rubiny, PlayerPrefer.ilosc_rubinow, ref _rubyTipFor);
@@ -237,13 +234,6 @@ public sealed partial class gamemanage : GameBehaviour
 
     /// <summary>Writes the whole record under its keys, in order.</summary>
     public void Save() => Game.RecordKeys.Save(PlayerPrefer, Prefs);
-
-    private void DimLockedLevels()
-    {
-        // Level 1 keeps the colour its scene gives it whatever the rank.
-        for (int i = 1; i < Catalog.Levels.Length && i - 1 < levelButtons.Length; i++)
-            if (Unlocks.Level(Catalog.Levels[i], PlayerPrefer.ranga_gracza).IsLocked) levelButtons[i - 1].Color = Rgba.Dimmed;
-    }
 
     /// <summary>The notices of the boards the rank has not opened yet.</summary>
     private void ShowRankNotices()
@@ -395,28 +385,8 @@ public sealed partial class gamemanage : GameBehaviour
     public void PokazPoziom()
     {
         Open(HubPanel.Levels);
-        DimLockedLevels();
+        Fights.ShowLevels();
         ShowRankNotices();
-    }
-
-    public void Level1() => EnterLevel(1);
-    public void Level2() => EnterLevel(2);
-    public void Level3() => EnterLevel(3);
-    public void Level4() => EnterLevel(4);
-    public void Level5() => EnterLevel(5);
-    public void Level6() => EnterLevel(6);
-    public void Level7() => EnterLevel(7);
-    public void Level8() => EnterLevel(8);
-    public void Level9() => EnterLevel(9);
-    public void Level10() => EnterLevel(10);
-
-    /// <summary>Enters level <paramref name="number"/> if the rank opens it; the board's buttons call it for every level.</summary>
-    public void EnterLevel(int number)
-    {
-        var level = Catalog.Level(number);
-        var unlock = Unlocks.Level(level, PlayerPrefer.ranga_gracza);
-        if (!unlock.IsLocked) Runtime.LoadScene(level.Scene);
-        else if (unlock.Reason is { } reason) Banners.ShowLockReason(reason);
     }
 
     public void PokazLochy()
@@ -427,41 +397,7 @@ public sealed partial class gamemanage : GameBehaviour
             return;
         }
         Open(HubPanel.Dungeons);
-        int cleared = PlayerPrefer.levellochow;
-        if (cleared < 0 || cleared > Catalog.Dungeons.Length) return;
-        for (int n = 1; n <= lochyButtons.Length; n++)
-        {
-            var picture = lochyButtons[n - 1];
-            switch (Unlocks.Dungeon(Catalog, Catalog.Dungeon(n), PlayerPrefer.ranga_gracza, cleared).State)
-            {
-                case PlaceState.Cleared: picture.Color = Palette.Cleared; break;
-                // The first dungeon keeps the colour its scene gives it.
-                case PlaceState.Next: if (cleared > 0) picture.Color = Rgba.White; break;
-                default: picture.Color = Rgba.Dimmed; break;
-            }
-        }
-    }
-
-    public void Lochy1Akcja() => EnterDungeon(1);
-    public void Lochy2Akcja() => EnterDungeon(2);
-    public void Lochy3Akcja() => EnterDungeon(3);
-    public void Lochy4Akcja() => EnterDungeon(4);
-    public void Lochy5Akcja() => EnterDungeon(5);
-    public void Lochy6Akcja() => EnterDungeon(6);
-    public void Lochy7Akcja() => EnterDungeon(7);
-    public void Lochy8Akcja() => EnterDungeon(8);
-    public void Lochy9Akcja() => EnterDungeon(9);
-
-    /// <summary>Enters dungeon <paramref name="number"/> through the ad gate, if it is the next one to clear; the board's buttons call it for every dungeon.</summary>
-    public void EnterDungeon(int number)
-    {
-        var unlock = Unlocks.Dungeon(Catalog, Catalog.Dungeon(number), PlayerPrefer.ranga_gracza, PlayerPrefer.levellochow);
-        if (unlock.State != PlaceState.Next)
-        {
-            if (unlock.Reason is { } reason) Banners.ShowLockReason(reason);
-            return;
-        }
-        AdsControl.GetAds(Runtime).ActionAds(Game.DungeonEntry(number));
+        Fights.ShowDungeons();
     }
 
     // ---- Statistics ----

@@ -29,6 +29,7 @@ public static partial class HubScene
         g.Shop = s.Add(new HubShop(), "HubShop");
         g.Statistics = s.Add(new HubStatistics(), "HubStatistics");
         var banners = g.Banners = s.Add(new HubBanners(), "HubBanners");
+        g.Fights = s.Add(new HubFights { Banners = banners }, "HubFights");
         s.Add(new time(), "time");
         FillLists(game.Catalog, g);
 
@@ -263,12 +264,12 @@ public static partial class HubScene
             string number = NumberText.Format(level.Number);
             var (x, y, w) = BoardSpot(i, levels.Length);
             var unlock = Unlocks.Level(level, p.ranga_gracza);
-            var picture = BoardButton(s, g.poziomy, level.Scene, x, y, w, () => g.EnterLevel(level.Number), level.Background,
+            var picture = BoardButton(s, g.poziomy, level.Scene, x, y, w, () => g.Fights.EnterLevel(level.Number), level.Background,
                 HubTexts.Level, number, unlock.State, HubTexts.Rank, NumberText.Format(level.OpensAtRank));
             if (unlock.Reason is { } locked) g.lockedButtons[picture.Parent!] = locked;
             if (i >= 1) buttons[i - 1] = picture;
         }
-        g.levelButtons = buttons;
+        g.Fights.levelButtons = buttons;
     }
 
     private static void DungeonBoard(Scene s, GameCatalog catalog, Node root, gamemanage g, PlayerPrefer p)
@@ -291,11 +292,11 @@ public static partial class HubScene
                 { Reason: { } why } => (why.Words, NumberText.Format(why.Number)),
                 _ => (HubTexts.Dungeon, ""),
             };
-            buttons[i] = BoardButton(s, g.lochy, "loch" + NumberText.Format(n), x, y, w, () => g.EnterDungeon(n), dungeon.Background,
+            buttons[i] = BoardButton(s, g.lochy, "loch" + NumberText.Format(n), x, y, w, () => g.Fights.EnterDungeon(n), dungeon.Background,
                 HubTexts.Dungeon, NumberText.Format(n), unlock.State, line, suffix);
             if (unlock.Reason is { } closed) g.lockedButtons[buttons[i].Parent!] = closed;
         }
-        g.lochyButtons = buttons;
+        g.Fights.lochyButtons = buttons;
     }
 
     /// <summary>

@@ -78,8 +78,8 @@ public class AddedRowsTests
         var g = Hub(prefs, p => { p.ranga_gracza = Level.OpensAtRank; Strong(p); });
         var hub = g.Runtime.CurrentScene!.Get<hub.gamemanage>()!;
         // Every level after the first has a button that the rank can dim.
-        Assert.Equal(Added.Levels.Length - 1, hub.levelButtons.Length);
-        Assert.Equal(Rgba.White, hub.levelButtons[^1].Color);
+        Assert.Equal(Added.Levels.Length - 1, hub.Fights.levelButtons.Length);
+        Assert.Equal(Rgba.White, hub.Fights.levelButtons[^1].Color);
 
         Press(g, "poziomy/" + Level.Scene);
         Assert.Equal(Level.Scene, g.Runtime.CurrentScene!.Name);
@@ -102,7 +102,7 @@ public class AddedRowsTests
     public void A_level_below_its_rank_stays_dimmed_and_shut()
     {
         var g = Hub(new MemoryPrefs(), p => p.ranga_gracza = Level.OpensAtRank - 1);
-        Assert.Equal(Rgba.Dimmed, g.Runtime.CurrentScene!.Get<hub.gamemanage>()!.levelButtons[^1].Color);
+        Assert.Equal(Rgba.Dimmed, g.Runtime.CurrentScene!.Get<hub.gamemanage>()!.Fights.levelButtons[^1].Color);
         g.Tap("poziomy/" + Level.Scene);
         g.Run(0.1f);
         Assert.Equal("game", g.Runtime.CurrentScene!.Name);

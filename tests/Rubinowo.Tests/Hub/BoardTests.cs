@@ -89,9 +89,9 @@ public class BoardTests
         Assert.False(g.Shown("lochy"));
         Assert.True(g.Shown("poziomy"));
         var hub = g.Hub();
-        hub.Lochy1Akcja();
-        hub.Lochy2Akcja();
-        hub.Lochy9Akcja();
+        hub.Fights.EnterDungeon(1);
+        hub.Fights.EnterDungeon(2);
+        hub.Fights.EnterDungeon(GameCatalog.Default.Dungeons.Length);
         g.Run(0.1f);
         Assert.Equal("game", g.SceneName());
     }

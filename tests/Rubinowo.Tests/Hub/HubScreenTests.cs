@@ -32,8 +32,8 @@ public class HubScreenTests
         Assert.Equal("1", g.Text("rangtext"));
         Assert.Equal("0", g.Text("rubiny"));
         // Every level but the first has a button the rank can dim, every dungeon one.
-        Assert.Equal(GameCatalog.Default.Levels.Length - 1, g.Hub().levelButtons.Length);
-        Assert.Equal(GameCatalog.Default.Dungeons.Length, g.Hub().lochyButtons.Length);
+        Assert.Equal(GameCatalog.Default.Levels.Length - 1, g.Hub().Fights.levelButtons.Length);
+        Assert.Equal(GameCatalog.Default.Dungeons.Length, g.Hub().Fights.lochyButtons.Length);
     }
 
     [Theory]
