@@ -32,13 +32,8 @@ public sealed partial class gamemanage : GameBehaviour
         kiloflista = new(), motykalista = new(), siekieralista = new(), lopatalista = new();
     public List<SpriteRef> rangalista = new();
 
-    // Stat upgrades
-    public List<SpriteRef> ulepszenie_obr_na_sek = new(), ulepszenie_obr = new(), ulepszenie_zycia = new(), ulepszenie_czasu = new();
-    public Panel plus_ulep1 = null!, plus_ulep2 = null!, plus_ulep3 = null!, plus_ulep4 = null!;
-    public Picture ulepsza1_image = null!, ulepsza2_image = null!, ulepsza3_image = null!, ulepsza4_image = null!;
-    /// <summary>Optional texts beside the upgrade pictures ("2 / 5"), and the points left.</summary>
-    public Label?[] upgradeLevelLabels = new Label?[4];
-    public Label? pointsLabel;
+    /// <summary>The stat upgrades of the equipment panel, an object of their own.</summary>
+    public HubUpgrades Upgrades = null!;
 
     /// <summary>The descriptions of the potion panel's items, filled from the language.</summary>
     public string[] skladnikitekst = [];
@@ -143,6 +138,7 @@ public sealed partial class gamemanage : GameBehaviour
 
     public override void Start()
     {
+        Upgrades.PointsSpent = ShowUpgradeBadge;
         var cardItems = Catalog.CardItems();
         skladnikitekst = new string[cardItems.Length];
         TranslateScene.AddScript(Runtime, () =>
@@ -306,11 +302,6 @@ public sealed partial class gamemanage : GameBehaviour
 
     // ---- Stat upgrades ----
 
-    public void Ulepszenie1() => BuyUpgrade(0);
-    public void Ulepszenie2() => BuyUpgrade(1);
-    public void Ulepszenie3() => BuyUpgrade(2);
-    public void Ulepszenie4() => BuyUpgrade(3);
-
     /// <summary>The buttons of the bulk switch, by amount, in each panel that shows one.</summary>
     public List<Panel[]> bulkSwitches = new();
 
@@ -340,43 +331,10 @@ public sealed partial class gamemanage : GameBehaviour
             }
     }
 
-    /// <summary>How many upgrades of stat <paramref name="i"/> (from 0) a press buys now: one point each, up to the top level.</summary>
-    public int UpgradesAPressBuys(int i) => StatUpgrader.APressBuys(PlayerPrefer, Catalog.Upgrades[i], Game.BulkAmount);
-
-    /// <summary>A press of stat <paramref name="i"/>'s button: the single upgrade as many times as the switch says and the points allow.</summary>
-    private void BuyUpgrade(int i)
-    {
-        var upgrade = Catalog.Upgrades[i];
-        bool bought = BulkBuying.Repeat(BulkBuying.Limit(Game.BulkAmount), () => StatUpgrader.BuyOne(PlayerPrefer, upgrade)) > 0;
-        Sound.Play(bought ? SoundCue.Upgrade : SoundCue.Denied);
-        OdswierzUlepszenia();
-    }
-
+    /// <summary>Writes the upgrades afresh (and saves), with the badge of the points left.</summary>
     public void OdswierzUlepszenia()
     {
-        Save();
-        var p = PlayerPrefer;
-        var upgrades = new (Panel Plus, Picture Picture, List<SpriteRef> Pictures)[]
-        {
-            (plus_ulep1, ulepsza1_image, ulepszenie_obr_na_sek),
-            (plus_ulep2, ulepsza2_image, ulepszenie_obr),
-            (plus_ulep3, ulepsza3_image, ulepszenie_zycia),
-            (plus_ulep4, ulepsza4_image, ulepszenie_czasu),
-        };
-        for (int i = 0; i < upgrades.Length; i++)
-        {
-            var (plus, picture, pictures) = upgrades[i];
-            var upgrade = Catalog.Upgrades[i];
-            int level = StatUpgrader.Level(p, upgrade.Stat), top = upgrade.TopLevel;
-            if (p.pukty_do_rozdania == 0 || level == top) plus.Hide();
-            else if (plus.Find<Label>("label") is { } caption) caption.Text = BulkBuying.Plus(UpgradesAPressBuys(i));
-            picture.Sprite = Pick(pictures, level, picture.Sprite);
-            // With the plus gone, the stat's picture says why it can't be raised.
-            picture.HoverTip = level >= top ? this.T(NavigationTexts.HighestLevel)
-                : p.pukty_do_rozdania <= 0 ? this.T(NavigationTexts.NoPointsLeft) : null;
-            if (upgradeLevelLabels[i] is { } label) label.Text = NumberText.Ratio(level, top);
-        }
-        if (pointsLabel != null) NumberText.ShowCount(pointsLabel, p.pukty_do_rozdania);
+        Upgrades.Refresh();
         ShowUpgradeBadge();
     }
 

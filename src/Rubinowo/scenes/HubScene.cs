@@ -30,6 +30,7 @@ public static partial class HubScene
         g.Statistics = s.Add(new HubStatistics(), "HubStatistics");
         var banners = g.Banners = s.Add(new HubBanners(), "HubBanners");
         g.Fights = s.Add(new HubFights { Banners = banners }, "HubFights");
+        g.Upgrades = s.Add(new HubUpgrades(), "HubUpgrades");
         s.Add(new time(), "time");
         FillLists(game.Catalog, g);
 
@@ -84,8 +85,7 @@ public static partial class HubScene
              Looks(catalog.Tools[4]), Looks(catalog.Tools[5]), Looks(catalog.Tools[6]));
         g.rangalista = FightLayout.Badges(catalog);
         List<SpriteRef> UpgradePictures(StatUpgrade upgrade) => Pictures(upgrade.Pictures, 0, upgrade.TopLevel + 1);
-        (g.ulepszenie_obr_na_sek, g.ulepszenie_obr, g.ulepszenie_zycia, g.ulepszenie_czasu) =
-            (UpgradePictures(catalog.Upgrades[0]), UpgradePictures(catalog.Upgrades[1]), UpgradePictures(catalog.Upgrades[2]), UpgradePictures(catalog.Upgrades[3]));
+        g.Upgrades.pictureLists = [.. catalog.Upgrades.Select(UpgradePictures)];
     }
 
     private static List<SpriteRef> Pictures(string prefix, int first, int count)
@@ -425,29 +425,25 @@ public static partial class HubScene
         // The four stat upgrades, and the switch of how many a press buys (here and on the pieces' cards).
         Text(panel, "ulepszenia", 720, 22, 130, 34, HubTexts.Upgrades, 26, Gold, TextAlign.Start);
         BulkSwitch(panel, g, 850, 18);
-        var rows = new (GameText Text, Action Buy)[]
+        var names = new[] { HubTexts.DamagePerSecond, HubTexts.DamagePerTap, HubTexts.MaximumLife, HubTexts.PotionDuration };
+        var upgrades = g.Upgrades;
+        var pictures = upgrades.pictures = new Picture[names.Length];
+        var plus = upgrades.plusButtons = new Panel[names.Length];
+        upgrades.levelLabels = new Label?[names.Length];
+        for (int i = 0; i < names.Length; i++)
         {
-            (HubTexts.DamagePerSecond, g.Ulepszenie1), (HubTexts.DamagePerTap, g.Ulepszenie2),
-            (HubTexts.MaximumLife, g.Ulepszenie3), (HubTexts.PotionDuration, g.Ulepszenie4),
-        };
-        var pictures = new Picture[4];
-        var plus = new Panel[4];
-        for (int i = 0; i < 4; i++)
-        {
-            int n = i + 1;
+            int n = i + 1, index = i;
             var row = Frame(panel, "ulepszenie" + NumberText.Format(n), 720, 60 + i * 118, 316, 110, GoldDark);
             pictures[i] = row.Add(new Picture("ulepsza" + NumberText.Format(n) + "_image", new SpriteRef("upgrade/dps/0")) { Position = new Vec2(8, 7), Size = new Vec2(96, 96) });
-            Text(row, "nazwa", 112, 6, 128, 56, rows[i].Text, 19, TextLight, TextAlign.Start).Wrap = true;
-            g.upgradeLevelLabels[i] = Outlined(Text(row, "poziom", 112, 62, 120, 40, size: 30, color: Gold, align: TextAlign.Start));
-            plus[i] = Button(row, "plus_ulep" + NumberText.Format(n), 244, 38, 60, 60, rows[i].Buy, style: ButtonStyle.Emerald, textSize: 44, text: "+");
+            Text(row, "nazwa", 112, 6, 128, 56, names[i], 19, TextLight, TextAlign.Start).Wrap = true;
+            upgrades.levelLabels[i] = Outlined(Text(row, "poziom", 112, 62, 120, 40, size: 30, color: Gold, align: TextAlign.Start));
+            plus[i] = Button(row, "plus_ulep" + NumberText.Format(n), 244, 38, 60, 60, () => upgrades.Buy(index), style: ButtonStyle.Emerald, textSize: 44, text: "+");
             plus[i].RepeatsWhileHeld = true;
         }
-        g.ulepsza1_image = pictures[0]; g.ulepsza2_image = pictures[1]; g.ulepsza3_image = pictures[2]; g.ulepsza4_image = pictures[3];
-        g.plus_ulep1 = plus[0]; g.plus_ulep2 = plus[1]; g.plus_ulep3 = plus[2]; g.plus_ulep4 = plus[3];
         var points = Frame(panel, "punkty_ramka", 720, 538, 316, 62, Gold);
         Text(points, "podpis", 14, 0, 212, 62, HubTexts.PointsToSpend, 22, Parchment, TextAlign.Start);
-        g.pointsLabel = Outlined(Text(points, "punkty", 230, 0, 76, 62, size: 36, color: Gold));
-        g.pointsLabel.MinFontSize = 18;
+        upgrades.pointsLabel = Outlined(Text(points, "punkty", 230, 0, 76, 62, size: 36, color: Gold));
+        upgrades.pointsLabel.MinFontSize = 18;
 
         // Last, so the pieces' stat cards lie above the slots and the upgrades.
         EquipmentScreens(s, catalog, panel);

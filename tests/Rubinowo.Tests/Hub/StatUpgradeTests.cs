@@ -100,7 +100,7 @@ public class StatUpgradeTests
         var g = HubFixture.Enter(p => { p.pukty_do_rozdania = 3; p.lvl_ulepszenia_czasu = 5; });
         g.Press("PokazEq");
         Assert.False(g.Shown("plus_ulep4"));
-        g.Hub().Ulepszenie4(); // even when called directly
+        g.Hub().Upgrades.Buy(3); // even when called directly
         Assert.Equal(5, g.PlayerPrefer.lvl_ulepszenia_czasu);
         Assert.Equal(3, g.PlayerPrefer.pukty_do_rozdania);
         Assert.Equal(40, g.PlayerPrefer.czastrwaniapotek);

@@ -65,7 +65,7 @@ public class HoverTipTests
         var stat = g.Node("ulepsza1_image");
         Assert.NotNull(RestOn(g, stat));
         g.PlayerPrefer.pukty_do_rozdania = 3;
-        g.Hub().OdswierzUlepszenia();
+        g.Hub().Upgrades.Refresh();
         g.Runtime.Frame(1f / 60f);
         Assert.Null(g.Runtime.Tips.Shown);
         Assert.Null(RestOn(g, g.Node("plus_ulep1")));
