@@ -6,9 +6,11 @@ using static Rubinowo.frontend.Visibility;
 namespace Rubinowo.hub;
 
 /// <summary>
-/// The hub: shows the rubies, the rank and the hero's equipment, switches among its panels (levels,
-/// equipment, crafting, statistics, villages, shop, dungeons, rank information), sells stat upgrades
-/// for points, and saves the whole record every time it opens.
+/// The hub's coordinator: keeps one board open of its panels (levels, equipment, crafting, statistics,
+/// villages, shop, dungeons, rank information) and opens each with what it shows, answers the back and
+/// board-turning keys, and saves the whole record every time the hub opens. The header, the stat
+/// upgrades, the shop, the statistics, the entry into fights and the banners are objects of their own
+/// beside it.
 /// </summary>
 public sealed partial class gamemanage : GameBehaviour
 {
@@ -18,8 +20,8 @@ public sealed partial class gamemanage : GameBehaviour
     public Panel lvl15 = null!, lvl25 = null!, info_wioski = null!, cotojestmikstury = null!;
 
     // Hero card and header
-    public Label Name = null!, rubiny = null!, rangtext = null!, doswiadczenie = null!;
-    public Picture Avatar = null!, ranga = null!;
+    public Label Name = null!, doswiadczenie = null!;
+    public Picture Avatar = null!;
     public Picture helm = null!, zbroja = null!, spodnie = null!, buty = null!;
     public Picture miecz = null!, luk = null!, strzaly = null!, kilof = null!, motyka = null!, siekiera = null!, lopata = null!;
 
@@ -30,7 +32,6 @@ public sealed partial class gamemanage : GameBehaviour
     public List<SpriteRef> helmlista = new(), zbrojalista = new(), spodnielista = new(), butylista = new();
     public List<SpriteRef> mieczlista = new(), luklista = new(), strzalylista = new(),
         kiloflista = new(), motykalista = new(), siekieralista = new(), lopatalista = new();
-    public List<SpriteRef> rangalista = new();
 
     /// <summary>The stat upgrades of the equipment panel, an object of their own.</summary>
     public HubUpgrades Upgrades = null!;
@@ -38,16 +39,10 @@ public sealed partial class gamemanage : GameBehaviour
     /// <summary>The descriptions of the potion panel's items, filled from the language.</summary>
     public string[] skladnikitekst = [];
 
-    private readonly CachedFloatText _rubyText = new();
-    private double _rubyTipFor = double.NaN;
     private PanelTable<HubPanel>? _panels;
 
-    /// <summary>The header's experience bar fill and its full width, and the "+N" beside the rubies.</summary>
-    public Panel? xpFill;
-    public float xpFullWidth;
-    public Label? rubyGain;
-    private readonly CountUp _experience = new(), _rubies = new();
-    private int _gainShown = -1;
+    /// <summary>The header over every board, an object of their own.</summary>
+    public HubHeader Header = null!;
 
     public int[] wymagane_doswiadczenie => Game.wymagane_doswiadczenie;
 
@@ -56,20 +51,12 @@ public sealed partial class gamemanage : GameBehaviour
 
     /// <summary>The navigation's buttons by the board each opens (index: the board's value); the open board's is marked.</summary>
     public Panel?[] navTabs = new Panel?[Enum.GetValues<HubPanel>().Length];
-    /// <summary>The badge on the equipment entry that says points wait to be spent, and its number.</summary>
-    public Node? upgradeBadge;
-    public Label? upgradeBadgeCount;
-    /// <summary>The badge's disc for one or two digits, and how much wider it grows for each more.</summary>
-    public const float BadgeSize = 36, BadgeGrowth = 11;
     /// <summary>The notices that lie over the hub for a moment, an object of their own.</summary>
     public HubBanners Banners = null!;
 
     /// <summary>The locked buttons and what opens each: the pointer resting on one shows the reason, as a tap does.</summary>
     public Dictionary<Node, (GameText Words, int Number)> lockedButtons = new();
     private Node? _hoveredLock;
-
-    /// <summary>True while points wait to be spent: the equipment entry carries its badge.</summary>
-    public bool UpgradeBadgeShown => PlayerPrefer.pukty_do_rozdania > 0;
 
     /// <summary>What each board shows of the nine main panels; the villages board leaves most of them as they are and lies on top.</summary>
     private PanelTable<HubPanel> Panels => _panels ??=
@@ -112,23 +99,6 @@ public sealed partial class gamemanage : GameBehaviour
         return asked;
     }
 
-    /// <summary>The badge on the equipment entry follows the points waiting to be spent.</summary>
-    private void ShowUpgradeBadge()
-    {
-        if (upgradeBadge != null) upgradeBadge.Visible = UpgradeBadgeShown;
-        int points = PlayerPrefer.pukty_do_rozdania;
-        if (upgradeBadgeCount is not null && upgradeBadge is not null)
-        {
-            NumberText.ShowCount(upgradeBadgeCount, points, upgradeBadge.Parent);
-            // The disc grows into a pill, to its left, for a count of more digits than two.
-            int length = points < NumberText.ShortFrom ? NumberText.Format(points).Length : NumberText.Short(points).Length;
-            float width = length <= 2 ? BadgeSize : BadgeSize + (length - 2) * BadgeGrowth;
-            if (upgradeBadge.Parent is { } entry) upgradeBadge.X = entry.Width + 2 - width;
-            upgradeBadge.Width = width;
-            upgradeBadgeCount.Width = width;
-        }
-    }
-
     /// <summary>Back to the main menu (and so to the language choice); the record is saved first.</summary>
     public void BackToMenu()
     {
@@ -138,7 +108,7 @@ public sealed partial class gamemanage : GameBehaviour
 
     public override void Start()
     {
-        Upgrades.PointsSpent = ShowUpgradeBadge;
+        Upgrades.PointsSpent = Header.ShowUpgradeBadge;
         var cardItems = Catalog.CardItems();
         skladnikitekst = new string[cardItems.Length];
         TranslateScene.AddScript(Runtime, () =>
@@ -164,22 +134,13 @@ public sealed partial class gamemanage : GameBehaviour
 
         Fights.ShowLevels();
         foreach (var (button, reason) in lockedButtons) button.HoverTip = Unlocks.Say(Runtime, reason);
-        rubiny.Text = _rubyText.Get(PlayerPrefer.ilosc_rubinow);
-        HeroCard.FollowCountTip(rubiny, PlayerPrefer.ilosc_rubinow, ref _rubyTipFor);
-        rangtext.Text = NumberText.Format(PlayerPrefer.ranga_gracza);
-        ShowBadge();
         ShowRankNotices();
-        ShowUpgradeBadge();
         ShowBulkSwitches();
         Banners.GreetRank();
     }
 
     public override void Update(float dt)
     {
-        var p = PlayerPrefer;
-        rubiny.Text = _rubyText.Get(HeroCard.ShowGain(_rubies, rubyGain, p.ilosc_rubinow, dt, ref _gainShown));
-        HeroCard.FollowCountTip(rubiny, p.ilosc_rubinow, ref _rubyTipFor);
-        if (xpFill != null) xpFill.Width = ExperienceBar.Width(_experience, p, Catalog.Ranks.Experience.AsSpan(), xpFullWidth, dt);
         ShowEquipment();
         var hovered = Runtime.Hovered;
         if (hovered != _hoveredLock)
@@ -236,12 +197,6 @@ public sealed partial class gamemanage : GameBehaviour
     {
         lvl15.Visible = Unlocks.VillageBoard(Catalog, PlayerPrefer.ranga_gracza).IsLocked;
         lvl25.Visible = Unlocks.DungeonBoard(Catalog, PlayerPrefer.ranga_gracza).IsLocked;
-    }
-
-    private void ShowBadge()
-    {
-        int band = Catalog.Ranks.Band(PlayerPrefer.ranga_gracza);
-        if (band >= 0) ranga.Sprite = Pick(rangalista, band, ranga.Sprite);
     }
 
     private static SpriteRef Pick(List<SpriteRef> list, int index, SpriteRef keep) =>
@@ -335,7 +290,7 @@ public sealed partial class gamemanage : GameBehaviour
     public void OdswierzUlepszenia()
     {
         Upgrades.Refresh();
-        ShowUpgradeBadge();
+        Header.ShowUpgradeBadge();
     }
 
     // ---- Level and dungeon boards ----

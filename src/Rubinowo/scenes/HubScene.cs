@@ -26,6 +26,7 @@ public static partial class HubScene
         Backdrop(root, "bg/game");
 
         var g = s.Add(new gamemanage(), "gamemanage");
+        g.Header = s.Add(new HubHeader(), "HubHeader");
         g.Shop = s.Add(new HubShop(), "HubShop");
         g.Statistics = s.Add(new HubStatistics(), "HubStatistics");
         var banners = g.Banners = s.Add(new HubBanners(), "HubBanners");
@@ -83,7 +84,7 @@ public static partial class HubScene
         (g.mieczlista, g.luklista, g.strzalylista, g.kiloflista, g.motykalista, g.siekieralista, g.lopatalista) =
             (Looks(catalog.Tools[0]), Looks(catalog.Tools[1]), Looks(catalog.Tools[2]), Looks(catalog.Tools[3]),
              Looks(catalog.Tools[4]), Looks(catalog.Tools[5]), Looks(catalog.Tools[6]));
-        g.rangalista = FightLayout.Badges(catalog);
+        g.Header.rangalista = FightLayout.Badges(catalog);
         List<SpriteRef> UpgradePictures(StatUpgrade upgrade) => Pictures(upgrade.Pictures, 0, upgrade.TopLevel + 1);
         g.Upgrades.pictureLists = [.. catalog.Upgrades.Select(UpgradePictures)];
     }
@@ -136,16 +137,16 @@ public static partial class HubScene
             Position = new Vec2(640, 8), Size = new Vec2(236, 62), Color = ButtonNightTop, GradientBottom = ButtonNightBottom,
             CornerRadius = 14, BorderColor = Gold, BorderWidth = 2, OnTap = g.Pokazrangi, PointerFeedback = true, TapCue = SoundCue.ButtonClick,
         });
-        g.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
+        g.Header.ranga = rank.Add(new Picture("ranga", new SpriteRef("badge/0")) { Position = new Vec2(8, 3), Size = new Vec2(56, 56) });
         // The caption and the rank lie one above the other, so a larger text keeps them apart.
         Text(rank, "podpis", 72, 4, 150, 22, HubTexts.YourRank, 18, Parchment.WithAlpha(0.85f), TextAlign.Start).MinFontSize = 12;
-        g.rangtext = Outlined(Text(rank, "rangtext", 72, 26, 150, 30, size: 30, color: Gold, align: TextAlign.Start));
+        g.Header.rangtext = Outlined(Text(rank, "rangtext", 72, 26, 150, 30, size: 30, color: Gold, align: TextAlign.Start));
         var track = rank.Add(new Panel("pasek_doswiadczenia")
         {
             Position = new Vec2(72, 52), Size = new Vec2(152, 7), Color = Night, CornerRadius = 3.5f, BorderColor = GoldDark, BorderWidth = 1,
         });
-        g.xpFill = track.Add(new Panel("wypelnienie") { Position = new Vec2(1, 1), Size = new Vec2(0, 5), Color = Gold, GradientBottom = GoldDark, CornerRadius = 2.5f });
-        g.xpFullWidth = 150;
+        g.Header.xpFill = track.Add(new Panel("wypelnienie") { Position = new Vec2(1, 1), Size = new Vec2(0, 5), Color = Gold, GradientBottom = GoldDark, CornerRadius = 2.5f });
+        g.Header.xpFullWidth = 150;
 
         var purse = bar.Add(new Panel("skarbiec")
         {
@@ -153,8 +154,8 @@ public static partial class HubScene
             CornerRadius = 14, BorderColor = Gold, BorderWidth = 2,
         });
         Icon(purse, "ikona", "icon/ruby", 10, 9, 44);
-        g.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 218, 62, size: 34, color: TextLight, align: TextAlign.Start));
-        g.rubiny.MinFontSize = 16;
+        g.Header.rubiny = Outlined(Text(purse, "rubiny", 62, 0, 218, 62, size: 34, color: TextLight, align: TextAlign.Start));
+        g.Header.rubiny.MinFontSize = 16;
     }
 
     private const float LockNoticeW = 400, LockNoticeH = 64, LockNoticeY = BoardY + 282;
@@ -163,9 +164,9 @@ public static partial class HubScene
     private static void RubyGain(Node root, gamemanage g)
     {
         var purse = root.Find("naglowek/skarbiec")!;
-        g.rubyGain = Outlined(Text(root, "zysk_rubinow", purse.ScreenPosition.X + 62, purse.ScreenPosition.Y + purse.Height + 10, 220, 30,
+        g.Header.rubyGain = Outlined(Text(root, "zysk_rubinow", purse.ScreenPosition.X + 62, purse.ScreenPosition.Y + purse.Height + 10, 220, 30,
             size: 24, color: Rgba.Hex("#9dffb8"), align: TextAlign.Start));
-        g.rubyGain.Visible = false;
+        g.Header.rubyGain.Visible = false;
     }
 
     // ---- Navigation ----
@@ -224,13 +225,13 @@ public static partial class HubScene
     {
         var badge = button.Add(new Panel("odznaka_punktow")
         {
-            Position = new Vec2(button.Width + 2 - gamemanage.BadgeSize, -8), Size = new Vec2(gamemanage.BadgeSize, gamemanage.BadgeSize),
-            Color = Badge, CornerRadius = gamemanage.BadgeSize / 2,
+            Position = new Vec2(button.Width + 2 - HubHeader.BadgeSize, -8), Size = new Vec2(HubHeader.BadgeSize, HubHeader.BadgeSize),
+            Color = Badge, CornerRadius = HubHeader.BadgeSize / 2,
             BorderColor = TextLight, BorderWidth = 2, Shadow = 0.4f, Visible = false,
         });
-        g.upgradeBadge = badge;
-        g.upgradeBadgeCount = Outlined(Text(badge, "liczba", 0, 0, gamemanage.BadgeSize, gamemanage.BadgeSize, size: 20, color: TextLight));
-        g.upgradeBadgeCount.MinFontSize = 12;
+        g.Header.upgradeBadge = badge;
+        g.Header.upgradeBadgeCount = Outlined(Text(badge, "liczba", 0, 0, HubHeader.BadgeSize, HubHeader.BadgeSize, size: 20, color: TextLight));
+        g.Header.upgradeBadgeCount.MinFontSize = 12;
     }
 
     // ---- Level and dungeon boards ----
