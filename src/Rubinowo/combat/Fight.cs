@@ -82,11 +82,14 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     /// <summary>Hit points left; may fall below 0 for an instant before the kill is handled.</summary>
     public int aktualnezyciezwierzaka;
 
-    /// <summary>Where the fight is.</summary>
-    public FightState State { get; private set; } = FightState.Fighting;
+    // The state the fight is in; a level fight only ever fights.
+    private FightPhase _phase = new(FightState.Fighting);
 
-    // The routines of the state the fight is in: they end when it changes.
-    private object _stateRoutines = new();
+    /// <summary>Where the fight is.</summary>
+    public FightState State => _phase.Id;
+
+    /// <summary>The state the fight is in.</summary>
+    protected FightPhase Phase => _phase;
     private Panel[]? _buttons, _frames, _timers;
     private Label[]? _timerTexts;
 
@@ -120,6 +123,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
 
     public override void Update(float dt)
     {
+        _phase.Update(dt);
         _sinceSave += dt;
         if (_sinceSave >= SaveEverySeconds) SaveProgress();
     }
@@ -166,19 +170,24 @@ public abstract class Fight(FightKind kind) : GameBehaviour
 
     // ---- states ----
 
+    /// <summary>The state the fight is in before it starts (a fight in waves begins in its own).</summary>
+    protected void BeginIn(FightPhase first) => _phase = first;
+
     /// <summary>
-    /// Moves the fight to another state: the routines the old state started with
-    /// <see cref="StartStateRoutine"/> end here, whatever they were waiting for.
+    /// Moves the fight to another state: the old state's exit runs, the routines it started with
+    /// <see cref="StartStateRoutine"/> end, whatever they were waiting for, then the new state's enter runs.
     /// </summary>
-    protected void Enter(FightState state)
+    protected void Change(FightPhase next)
     {
-        Routines.StopOwnedBy(_stateRoutines);
-        _stateRoutines = new object();
-        State = state;
+        var old = _phase;
+        old.Exit();
+        Routines.StopOwnedBy(old);
+        _phase = next;
+        next.Enter();
     }
 
     /// <summary>Starts a routine that belongs to the state the fight is in, and ends when it leaves it.</summary>
-    protected void StartStateRoutine(IEnumerator routine) => Routines.Start(routine, _stateRoutines);
+    protected void StartStateRoutine(IEnumerator routine) => Routines.Start(routine, _phase);
 
     // ---- the monster ----
 

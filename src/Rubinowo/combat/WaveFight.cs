@@ -13,7 +13,7 @@ namespace Rubinowo.combat;
 /// by a get-ready text and a countdown; clearing the last wave wins, running out of life loses. Kills
 /// pay no rubies and no experience and drop no ingredient. What the ends pay belongs to the fight.
 /// </summary>
-public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
+public abstract class WaveFight : Fight
 {
     /// <summary>From this life down the life label turns red, for the rest of the fight.</summary>
     public const int LowLife = 20;
@@ -39,24 +39,47 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     public Panel ukonczono_atak = null!, przegraniec = null!;
 
     // ---- fight state ----
-    /// <summary>1 while the hero takes no damage: between waves, after victory and after defeat.</summary>
-    public int obrazeniaon;
     /// <summary>The next countdown digit.</summary>
     public int odliczanie = CountdownFrom;
 
-    /// <summary>How the fight ended. The first end shown is final: a defeat and a victory never both show.</summary>
-    public FightResult Result { get; private set; }
+    // The states of a fight in waves; a fight is left once, after its victory or its defeat.
+    private readonly InWave _fighting;
+    private readonly GettingReady _gettingReady;
+    private readonly CountingDown _countingDown;
+    private readonly HeroFalling _falling;
+    private readonly Decided _won, _lost;
+    private readonly LeftFight _leftWon, _leftLost;
 
-    private bool _lowLife, _defeatStarted;
+    private bool _lowLife;
     private double _lifeTipFor = double.NaN;
     private Rgba _lifeColor;
     private Action? _toHub, _payVictory;
+
+    protected WaveFight(FightKind kind, WaveRules rules) : base(kind)
+    {
+        Rules = rules;
+        _fighting = new InWave(this);
+        _gettingReady = new GettingReady(this);
+        _countingDown = new CountingDown(this);
+        _falling = new HeroFalling(this);
+        _won = new Decided(this, FightResult.Won);
+        _lost = new Decided(this, FightResult.Lost);
+        _leftWon = new LeftFight(this, FightResult.Won);
+        _leftLost = new LeftFight(this, FightResult.Lost);
+        BeginIn(_fighting);
+    }
+
+    /// <summary>How the fight ended, read from its state. The first end shown is final: a defeat and a victory never both show.</summary>
+    public FightResult Result => Phase.Result;
+
+    /// <summary>1 while the hero takes no damage (between waves, after victory and after defeat), 0 while the monsters strike.</summary>
+    public int obrazeniaon => ((WavePhase)Phase).TakesStrikes ? 0 : 1;
 
     /// <summary>The process-wide wave state of this kind of fight.</summary>
     private WaveState Waves => Game.WavesOf(Kind);
 
     /// <summary>Where this kind of fight in waves differs in its rules.</summary>
-    public WaveRules Rules { get; } = rules;
+    public WaveRules Rules { get; }
 
     protected override bool ClampsHitPoints => Rules.ClampsHitPoints;
     protected override bool IgnoresTaps => Rules.IgnoresTapsWhenDecided && Result != FightResult.Undecided;
@@ -83,7 +106,6 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         waves.numer_fali = 1;
         waves.pozostalepotworki = Plan.MonstersOf(1);
         waves.ileobrazen = 1;
-        obrazeniaon = 0;
         ShowWave();
         ShowLeft();
     }
@@ -119,7 +141,6 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
             potworek.Hide();
             ShowGetReady();
             przygotuj_sie.Show();
-            obrazeniaon = 1;
             View.WaveCleared(this);
             AfterWave(waves.numer_fali);
         }
@@ -145,7 +166,7 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
 
     /// <summary>
     /// Once a second, while a wave is fought, the monsters take the wave's strike from the hero's life.
-    /// At 20 or less the life turns red; at 0 or less the fight is lost (the defeat is started once).
+    /// At 20 or less the life turns red; at 0 or less the hero falls, once, and the fight is lost a moment later.
     /// </summary>
     public IEnumerator obrazeniazadawanenam()
     {
@@ -153,61 +174,83 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         {
             yield return OneSecond;
             var waves = Waves;
-            bool struck = obrazeniaon == 0;
+            bool struck = ((WavePhase)Phase).TakesStrikes;
             if (struck) waves.zyciebohatera -= waves.ileobrazen;
             ShowLife();
             // After the life shows its new colour, which a calm strike's colour change goes back to.
             if (struck) View.Struck(waves.ileobrazen);
-            // Once the fight is decided a fall changes nothing: the defeat would not show anyway.
-            if (waves.zyciebohatera <= 0 && Result == FightResult.Undecided && !_defeatStarted)
-            {
-                _defeatStarted = true;
-                // The fight's own routine, not the state's: a wave cleared in the same moment still loses.
-                StartRoutine(koniec_przegrales());
-            }
+            if (waves.zyciebohatera <= 0 && ((WavePhase)Phase).CanFall) Change(_falling);
         }
     }
 
     // ---- between waves ----
 
     /// <summary>
-    /// The wave is cleared: the fight is between waves, with the countdown to the next wave, or after the
-    /// last wave the moment before the victory.
+    /// The wave is cleared: a fighting fight is now between waves, with the countdown to the next wave,
+    /// or after the last wave the moment before the victory. A hero falling in the same moment still
+    /// falls: the step after the wave runs in that state, and the defeat comes first.
     /// </summary>
     private void AfterWave(int wave)
     {
-        Enter(FightState.BetweenWaves);
+        if (Phase == _fighting) Change(_gettingReady);
+        else StartWaveStep(wave);
+    }
+
+    /// <summary>
+    /// Starts what follows the clearing of <paramref name="wave"/> in the state the fight is in. A raid's
+    /// countdown to a next wave is the fight's own routine, so its digits run on once the raid is decided.
+    /// </summary>
+    private void StartWaveStep(int wave)
+    {
         var next = StepAfterWave(wave);
         if (wave < Plan.Count && !Rules.CountdownStopsWhenDecided) StartRoutine(next);
         else StartStateRoutine(next);
     }
 
     /// <summary>What follows the clearing of wave <paramref name="wave"/>: the countdown, or after the last wave the victory.</summary>
-    public IEnumerator StepAfterWave(int wave) => wave < Plan.Count ? Countdown() : Victory();
+    public IEnumerator StepAfterWave(int wave) => wave < Plan.Count ? GetReadyThenCount() : Victory();
 
     /// <summary>
-    /// The get-ready text for two seconds, then the digits a second each, then the next wave: more
-    /// monsters and a harder strike. A decided fight starts no next wave.
+    /// The get-ready text for two seconds, then the countdown. A fight still between waves counts down in
+    /// its countdown state; a raid decided meanwhile still counts its digits, but starts no next wave.
     /// </summary>
-    private IEnumerator Countdown()
+    private IEnumerator GetReadyThenCount()
     {
         yield return GetReady;
+        if (Phase == _gettingReady)
+        {
+            Change(_countingDown);
+            yield break;
+        }
         while (odliczanie > 0)
         {
-            Gotowsc_odliczanie.Text = NumberText.Digit(odliczanie);
-            odliczanie -= 1;
-            View.CountdownDigit(this);
+            ShowDigit();
             yield return OneSecond;
         }
-        if (Result != FightResult.Undecided) yield break;
-        BeginNextWave();
+    }
+
+    /// <summary>The digits a second each, then the next wave, unless the fight has left its countdown meanwhile.</summary>
+    private IEnumerator CountThenNextWave()
+    {
+        while (odliczanie > 0)
+        {
+            ShowDigit();
+            yield return OneSecond;
+        }
+        if (Phase == _countingDown) Change(_fighting);
+    }
+
+    private void ShowDigit()
+    {
+        Gotowsc_odliczanie.Text = NumberText.Digit(odliczanie);
+        odliczanie -= 1;
+        View.CountdownDigit(this);
     }
 
     /// <summary>The next wave begins with more monsters and a harder strike; the wave never passes the last.</summary>
     private void BeginNextWave()
     {
         var waves = Waves;
-        Enter(FightState.Fighting);
         potworek.Show();
         przygotuj_sie.Hide();
         waves.numer_fali = Math.Min(waves.numer_fali + 1, Plan.Count);
@@ -215,7 +258,6 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         waves.ileobrazen += Plan.StrikeGrowth[waves.numer_fali - 1];
         ShowWave();
         ShowLeft();
-        obrazeniaon = 0;
         odliczanie = CountdownFrom;
         LosujZwierzaka();
         View.MonsterAppears();
@@ -236,9 +278,13 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     {
         yield return Moment;
         if (Result != FightResult.Undecided) yield break;
-        Decide(result);
+        Change(result == FightResult.Won ? _won : _lost);
+    }
+
+    /// <summary>The fight is decided: the end card shows (a lost fight's record is saved with its life already taken).</summary>
+    private void ShowEnd(FightResult result)
+    {
         if (result == FightResult.Lost) SaveProgress();
-        obrazeniaon = 1;
         if (result == FightResult.Won)
         {
             if (Waves.zyciebohatera <= Achievements.CloseWinLife) Saturating.Grow(ref PlayerPrefer.History.wygrane_na_wlosku);
@@ -257,12 +303,6 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         View.Decided(this);
     }
 
-    private void Decide(FightResult result)
-    {
-        Result = result;
-        Enter(result == FightResult.Won ? FightState.Won : FightState.Lost);
-    }
-
     /// <summary>The defeat panel has just been shown.</summary>
     protected virtual void OnDefeatShown() { }
 
@@ -276,8 +316,8 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     /// </summary>
     public void Ukoncznajazd()
     {
-        if (State == FightState.Left || Result != FightResult.Won) return;
-        Enter(FightState.Left);
+        if (Phase != _won) return;
+        Change(_leftWon);
         AdsControl.GetAds(Runtime).ActionAds(_payVictory ??= () =>
         {
             PayVictory();
@@ -313,11 +353,10 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
     /// <summary>The defeat button: takes a life (also below 0), resets the waves and goes to the hub through the ad gate. Only the first press counts.</summary>
     public void Ukonczprzegranynajazd()
     {
-        if (State == FightState.Left || Result != FightResult.Lost) return;
-        Enter(FightState.Left);
+        if (Phase != _lost) return;
+        Change(_leftLost);
         Saturating.Grow(ref PlayerPrefer.zycia_gracza, -1);
         Waves.numer_fali = 1;
-        obrazeniaon = 0;
         Waves.ileobrazen = 1;
         ShowWave();
         AdsControl.GetAds(Runtime).ActionAds(_toHub ??= ToHub);
@@ -338,5 +377,77 @@ public abstract class WaveFight(FightKind kind, WaveRules rules) : Fight(kind)
         if (life <= LowLife) _lowLife = true;
         Zycie.Color = _lowLife ? Rgba.Red : _lifeColor;
         View.HeroLife(this, life, PlayerPrefer.maxzycia);
+    }
+
+    // ---- the states ----
+
+    /// <summary>A state of a fight in waves: whether the monsters' strikes reach the hero, and whether the hero can fall in it.</summary>
+    private class WavePhase(WaveFight fight, FightState id) : FightPhase(id)
+    {
+        protected WaveFight Fight { get; } = fight;
+
+        /// <summary>True while each strike takes the wave's strike from the hero's life.</summary>
+        public virtual bool TakesStrikes => false;
+
+        /// <summary>True while a life at 0 or less makes the hero fall.</summary>
+        public virtual bool CanFall => false;
+    }
+
+    /// <summary>A wave is fought. Entered from the countdown, the next wave begins.</summary>
+    private sealed class InWave(WaveFight fight) : WavePhase(fight, FightState.Fighting)
+    {
+        public override bool TakesStrikes => true;
+        public override bool CanFall => true;
+        public override void Enter() => Fight.BeginNextWave();
+    }
+
+    /// <summary>
+    /// The get-ready text after a cleared wave, or after the last wave the moment before the victory, which
+    /// comes first whatever the life shows (a fall then would not be shown).
+    /// </summary>
+    private sealed class GettingReady(WaveFight fight) : WavePhase(fight, FightState.BetweenWaves)
+    {
+        public override bool CanFall => Fight.Waves.numer_fali < Fight.Plan.Count;
+        public override void Enter() => Fight.StartWaveStep(Fight.Waves.numer_fali);
+    }
+
+    /// <summary>The countdown's digits, a second each, before the next wave.</summary>
+    private sealed class CountingDown(WaveFight fight) : WavePhase(fight, FightState.Countdown)
+    {
+        public override bool CanFall => true;
+        public override void Enter()
+        {
+            var counting = Fight.CountThenNextWave();
+            if (Fight.Rules.CountdownStopsWhenDecided) Fight.StartStateRoutine(counting);
+            else Fight.StartRoutine(counting);
+        }
+    }
+
+    /// <summary>
+    /// The hero has fallen: a moment later the fight is lost. The monsters strike on until the wave is
+    /// cleared, and a wave cleared in this moment does not save the hero.
+    /// </summary>
+    private sealed class HeroFalling(WaveFight fight) : WavePhase(fight, FightState.Falling)
+    {
+        public override bool TakesStrikes => Fight.Waves.pozostalepotworki > 0;
+        public override void Enter() => Fight.StartStateRoutine(Fight.koniec_przegrales());
+    }
+
+    /// <summary>The fight is won or lost, and its end card shows.</summary>
+    private sealed class Decided(WaveFight fight, FightResult result)
+        : WavePhase(fight, result == FightResult.Won ? FightState.Won : FightState.Lost)
+    {
+        public override FightResult Result => result;
+        public override void Enter() => Fight.ShowEnd(result);
+    }
+
+    /// <summary>
+    /// The end card's button has been pressed, and the hub is on its way through the ad gate. Left after a
+    /// defeat, the fight is set back to its start, so the strikes run again until the hub opens.
+    /// </summary>
+    private sealed class LeftFight(WaveFight fight, FightResult result) : WavePhase(fight, FightState.Left)
+    {
+        public override FightResult Result => result;
+        public override bool TakesStrikes => result == FightResult.Lost;
     }
 }

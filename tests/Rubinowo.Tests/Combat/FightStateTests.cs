@@ -1,6 +1,8 @@
 using Rubinowo.combat;
+using Rubinowo.state;
 using Rubinowo.Tests.Dungeons;
 using Rubinowo.Tests.Raids;
+using Rubinowo.Tests.Support;
 
 namespace Rubinowo.Tests.Combat;
 
@@ -59,5 +61,61 @@ public class FightStateTests
         f.Run(6f);
         Assert.Equal(0, f.Fight.odliczanie);
         Assert.Equal(1, f.Stan.numer_fali);
+    }
+
+    private static (FightFixture Fixture, WaveFight Fight) Open(FightKind kind, int life)
+    {
+        void Hero(PlayerPrefer p)
+        {
+            p.klikniecia = 100000;
+            p.obrazenianasekunde = 0f;
+            p.maxzycia = life;
+        }
+        FightFixture f = kind == FightKind.Dungeon ? DungeonFixture.Open(setup: Hero) : RaidFixture.Open(setup: Hero);
+        return (f, f.Scene.Get<WaveFight>()!);
+    }
+
+    [Theory]
+    [InlineData(FightKind.Dungeon)]
+    [InlineData(FightKind.Raid)]
+    public void After_the_get_ready_text_the_fight_counts_down_then_fights_the_next_wave(FightKind kind)
+    {
+        var (f, fight) = Open(kind, 10_000);
+        while (fight.State == FightState.Fighting) f.TapMonster();
+
+        f.Run(WaveFight.GetReadySeconds - 0.1f);
+        Assert.Equal(FightState.BetweenWaves, fight.State);
+        f.Run(0.2f);
+        Assert.Equal(FightState.Countdown, fight.State);
+        Assert.Equal(1, fight.obrazeniaon);
+        Assert.Equal(1, fight.CurrentWave);
+
+        f.Run(WaveFight.CountdownFrom + 0.2f);
+        Assert.Equal(FightState.Fighting, fight.State);
+        Assert.Equal(0, fight.obrazeniaon);
+        Assert.Equal(2, fight.CurrentWave);
+    }
+
+    [Theory]
+    [InlineData(FightKind.Dungeon)]
+    [InlineData(FightKind.Raid)]
+    public void A_fallen_hero_loses_a_moment_later_though_the_wave_is_cleared_meanwhile(FightKind kind)
+    {
+        var (f, fight) = Open(kind, 1);
+        var waves = f.Game.WavesOf(kind);
+        while (waves.pozostalepotworki > 1) f.TapMonster();
+
+        Assert.True(f.RunUntil(() => fight.State == FightState.Falling, 3f));
+        Assert.Equal(FightResult.Undecided, fight.Result);
+        Assert.False(f.Shown("przegraniec"));
+        f.TapMonster();
+        Assert.Equal(0, waves.pozostalepotworki);
+        Assert.Equal(FightState.Falling, fight.State);
+        Assert.Equal(1, fight.obrazeniaon);
+
+        f.Run(0.15f);
+        Assert.Equal(FightState.Lost, fight.State);
+        Assert.Equal(FightResult.Lost, fight.Result);
+        Assert.True(f.Shown("przegraniec"));
     }
 }
