@@ -39,20 +39,12 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     // ---- the potion choice, which belongs to the scene ----
     /// <summary>The potion the next tap drinks: 0 none, else its number.</summary>
     public int funkcja;
-    /// <summary>Toggles of the three buttons: 1 after a press that chose the potion, 0 after one that cleared it.</summary>
-    public int potkawybra1, potkawybra2, potkawybra3;
 
     // ---- the potion column ----
-    public Panel potka1 = null!, potka2 = null!, potka3 = null!;
-    public Panel ramkapotka1 = null!, ramkapotka2 = null!, ramkapotka3 = null!;
-    public Panel czas_image_potka1 = null!, czas_image_potka2 = null!, czas_image_potka3 = null!;
-    public Label text_czas_potka1 = null!, text_czas_potka2 = null!, text_czas_potka3 = null!;
+    /// <summary>The potion column, one row per battle potion of the catalogue, in the catalogue's order.</summary>
+    public PotionButton[] PotionColumn = [];
     /// <summary>The ruby count, written whenever the potions are refreshed.</summary>
     public Label? Rubiny;
-    /// <summary>Optional stock counts shown on the potion buttons, in the potions' order.</summary>
-    public Label?[] PotionCounts = [];
-    /// <summary>The empty slots under the potion buttons, which say why while a potion is out of stock.</summary>
-    public Node?[] PotionSlots = [];
 
     // ---- scene data ----
     /// <summary>Maximum hit points per stat row.</summary>
@@ -90,8 +82,6 @@ public abstract class Fight(FightKind kind) : GameBehaviour
 
     /// <summary>The state the fight is in.</summary>
     protected FightPhase Phase => _phase;
-    private Panel[]? _buttons, _frames, _timers;
-    private Label[]? _timerTexts;
 
     /// <summary>The kind of fight, whose process-wide state it uses.</summary>
     public FightKind Kind { get; } = kind;
@@ -111,7 +101,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
         TranslateScene.AddScript(Runtime, OnTranslated);
         View.Prepare(this);
         HideFrames();
-        foreach (var timer in Timers) timer.Hide();
+        foreach (var row in PotionColumn) row.Timer.Hide();
         OnPrepared();
         LosujZwierzaka();
         StartRoutine(obrazenia());
@@ -313,42 +303,44 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     // ---- the battle potions ----
 
     /// <summary>
-    /// Keys 1 to 3 press the potion buttons and Space taps the monster (once per press), each exactly as a
-    /// tap on it would: a hidden button (a potion out of stock or running), a hidden monster or one under a
-    /// card takes no key either.
+    /// The potion keys press the buttons of the column's first rows, in order, and Space taps the monster
+    /// (once per press), each exactly as a tap on it would: a hidden button (a potion out of stock or
+    /// running), a missing one, a hidden monster or one under a card takes no key either.
     /// </summary>
     public override bool OnKey(GameKey key)
     {
         switch (key)
         {
-            case GameKey.Potion1: Runtime.PressAsTap(potka1); return true;
-            case GameKey.Potion2: Runtime.PressAsTap(potka2); return true;
-            case GameKey.Potion3: Runtime.PressAsTap(potka3); return true;
+            case GameKey.Potion1: PressPotionKey(0); return true;
+            case GameKey.Potion2: PressPotionKey(1); return true;
+            case GameKey.Potion3: PressPotionKey(2); return true;
             case GameKey.TapMonster: Runtime.PressAsTap(imagae_zwierz); return true;
             default: return false;
         }
     }
 
-    public void Potka1() => PressPotion(1);
-    public void Potka2() => PressPotion(2);
-    public void Potka3() => PressPotion(3);
+    private void PressPotionKey(int row)
+    {
+        if (row < PotionColumn.Length) Runtime.PressAsTap(PotionColumn[row].Button);
+    }
 
     /// <summary>Potion button <paramref name="n"/>: a press chooses the potion, the next press clears the choice.</summary>
-    private void PressPotion(int n)
+    public void PressPotion(int n)
     {
-        ref int toggle = ref Toggle(n);
-        if (toggle == 1)
+        if (n < 1 || n > PotionColumn.Length) return;
+        var row = PotionColumn[n - 1];
+        if (row.Chosen == 1)
         {
             HideFrames();
             funkcja = 0;
-            toggle = 0;
+            row.Chosen = 0;
         }
-        else if (toggle == 0)
+        else if (row.Chosen == 0)
         {
-            var frames = Frames;
-            for (int i = 0; i < frames.Length; i++) frames[i].Visible = i == n - 1;
+            var column = PotionColumn;
+            for (int i = 0; i < column.Length; i++) column[i].Frame.Visible = i == n - 1;
             funkcja = n;
-            toggle = 1;
+            row.Chosen = 1;
         }
     }
 
@@ -361,23 +353,24 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     {
         int n = funkcja;
         if (n == 0) return false;
-        if (n < 1 || n > Catalog.Potions.Length)
+        if (n < 1 || n > Catalog.Potions.Length || n > PotionColumn.Length)
         {
             funkcja = 0;
             return true;
         }
         var potion = Catalog.Potions[n - 1];
+        var frame = PotionColumn[n - 1].Frame;
         if (PlayerPrefer.Stock(potion.Item) <= 0 || PotionState.Active(n) == 1)
         {
             funkcja = 0;
-            Frames[n - 1].Hide();
+            frame.Hide();
             return false;
         }
         SetMultiplier(potion, active: true);
         PlayerPrefer.Stock(potion.Item) -= 1;
         PotionState.Active(n) = 1;
         OdswierzeniePotek();
-        Frames[n - 1].Hide();
+        frame.Hide();
         PotionState.SecondsLeft(n) = PlayerPrefer.czastrwaniapotek;
         StartCountdown(n);
         funkcja = 0;
@@ -389,34 +382,32 @@ public abstract class Fight(FightKind kind) : GameBehaviour
     public void OdswierzeniePotek()
     {
         var state = PotionState;
-        var buttons = Buttons;
-        foreach (var potion in Catalog.Potions)
+        foreach (var row in PotionColumn)
         {
-            int n = potion.Number;
-            var button = buttons[n - 1];
-            int stock = PlayerPrefer.Stock(potion.Item);
+            int n = row.Potion.Number;
+            var button = row.Button;
+            int stock = PlayerPrefer.Stock(row.Potion.Item);
             button.Show();
             if (stock <= 0) button.Hide();
             if (state.Active(n) == 1) button.Hide();
-            if (PotionCounts.Length >= n && PotionCounts[n - 1] is { } count) NumberText.ShowCount(count, stock, button);
-            if (PotionSlots.Length >= n && PotionSlots[n - 1] is { } slot)
-                slot.HoverTip = stock <= 0 && state.Active(n) != 1 ? T(TipTexts.NoneLeft) : null;
+            if (row.Count is { } count) NumberText.ShowCount(count, stock, button);
+            if (row.Slot is { } slot) slot.HoverTip = stock <= 0 && state.Active(n) != 1 ? T(TipTexts.NoneLeft) : null;
         }
         HideFrames();
     }
 
-    public IEnumerator czasowka_potka1() => Countdown(1);
-    public IEnumerator czasowka_potka2() => Countdown(2);
-    public IEnumerator czasowka_potka3() => Countdown(3);
-
-    private void StartCountdown(int n) => StartRoutine(n switch { 1 => czasowka_potka1(), 2 => czasowka_potka2(), _ => czasowka_potka3() });
+    private void StartCountdown(int n)
+    {
+        if (n >= 1 && n <= PotionColumn.Length) StartRoutine(Countdown(PotionColumn[n - 1]));
+    }
 
     /// <summary>A running potion's seconds, counted down on its timer; then it ends and its button comes back.</summary>
-    private IEnumerator Countdown(int n)
+    private IEnumerator Countdown(PotionButton row)
     {
+        int n = row.Potion.Number;
         var state = PotionState;
-        var text = TimerTexts[n - 1];
-        var timer = Timers[n - 1];
+        var text = row.TimerText;
+        var timer = row.Timer;
         yield return FirstShow;
         text.Text = NumberText.Seconds(state.SecondsLeft(n), T(FightTexts.SecondsUnit));
         timer.Show();
@@ -426,7 +417,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
             text.Text = NumberText.Seconds(state.SecondsLeft(n), T(FightTexts.SecondsUnit));
             state.SecondsLeft(n) -= 1;
         }
-        SetMultiplier(Catalog.Potions[n - 1], active: false);
+        SetMultiplier(row.Potion, active: false);
         timer.Hide();
         state.Active(n) = 0;
         OdswierzeniePotek();
@@ -451,7 +442,7 @@ public abstract class Fight(FightKind kind) : GameBehaviour
 
     private void HideFrames()
     {
-        foreach (var frame in Frames) frame.Hide();
+        foreach (var row in PotionColumn) row.Frame.Hide();
     }
 
     private void SetMultiplier(BattlePotion potion, bool active)
@@ -464,20 +455,4 @@ public abstract class Fight(FightKind kind) : GameBehaviour
             case PotionEffect.TapDamage: obrazeniaodpotki = value; break;
         }
     }
-
-    private ref int Toggle(int n)
-    {
-        switch (n)
-        {
-            case 1: return ref potkawybra1;
-            case 2: return ref potkawybra2;
-            default: return ref potkawybra3;
-        }
-    }
-
-    // The potion column's handles, in the potions' order.
-    private Panel[] Buttons => _buttons ??= [potka1, potka2, potka3];
-    private Panel[] Frames => _frames ??= [ramkapotka1, ramkapotka2, ramkapotka3];
-    private Panel[] Timers => _timers ??= [czas_image_potka1, czas_image_potka2, czas_image_potka3];
-    private Label[] TimerTexts => _timerTexts ??= [text_czas_potka1, text_czas_potka2, text_czas_potka3];
 }

@@ -12,8 +12,8 @@ public abstract class HeroCard : GameBehaviour
     public List<SpriteRef> rangalista = new();
     /// <summary>The hero portraits.</summary>
     public List<SpriteRef> avatarekgracza = new();
-    /// <summary>Icons of the experience, critical-hit and damage potions, shown while in stock.</summary>
-    public Panel potka1 = null!, potka2 = null!, potka3 = null!;
+    /// <summary>Icons of the battle potions ("potka1" and on), in the catalogue's order, shown while in stock.</summary>
+    public Panel[] PotionIcons = [];
 
     /// <summary>The fill of the experience bar and its full width; the fill counts up to the share of the next rank reached.</summary>
     public Panel? XpFill;
@@ -34,9 +34,9 @@ public abstract class HeroCard : GameBehaviour
         if (p.numer_postaci >= 0 && p.numer_postaci < avatarekgracza.Count) skin.Sprite = avatarekgracza[p.numer_postaci];
         int band = Catalog.Ranks.Band(p.ranga_gracza);
         if (band >= 0 && band < rangalista.Count) ranga.Sprite = rangalista[band];
-        Panel[] icons = [potka1, potka2, potka3];
-        foreach (var potion in Catalog.Potions)
-            if (p.Stock(potion.Item) <= 0) icons[potion.Number - 1].Hide();
+        var potions = Catalog.Potions;
+        for (int i = 0; i < potions.Length && i < PotionIcons.Length; i++)
+            if (p.Stock(potions[i].Item) <= 0) PotionIcons[i].Hide();
     }
 
     public override void Update(float dt)

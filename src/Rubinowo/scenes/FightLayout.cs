@@ -200,7 +200,7 @@ public static class FightLayout
                 Position = new Vec2(inset, inset), Size = new Vec2(side - 2 * inset, side - 2 * inset),
             });
         }
-        (hero.potka1, hero.potka2, hero.potka3) = (icons[0], icons[1], icons[2]);
+        hero.PotionIcons = icons;
 
         fight.rangtext = hero.Level;
         fight.ranga = hero.ranga;
@@ -222,9 +222,10 @@ public static class FightLayout
     // ---- the potion column ----
 
     /// <summary>
-    /// The column of the potion buttons ("potki"): for each an empty slot ("miejsce1"), the button
-    /// ("potka1") with its count, the running timer ("czas_image_potka1", "text_czas_potka1") and the
-    /// selection frame with its hint ("ramkapotka1"), wired to the fight.
+    /// The column of the potion buttons ("potki"), one row for each battle potion of the catalogue: an
+    /// empty slot ("miejsce1"), the button ("potka1") with its count, the running timer
+    /// ("czas_image_potka1", "text_czas_potka1") and the selection frame with its hint ("ramkapotka1"),
+    /// wired to the fight.
     /// </summary>
     public static void PotionColumn(GameProcess game, Node root, Fight fight, PotionColumnLook look)
     {
@@ -232,20 +233,15 @@ public static class FightLayout
         float size = look.ButtonSize;
         var column = Group(root, "potki", look.X, look.Y, 190, potions.Length * look.Gap + look.ExtraHeight);
         Outlined(column, "tytul", 0, look.CaptionY, 190, 40, FightTexts.Potions, 26, Parchment);
-        Action[] presses = { fight.Potka1, fight.Potka2, fight.Potka3 };
-        var buttons = new Panel[potions.Length];
-        var frames = new Panel[potions.Length];
-        var timers = new Panel[potions.Length];
-        var texts = new Label[potions.Length];
-        var counts = new Label?[potions.Length];
-        var slots = new Node?[potions.Length];
+        var rows = new PotionButton[potions.Length];
         float slotIconX = (size - look.SlotIconSize) / 2, buttonIconX = (size - look.ButtonIconSize) / 2;
         for (int i = 0; i < potions.Length; i++)
         {
             float x = look.ButtonX, y = look.ButtonY + i * look.Gap;
+            int number = i + 1;
             var picture = new SpriteRef(potions[i].Item.Picture);
             // An empty slot shows where a potion goes, even with none in stock.
-            var slot = slots[i] = column.Add(new Panel($"miejsce{i + 1}")
+            var slot = column.Add(new Panel($"miejsce{i + 1}")
             {
                 Position = new Vec2(x, y), Size = new Vec2(size, size), Color = new Rgba(0.08f, 0.05f, 0.14f, look.SlotAlpha),
                 CornerRadius = 22, BorderColor = GoldDark.WithAlpha(0.7f), BorderWidth = 2,
@@ -259,7 +255,7 @@ public static class FightLayout
             {
                 Position = new Vec2(x, y), Size = new Vec2(size, size), Color = Rgba.Hex("#4b3a78"),
                 GradientBottom = Rgba.Hex("#241a40"), CornerRadius = 22, BorderColor = Gold, BorderWidth = 3, Shadow = 0.5f,
-                OnTap = presses[i], PointerFeedback = true, TapCue = SoundCue.ButtonClick,
+                OnTap = () => fight.PressPotion(number), PointerFeedback = true, TapCue = SoundCue.ButtonClick,
             });
             button.Add(new Picture("ikona", picture)
             {
@@ -270,12 +266,11 @@ public static class FightLayout
             {
                 Position = new Vec2(size - 64, size - 32), Size = new Vec2(60, 28), Color = Night.WithAlpha(0.85f), CornerRadius = 10,
             });
-            counts[i] = tab.Add(new Label("ilosc", "0")
+            var count = tab.Add(new Label("ilosc", "0")
             {
                 Position = new Vec2(4, 0), Size = new Vec2(52, 28), FontSize = 22, MinFontSize = 12,
                 Color = TextLight, Outline = Outline, Align = TextAlign.End,
             });
-            buttons[i] = button;
 
             // The countdown takes the button's place while the potion runs.
             var timer = column.Add(new Panel($"czas_image_potka{i + 1}")
@@ -287,8 +282,7 @@ public static class FightLayout
             {
                 Position = new Vec2(slotIconX, 6), Size = new Vec2(look.SlotIconSize, look.SlotIconSize), Color = new Rgba(1, 1, 1, 0.55f),
             });
-            texts[i] = Outlined(timer, $"text_czas_potka{i + 1}", 0, look.TimerTextY, size, look.TimerTextH, null, look.TimerTextSize, Rgba.Hex("#9dffb8"));
-            timers[i] = timer;
+            var timerText = Outlined(timer, $"text_czas_potka{i + 1}", 0, look.TimerTextY, size, look.TimerTextH, null, look.TimerTextSize, Rgba.Hex("#9dffb8"));
 
             // The selection frame rings the chosen button; taps pass through it to the button.
             var frame = column.Add(new Panel($"ramkapotka{i + 1}")
@@ -297,14 +291,9 @@ public static class FightLayout
                 CornerRadius = 28, BorderColor = Rgba.Hex("#fff3b0"), BorderWidth = 5,
             });
             Outlined(frame, "wskazowka", -250, look.HintY, 240, 70, FightTexts.TapToDrink, 22, Gold, TextAlign.End).Wrap = true;
-            frames[i] = frame;
+            rows[i] = new PotionButton(potions[i], button, frame, timer, timerText) { Count = count, Slot = slot };
         }
-        fight.PotionCounts = counts;
-        fight.PotionSlots = slots;
-        (fight.potka1, fight.potka2, fight.potka3) = (buttons[0], buttons[1], buttons[2]);
-        (fight.ramkapotka1, fight.ramkapotka2, fight.ramkapotka3) = (frames[0], frames[1], frames[2]);
-        (fight.czas_image_potka1, fight.czas_image_potka2, fight.czas_image_potka3) = (timers[0], timers[1], timers[2]);
-        (fight.text_czas_potka1, fight.text_czas_potka2, fight.text_czas_potka3) = (texts[0], texts[1], texts[2]);
+        fight.PotionColumn = rows;
     }
 
     // ---- the fights in waves ----

@@ -112,7 +112,7 @@ public class BattlePotionTests
         Drink(f, 3);
         f.Run(4);
         Assert.True(f.Shown("potki/potka3"));
-        Assert.Equal(1, f.Fight.potkawybra3);
+        Assert.Equal(1, f.Fight.PotionColumn[2].Chosen);
 
         AssertFirstPressClearsSecondChooses(f, 3);
     }

@@ -32,7 +32,7 @@ public static class DungeonBalance
         if (damagePotion)
         {
             // Chosen with its button, drunk with the first tap on the monster.
-            Tap(rt, fight.potka3, step);
+            Tap(rt, fight.PotionColumn.First(row => row.Potion.Effect == PotionEffect.TapDamage).Button, step);
             Tap(rt, monster, step);
         }
         double clock = 0, nextTap = 0, every = 1.0 / tapsPerSecond;
