@@ -77,6 +77,12 @@ public class PooledPopupTests
     [MemberData(nameof(Fights))]
     public void A_fights_first_taps_allocate_nothing_its_pools_are_made_when_it_starts(string kind)
     {
+        // What only the first use of a piece of code in the process makes (a type's statics, the
+        // runtime's own caches) is made by whichever test gets there first: a fight of the same kind
+        // played here first makes it, so the count below does not hang on the order the tests run in.
+        var (first, firstFight, firstEndless) = Open(kind);
+        AllocatedByTaps(first, firstFight.imagae_zwierz, firstEndless, from: 0, count: 41);
+
         var (f, fight, endless) = Open(kind);
         var monster = fight.imagae_zwierz;
         endless();
