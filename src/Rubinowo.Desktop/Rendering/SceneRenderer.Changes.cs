@@ -108,7 +108,7 @@ public sealed partial class SceneRenderer
         Rlgl.EnableColorBlend();
 
         ScissorToBox(_height);
-        for (int i = 0; i < _count && !_building; i++)
+        for (int i = 0; i < _count && !_newPicture.Active; i++)
         {
             ref var item = ref _items[i];
             if (item.Live && !item.Covered) DrawLive(ref item);
@@ -138,7 +138,7 @@ public sealed partial class SceneRenderer
         DrewWholeWindow = false;
         var window = new Box(0, 0, _width, _height);
         int next = 0;
-        for (int i = 0; i < _count && !_building; i++)
+        for (int i = 0; i < _count && !_newPicture.Active; i++)
         {
             ref var item = ref _items[i];
             if (!item.Live || item.Covered) continue;

@@ -14,7 +14,7 @@ namespace Rubinowo.Desktop.Rendering;
 /// (see <see cref="DrawChanges"/>), a frame draws only the areas of the window that change.
 /// Drawing an unchanged scene allocates nothing.
 /// </summary>
-public sealed partial class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable, IPictureNodes
 {
     public static readonly Color Bars = new(8, 6, 12, 255);
     public static readonly Color Backdrop = new(18, 14, 26, 255);
@@ -26,8 +26,6 @@ public sealed partial class SceneRenderer : IDisposable
     private const float MaxDirtyShare = 0.4f;
     /// <summary>Frames after a scene switch in which changes are the scene setting itself up.</summary>
     private const int SettlingFrames = 3;
-    /// <summary>The fewest window rows of a big node a new scene's picture draws in one frame.</summary>
-    private const float MinBandRows = 16;
     private static readonly Rgba Placeholder = new(1, 1, 1, 0.42f);
     /// <summary>Letters drawn in this colour leave their coverage in the red channel.</summary>
     private static readonly Color CoverageRed = new(255, 0, 0, 255);
@@ -64,11 +62,10 @@ public sealed partial class SceneRenderer : IDisposable
     private int _layerCount;
     private NodeState[] _seen = new NodeState[256], _nextSeen = new NodeState[256];
     private int _seenCount, _nextSeenCount;
-    private RenderTexture2D _layerTexture, _buildTexture;
-    private bool _building, _hasPicture;
-    private int _buildNext;
-    /// <summary>The first window row of the big node being drawn a band at a time, or −1.</summary>
-    private float _bandTop = -1;
+    private RenderTexture2D _layerTexture;
+    /// <summary>A new scene's picture, drawn over frames while the last one shows.</summary>
+    private readonly PictureOverFrames _newPicture = new();
+    private bool _hasPicture;
     private int _width, _height;
     private Letterbox _box;
     private Scene? _scene;
@@ -112,7 +109,7 @@ public sealed partial class SceneRenderer : IDisposable
     public float BuildBudget { get; set; } = float.PositiveInfinity;
 
     /// <summary>True while a new picture is being drawn over frames and the last one still shows.</summary>
-    public bool Building => _building;
+    public bool Building => _newPicture.Active;
 
     /// <summary>True when this frame's preparation drew the last of a new picture (it shows from the next frame's <see cref="Draw"/>).</summary>
     public bool FinishedPicture { get; private set; }
@@ -143,7 +140,7 @@ public sealed partial class SceneRenderer : IDisposable
             Forget(runtime.Overlay);
             full = true;
         }
-        if (full) _building = false;
+        if (full) _newPicture.Stop();
         if (!_sceneKnown || runtime.CurrentScene != _scene)
         {
             // Everything in the new tree, shown or hidden, belongs to the scene as it was built;
@@ -157,8 +154,7 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 // The last picture stays while the new one is drawn; the frame that built the scene
                 // has work enough of its own, so the drawing begins with the next.
-                StartBuild();
-                _buildNext = -1;
+                StartBuild(fromNextFrame: true);
             }
             else full = true;
         }
@@ -167,7 +163,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (runtime.CurrentScene is { } scene) Walk(scene.Root, 0, 0);
         Walk(runtime.Overlay, 0, 0);
         Classify();
-        if (_building)
+        if (_newPicture.Active)
         {
             BuildSlice();
             Release();
@@ -183,7 +179,7 @@ public sealed partial class SceneRenderer : IDisposable
             // like a new scene's, over frames, rather than in one long frame. Not when a node that
             // was drawn every frame comes to rest: the old picture lacks it, so it would vanish
             // until the new one is done.
-            StartBuild();
+            StartBuild(fromNextFrame: false);
             BuildSlice();
             return;
         }
@@ -322,7 +318,7 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>A texture for the layer: sampled nearest, so its copy onto the window is one texel to a pixel.</summary>
-    private static RenderTexture2D LayerTexture(int width, int height)
+    internal static RenderTexture2D LayerTexture(int width, int height)
     {
         var texture = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
@@ -662,106 +658,23 @@ public sealed partial class SceneRenderer : IDisposable
     private bool FillsWindow => MathF.Round(_box.OffsetX) <= 0 && MathF.Round(_box.OffsetY) <= 0
         && MathF.Round(_box.Width) >= _width && MathF.Round(_box.Height) >= _height;
 
-    private void StartBuild()
+    private void StartBuild(bool fromNextFrame)
     {
-        if (_buildTexture.Id == 0 || _buildTexture.Texture.Width != _width || _buildTexture.Texture.Height != _height)
-        {
-            if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
-            _buildTexture = LayerTexture(_width, _height);
-        }
-        _building = true;
-        _buildNext = 0;
-        _bandTop = -1;
+        _newPicture.Start(_width, _height, fromNextFrame);
         _layerCount = 0;
         Array.Clear(_layer);
     }
 
     /// <summary>
-    /// Draws the next nodes of the new scene, in order, into the second texture, up to the frame's
+    /// Draws the next nodes of the new scene, in order, into the new picture, up to the frame's
     /// budget; when the last is drawn the new picture takes the old one's place. Whatever changes
     /// meanwhile is caught the frame after, as any change is.
     /// </summary>
     private void BuildSlice()
     {
-        if (_buildNext < 0)
-        {
-            _buildNext = 0;
-            return;
-        }
-        Raylib.BeginTextureMode(_buildTexture);
-        _batch.Begin(_width, _height, _box, topRowFirst: true);
-        // Only the build's first slice starts the texture: a node at the front still being drawn in
-        // bands has _buildNext at 0 too, and clearing again would wipe its bands so far.
-        if (_buildNext == 0 && _bandTop < 0)
-        {
-            // Where an opaque picture covers the whole window, clearing it first would be wasted
-            // (a new scene's picture is drawn in order, without depth).
-            if (!_backdropCovered || !FillsWindow) Raylib.ClearBackground(Bars);
-            ScissorToBox(_height, topRowFirst: true);
-            if (!_backdropCovered)
-            {
-                _batch.Item(Screen);
-                Rect(0, 0, Runtime.VirtualWidth, Runtime.VirtualHeight, Backdrop);
-            }
-        }
-        else ScissorToBox(_height, topRowFirst: true);
-        float spent = 0, perPixel = _box.Scale * _box.Scale;
-        while (_buildNext < _count && spent < BuildBudget)
-        {
-            ref var item = ref _items[_buildNext];
-            if (item.Live || item.Covered)
-            {
-                _buildNext++;
-                continue;
-            }
-            var st = item.State;
-            float cost = st.Bounds.Area * perPixel * Weight(ref item);
-            if (cost > BuildBudget || _bandTop >= 0)
-            {
-                // More than a frame's share on its own (a picture over the whole window): drawn a
-                // band of rows at a time, in what each frame has left, over as many frames as it
-                // takes. Drawn again row by row, it is the same picture.
-                var rows = ToWindow(st.Bounds).Intersect(new Box(0, 0, _width, _height));
-                if (_bandTop < 0)
-                {
-                    _bandTop = rows.Y0;
-                    st.DrawnFrame = _frame;
-                }
-                float perRow = cost / MathF.Max(1, rows.Height);
-                float bottom = MathF.Min(rows.Y1, _bandTop + MathF.Max(MinBandRows, MathF.Floor((BuildBudget - spent) / perRow)));
-                _batch.Flush();
-                ScissorToBox(_height, topRowFirst: true, (int)_bandTop, (int)bottom);
-                Emit(ref item);
-                _batch.Flush();
-                ScissorToBox(_height, topRowFirst: true);
-                spent += perRow * (bottom - _bandTop);
-                if (bottom < rows.Y1)
-                {
-                    _bandTop = bottom;
-                    break;
-                }
-                _bandTop = -1;
-            }
-            else
-            {
-                Emit(ref item);
-                spent += cost;
-                st.DrawnFrame = _frame;
-            }
-            _buildNext++;
-            if (_layerCount == _layer.Length) Array.Resize(ref _layer, _layer.Length * 2);
-            st.LayerIndex = _layerCount;
-            st.LayerBounds = st.Bounds;
-            _layer[_layerCount++] = st;
-        }
-        _batch.Flush();
-        Rlgl.DisableScissorTest();
-        _batch.End();
-        Raylib.EndTextureMode();
-        if (_buildNext < _count) return;
-        (_layerTexture, _buildTexture) = (_buildTexture, _layerTexture);
+        if (!_newPicture.DrawSlice(this, BuildBudget)) return;
+        _newPicture.TakeTurns(ref _layerTexture);
         for (int i = 0; i < _layerCount; i++) _layer[i].LayerFrame = _frame;
-        _building = false;
         FinishedPicture = true;
         _windowStale = true;
     }
@@ -1003,9 +916,9 @@ public sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (_layerTexture.Id != 0) Raylib.UnloadRenderTexture(_layerTexture);
-        if (_buildTexture.Id != 0) Raylib.UnloadRenderTexture(_buildTexture);
+        _newPicture.Dispose();
         if (_groupTexture.Id != 0) Raylib.UnloadRenderTexture(_groupTexture);
         if (_textTexture.Id != 0) Raylib.UnloadRenderTexture(_textTexture);
-        _layerTexture = _buildTexture = _groupTexture = _textTexture = default;
+        _layerTexture = _groupTexture = _textTexture = default;
     }
 }
