@@ -22,13 +22,6 @@ public sealed class GameWindow : IDisposable
     private const float HeldBuildShare = 2f;
     /// <summary>A longer frame (a stall, a dragged window) counts as this much game time.</summary>
     public const float MaxFrameTime = 0.25f;
-    /// <summary>
-    /// Where the window system's exposure events cannot be heard, the whole window is shown again at
-    /// least this often, in seconds: where no compositor keeps the window's pixels, another window
-    /// passing over it leaves a hole that only showing it again fills.
-    /// </summary>
-    private const double ShowWholeEvery = 0.5;
-
     private readonly Runtime _runtime;
     private readonly ILog _log;
     private readonly SceneRenderer _renderer;
@@ -39,20 +32,18 @@ public sealed class GameWindow : IDisposable
     private readonly WindowHabits _habits;
     private int _appliedFrameRate = -1;
     private long _lastFrameStart;
-    private readonly GlFinish? _finish = GlFinish.TryLoad();
-    private readonly WindowAreas? _areas;
     private readonly WindowExposures? _exposures;
-    private long _shownWholeAt;
-    /// <summary>Showing only what changed: the back buffer holds the whole picture on screen (false until drawn whole, and after a swap).</summary>
-    private bool _bufferWhole;
-    private bool _wasFocused, _wasMinimized, _toldHowFramesShow, _swapped;
+    private readonly WholeWindowPresenter _wholeWindow;
+    /// <summary>Null where the driver cannot show parts of the window.</summary>
+    private readonly ChangedAreasPresenter? _changedAreas;
+    private IFramePresenter _presenter;
+    private bool _toldHowFramesShow;
     private StartupArt? _art;
     private readonly PadReader _pads;
 
     private GameWindow(Runtime runtime, ILog log, GameFont font, PictureAtlas pictures, DrawBatch draw, SceneRenderer renderer, FrameBatch batch,
         WindowHabits habits, WindowAreas? areas, WindowExposures? exposures)
     {
-        _areas = areas;
         _exposures = exposures;
         _batch = batch;
         _pictures = pictures;
@@ -63,6 +54,12 @@ public sealed class GameWindow : IDisposable
         _font = font;
         _renderer = renderer;
         _pads = new PadReader(new RaylibPads(), log);
+        var finish = GlFinish.TryLoad();
+        var screenshots = new WindowScreenshot(batch, log);
+        bool hearsExposures = exposures != null;
+        _wholeWindow = new WholeWindowPresenter(renderer, batch, finish, screenshots, hearsExposures);
+        _changedAreas = areas is null ? null : new ChangedAreasPresenter(renderer, batch, finish, screenshots, areas, hearsExposures);
+        _presenter = _changedAreas ?? (IFramePresenter)_wholeWindow;
     }
 
     /// <summary>
@@ -127,7 +124,7 @@ public sealed class GameWindow : IDisposable
     public void FinishWarmUp()
     {
         _renderer.WarmUpLater();
-        _bufferWhole = false;
+        _presenter.RedrawWhole();
         _rehearsal ??= SceneRehearsal.Start(_log);
     }
 
@@ -154,22 +151,18 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public bool ShowsChangesOnly
     {
-        get => _showsChangesOnly && _areas != null;
+        get => _changedAreas != null && ReferenceEquals(_presenter, _changedAreas);
         set
         {
-            if (value != _showsChangesOnly) RedrawWhole();
-            _showsChangesOnly = value;
+            IFramePresenter chosen = value && _changedAreas != null ? _changedAreas : _wholeWindow;
+            if (ReferenceEquals(chosen, _presenter)) return;
+            _presenter = chosen;
+            _presenter.RedrawWhole();
         }
     }
 
-    private bool _showsChangesOnly = true;
-
     /// <summary>Something other than the game drew on the window: the next frame draws it whole.</summary>
-    public void RedrawWhole()
-    {
-        _renderer.RedrawWholeWindow();
-        _bufferWhole = false;
-    }
+    public void RedrawWhole() => _presenter.RedrawWhole();
 
     /// <summary>Runs until the window closes or <paramref name="shouldQuit"/> says so.</summary>
     public void Run(Func<double, bool> shouldQuit, IReadOnlyList<ScreenshotRequest> screenshots, int? benchFrames = null)
@@ -215,57 +208,17 @@ public sealed class GameWindow : IDisposable
         // as it can, the window spreads it over frames of about a steady frame's work.
         _renderer.BuildBudget = (_appliedFrameRate > 0 ? HeldBuildShare : BuildShare) * width * height;
         _renderer.Prepare(_runtime, width, height, box);
-        if (_areas != null && !_toldHowFramesShow)
+        if (_changedAreas != null && !_toldHowFramesShow)
         {
             _toldHowFramesShow = true;
             _log.Info(ShowsChangesOnly
                 ? "The graphics driver draws in software: each frame draws and shows only what changed on the window."
                 : "The graphics driver draws in software, and every frame is drawn whole as asked (--whole-frames).");
         }
-        if (ShowsChangesOnly) ShowChanges(screenshot, width, height, start, exposed);
-        else ShowWhole(screenshot, start, exposed);
+        _presenter.Present(screenshot, width, height, start, exposed);
         // The input is read after the wait, so the next frame acts on the freshest.
         HoldFrameRate(start);
         Raylib.PollInputEvents();
-    }
-
-    /// <summary>
-    /// The frame drawn whole and swapped, as with a graphics card; when nothing on the window changed
-    /// (and it was not exposed) nothing is drawn and nothing swapped, and the window keeps showing
-    /// the picture it last presented.
-    /// </summary>
-    private void ShowWhole(string? screenshot, long start, bool exposed)
-    {
-        // A swap leaves the back buffer undefined, so a lost picture is drawn anew, not shown again.
-        if (exposed || _exposures is null && Stopwatch.GetElapsedTime(_shownWholeAt, start).TotalSeconds >= ShowWholeEvery) _renderer.RedrawWholeWindow();
-        if ((_renderer.Building || _renderer.FinishedPicture) && screenshot == null && _finish != null)
-        {
-            // While a new picture is drawn over frames, the window shows the last one and nothing
-            // over it: presenting it again would change nothing on screen, so the frame only drew
-            // into the new picture and waits for the driver to have drawn it (as a swap would). The
-            // finished picture is shown by the frame after the one that drew its last part, so no
-            // frame does both.
-            _batch.EndFrame();
-            _finish.Wait();
-            return;
-        }
-        // A screenshot reads the back buffer, which the last swap left undefined.
-        if (!_renderer.ChangesWindow() && screenshot == null)
-        {
-            _batch.EndFrame();
-            _finish?.Wait();
-            return;
-        }
-        Raylib.BeginDrawing();
-        _renderer.DrawWindow();
-        if (screenshot != null) SaveScreenshot(screenshot);
-        _batch.Flush();
-        _batch.EndFrame();
-        // Swapped here rather than by raylib's end of a frame, which would read the input before
-        // the wait for the frame rate, and a second reading would lose the keys pressed in the first.
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
-        _shownWholeAt = start;
     }
 
     /// <summary>Waits out the rest of the frame at the game's rate (raylib's own keeping is off: it keeps it only for frames that swap).</summary>
@@ -274,69 +227,6 @@ public sealed class GameWindow : IDisposable
         if (_appliedFrameRate <= 0) return;
         double left = 1.0 / _appliedFrameRate - Stopwatch.GetElapsedTime(start).TotalSeconds;
         if (left > 0) Raylib.WaitTime(left);
-    }
-
-    /// <summary>
-    /// The frame drawn where the window shows parts of its picture: the back buffer holds the
-    /// picture on screen (it is not swapped), a frame draws into it only what changed and shows
-    /// those areas. While a new picture is drawn over frames nothing changes on the window.
-    /// </summary>
-    private void ShowChanges(string? screenshot, int width, int height, long start, bool exposed)
-    {
-        var areas = _areas!;
-        // Exposed, the picture on screen is lost: shown again from the buffer if it holds it, else drawn whole.
-        if (exposed && !_bufferWhole) _renderer.RedrawWholeWindow();
-        bool settling = _renderer.Building || _renderer.FinishedPicture;
-        // A screenshot while a new picture is drawn takes the last one, drawn again if a swap left the buffer undefined.
-        bool draw = !settling || screenshot != null && !_bufferWhole;
-        if (draw && _swapped)
-        {
-            // After a swap the driver takes the buffer's new size at the first thing drawn, too late
-            // to place that drawing by it (everything came out shifted by the change in height): a
-            // clear goes first.
-            _swapped = false;
-            Raylib.ClearBackground(SceneRenderer.Bars);
-        }
-        if (draw) _renderer.DrawChanges();
-        if (screenshot != null) SaveScreenshot(screenshot);
-        _batch.Flush();
-        _batch.EndFrame();
-        bool drewWhole = draw && _renderer.DrewWholeWindow;
-        bool changed = draw && !drewWhole && _renderer.ChangedAreas.Count > 0;
-        // Shown whole again when the window system lost its pixels on screen, or when the window comes
-        // back to the front or from the task bar; after a while where the window system's word cannot be heard.
-        bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
-        bool again = _bufferWhole && (exposed || (focused && !_wasFocused) || (_wasMinimized && !minimized)
-            || _exposures is null && Stopwatch.GetElapsedTime(_shownWholeAt, start).TotalSeconds >= ShowWholeEvery);
-        (_wasFocused, _wasMinimized) = (focused, minimized);
-        if ((drewWhole || changed || again) && !areas.Holds(width, height))
-        {
-            // The window changed size and its buffer has not caught up: a swap brings it up to date
-            // (showing what was drawn, at the old size); the next frame draws the whole window.
-            Raylib.SwapScreenBuffer();
-            _swapped = true;
-            _bufferWhole = false;
-            _renderer.RedrawWholeWindow();
-        }
-        else if (drewWhole || again)
-        {
-            areas.Show(new Box(0, 0, width, height), height);
-            _shownWholeAt = start;
-            _bufferWhole = true;
-        }
-        else if (changed)
-        {
-            // Shown in one go: each showing is a round trip to the X server, dearer than the pixels between the areas.
-            var changedAreas = _renderer.ChangedAreas;
-            var shown = changedAreas[0];
-            for (int i = 1; i < changedAreas.Count; i++) shown = shown.Union(changedAreas[i]);
-            areas.Show(shown, height);
-        }
-        else
-        {
-            // Nothing to show: what was drawn into pictures is waited for, as showing it would.
-            _finish?.Wait();
-        }
     }
 
     private void ApplyFrameRate()
@@ -416,26 +306,6 @@ public sealed class GameWindow : IDisposable
         if (hand == _handCursor) return;
         _handCursor = hand;
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
-    }
-
-    /// <summary>Saves what is drawn so far this frame as a PNG.</summary>
-    private void SaveScreenshot(string path)
-    {
-        try
-        {
-            var full = Path.GetFullPath(path);
-            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            _batch.Flush();
-            var image = Raylib.LoadImageFromScreen();
-            bool ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            if (ok) _log.Info($"Screenshot saved to {full}.");
-            else _log.Warn($"Could not save the screenshot {full}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _log.Warn($"Could not save the screenshot {path}: {e.Message}");
-        }
     }
 
     /// <summary>Keeps art made at this start in the cache for the next one (on a worker thread).</summary>
