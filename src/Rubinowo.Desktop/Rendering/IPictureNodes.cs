@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Rubinowo.Desktop.Rendering;
 
 /// <summary>
@@ -18,8 +20,8 @@ internal interface IPictureNodes
     /// <summary>The window rows the node reaches, within the window.</summary>
     Box Rows(int index);
 
-    /// <summary>Starts a frame's drawing into the picture's texture; the first of the picture clears it and lays the backdrop.</summary>
-    void BeginSlice(bool first);
+    /// <summary>Starts a frame's drawing into <paramref name="target"/>; the picture's first clears it and lays the backdrop.</summary>
+    void BeginSlice(in RenderTexture2D target, bool first);
 
     /// <summary>Draws the node whole.</summary>
     void Draw(int index);

@@ -11,7 +11,7 @@ namespace Rubinowo.Desktop.Rendering;
 internal sealed class PictureOverFrames : IDisposable
 {
     /// <summary>The fewest window rows of a big node a frame draws.</summary>
-    private const float MinBandRows = 16;
+    internal const float MinBandRows = 16;
 
     private RenderTexture2D _texture;
     /// <summary>The next node to draw, or −1 while the drawing waits for the next frame.</summary>
@@ -22,17 +22,17 @@ internal sealed class PictureOverFrames : IDisposable
     /// <summary>True from <see cref="Start"/> until the picture is done or stopped.</summary>
     public bool Active { get; private set; }
 
-    /// <summary>
-    /// Starts a new picture of the given window size (its texture made anew when the size changed);
-    /// with <paramref name="fromNextFrame"/>, the first slice is drawn by the frame after this one.
-    /// </summary>
-    public void Start(int width, int height, bool fromNextFrame)
+    /// <summary>Makes the picture's texture the window's size (anew when that changed).</summary>
+    public void Fit(int width, int height)
     {
-        if (_texture.Id == 0 || _texture.Texture.Width != width || _texture.Texture.Height != height)
-        {
-            if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
-            _texture = SceneRenderer.LayerTexture(width, height);
-        }
+        if (_texture.Id != 0 && _texture.Texture.Width == width && _texture.Texture.Height == height) return;
+        if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
+        _texture = SceneRenderer.LayerTexture(width, height);
+    }
+
+    /// <summary>Starts a new picture; with <paramref name="fromNextFrame"/>, the first slice is drawn by the frame after this one.</summary>
+    public void Start(bool fromNextFrame)
+    {
         Active = true;
         _next = fromNextFrame ? -1 : 0;
         _bandTop = -1;
@@ -48,13 +48,11 @@ internal sealed class PictureOverFrames : IDisposable
     public bool DrawSlice(IPictureNodes nodes, float budget)
     {
         if (WaitsThisFrame()) return false;
-        Raylib.BeginTextureMode(_texture);
         // Only the picture's first slice starts the texture: a node at the front still being drawn in
         // bands has the next node at 0 too, and clearing again would wipe its bands so far.
-        nodes.BeginSlice(first: _next == 0 && _bandTop < 0);
+        nodes.BeginSlice(_texture, first: _next == 0 && _bandTop < 0);
         DrawNodes(nodes, budget);
         nodes.EndSlice();
-        Raylib.EndTextureMode();
         if (_next < nodes.Count) return false;
         Active = false;
         return true;

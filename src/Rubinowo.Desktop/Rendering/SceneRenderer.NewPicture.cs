@@ -20,8 +20,9 @@ public sealed partial class SceneRenderer
 
     Box IPictureNodes.Rows(int index) => ToWindow(_items[index].State.Bounds).Intersect(new Box(0, 0, _width, _height));
 
-    void IPictureNodes.BeginSlice(bool first)
+    void IPictureNodes.BeginSlice(in RenderTexture2D target, bool first)
     {
+        Raylib.BeginTextureMode(target);
         _batch.Begin(_width, _height, _box, topRowFirst: true);
         if (first)
         {
@@ -65,5 +66,6 @@ public sealed partial class SceneRenderer
         _batch.Flush();
         Rlgl.DisableScissorTest();
         _batch.End();
+        Raylib.EndTextureMode();
     }
 }

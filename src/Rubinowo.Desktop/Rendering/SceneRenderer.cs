@@ -660,7 +660,8 @@ public sealed partial class SceneRenderer : IDisposable, IPictureNodes
 
     private void StartBuild(bool fromNextFrame)
     {
-        _newPicture.Start(_width, _height, fromNextFrame);
+        _newPicture.Fit(_width, _height);
+        _newPicture.Start(fromNextFrame);
         _layerCount = 0;
         Array.Clear(_layer);
     }
