@@ -165,6 +165,8 @@ public static class AllScreens
             if (Heroes.Centre(rt, BenchCase.Monster, out monster)) rt.Input.Tap(monster);
             Shot("level3-achievement", 20);
             hero.klikniecia = tapsBefore;
+            // The banner has had its moment: the pictures after this one show their scenes without it.
+            Frames((int)((AchievementBanner.ShownSeconds + AchievementBanner.FadeSeconds) * 60) + 10);
             Load(GameCatalog.Default.Dungeon(1).Scene);
             Shot("dungeon1", 40);
             // A hero of one life point falls at the first strike: the defeat card.
@@ -212,6 +214,8 @@ public static class AllScreens
             Tap("settingsPanel/comfortCard/numbers1");
             Tap("settingsPanel/comfortCard/size2");
             Shot("settings-comfort-chosen");
+            // The rank the fights gained was greeted in the hub already; this picture is of the larger texts.
+            game.RankShownInHub = game.PlayerPrefer.ranga_gracza;
             Load(scenenames.game);
             Shot("hub-150-short", 30);
             Tap("PokazEq");
