@@ -43,8 +43,9 @@ public sealed record DesktopOptions
           --bench-frames N                   draw N frames, report time and allocations per frame, then quit
           --music PLACE                      play the music of PLACE throughout: menu, hub, fights, dungeon or raid
           --startup-report                   once the first frame is drawn, print the start-up times and quit
-          --whole-frames                     draw and show the whole window every frame (with a software
-                                             graphics driver the game otherwise draws only what changed)
+          --whole-frames                     draw and swap the whole window whenever anything changed, as
+                                             with a graphics card (a software driver otherwise shows only
+                                             the changed areas)
           --export-icon PATH                 write the game's icon to PATH as a PNG and quit
           --version                          print the version and quit
           --help                             show this text
