@@ -2,7 +2,7 @@ namespace Rubinowo.Desktop.Art;
 
 /// <summary>
 /// Monsters: one hand-drawn template per creature family, coloured per place. Each level, dungeon and
-/// village has its own six families and its own colour range, so no two places look alike.
+/// village has its own <see cref="PerPlace"/> families and its own colour range, so no two places look alike.
 /// </summary>
 internal static class Monsters
 {
@@ -223,7 +223,7 @@ internal static class Monsters
         ], rightSwap: "Wa"),
     };
 
-    /// <summary>A place's look: its six families, the hue range of their bodies, and their eyes and bones.</summary>
+    /// <summary>A place's look: its families, the hue range of their bodies, and their eyes and bones.</summary>
     readonly record struct Look(Family[] Families, float Hue, float HueStep, float Sat, float Val, string Eye, string Bone);
 
     static Look[] LevelLooks =>

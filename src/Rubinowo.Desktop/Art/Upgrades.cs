@@ -1,7 +1,7 @@
 namespace Rubinowo.Desktop.Art;
 
 /// <summary>
-/// The four stat upgrades (damage per second, damage per tap, life, potion time) as a flame, a tapping hand,
+/// The stat upgrades (damage per second, damage per tap, life, potion time) as a flame, a tapping hand,
 /// a heart and an hourglass, with a row of five pips of which the upgrade's level are lit.
 /// </summary>
 internal static class Upgrades

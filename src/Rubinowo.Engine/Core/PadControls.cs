@@ -3,7 +3,7 @@ namespace Rubinowo.Engine;
 /// <summary>
 /// What each pad button does: the one table the pad's presses go through, to the same meanings the keys
 /// have. A goes on as Enter does, B back as Esc, X taps the monster as Space, Y and the triggers drink the
-/// three potions as 1 to 3, the shoulders turn the hub's boards; the cross and the left stick move the
+/// potions as 1 to 3 do, the shoulders turn the hub's boards; the cross and the left stick move the
 /// choice to the nearest button that way (<see cref="DirectionOf(PadButton)"/>).
 /// </summary>
 public static class PadControls

@@ -3,8 +3,8 @@ using System.Collections.Immutable;
 namespace Rubinowo.catalog;
 
 /// <summary>
-/// The dungeons, cleared strictly in order. Each has four stat rows of monster hit points and six
-/// looks; a skull bursts out of every monster, and a won dungeon pays 250 rubies.
+/// The dungeons, cleared strictly in order. Each has <see cref="StatRows"/> stat rows of monster hit
+/// points and <see cref="Looks"/> looks; a skull bursts out of every monster, and a won dungeon pays 250 rubies.
 ///
 /// A dungeon is a sprint: 133 tap kills (10 + 9 + 11 + 14 + 17 + 23 + 24 + 25) while the monsters take
 /// 1, 2, 3, 4, 5, 7, 9 and 11 life a second in the eight waves, and the life is not restored between
@@ -18,10 +18,10 @@ namespace Rubinowo.catalog;
 /// </summary>
 public static class Dungeons
 {
-    /// <summary>Every dungeon has four stat rows and six looks.</summary>
+    /// <summary>How many stat rows and looks every dungeon's row holds.</summary>
     public const int StatRows = 4, Looks = 6;
 
-    /// <summary>The eight waves every dungeon has.</summary>
+    /// <summary>The waves every dungeon has, the same for every dungeon.</summary>
     public static readonly WavePlan Waves = new([10, 9, 11, 14, 17, 23, 24, 25], [0, 1, 1, 1, 1, 2, 2, 2]);
 
     /// <summary>The picture that bursts out of a defeated dungeon monster.</summary>

@@ -3,8 +3,9 @@ using System.Collections.Immutable;
 namespace Rubinowo.catalog;
 
 /// <summary>
-/// The eleven equipment pieces: four armour pieces of six levels (wood, iron, steel, gold, crystal,
-/// ruby) and seven weapons and tools of five (steel is skipped).
+/// The equipment pieces: the <see cref="Armour"/> pieces of <see cref="ArmourLevels"/> levels (wood, iron,
+/// steel, gold, crystal, ruby) and the weapons and tools (<see cref="Tools"/>) of <see cref="ToolLevels"/>
+/// (steel is skipped, too close to iron to tell apart).
 ///
 /// Prices: entry k−1 is the price in rubies of the upgrade from level k to k+1; the last entry belongs
 /// to the top level, which is never bought, and is 0. The first upgrades cost about what a minute or
@@ -13,7 +14,7 @@ namespace Rubinowo.catalog;
 /// </summary>
 public static class Equipment
 {
-    /// <summary>Armour has six levels, weapons and tools five.</summary>
+    /// <summary>How many levels a piece climbs: armour walks every material, weapons and tools skip steel.</summary>
     public const int ArmourLevels = 6, ToolLevels = 5;
 
     //                                                     seconds, per second, armour     (from level)
@@ -141,8 +142,8 @@ public static class Equipment
         ],
         [100, 1100, 8000, 40000, 0], ShovelSteps);
 
-    /// <summary>The four armour pieces in the order the screens list them.</summary>
+    /// <summary>The armour pieces in the order the screens list them.</summary>
     public static readonly ImmutableArray<ArmourPiece> Armour = [Helmet, BodyArmour, Trousers, Boots];
-    /// <summary>The seven weapons and tools in the order the screens list them.</summary>
+    /// <summary>The weapons and tools in the order the screens list them.</summary>
     public static readonly ImmutableArray<ToolPiece> Tools = [Sword, Bow, Arrows, Pickaxe, Hoe, Axe, Shovel];
 }

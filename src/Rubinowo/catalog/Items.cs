@@ -3,8 +3,8 @@ using System.Collections.Immutable;
 namespace Rubinowo.catalog;
 
 /// <summary>
-/// Everything the hero holds a count of: the seven potion ingredients, the five trade goods that only
-/// the villages buy, and the three potions. The potion panel's item card describes the ingredients and
+/// Everything the hero holds a count of: the potion <see cref="Ingredients"/>, the trade
+/// <see cref="Goods"/> that only the villages buy, and the <see cref="Potions"/>. The potion panel's item card describes the ingredients and
 /// the potions.
 /// </summary>
 public static class Items

@@ -4,7 +4,8 @@ namespace Rubinowo.catalog;
 
 /// <summary>
 /// The level fights, in the order they open: level K opens at rank 5 × (K − 1) + 1. Each level has
-/// four stat rows (hit points, the level shown, rubies, experience) and six looks, each with its name.
+/// <see cref="StatRows"/> stat rows (hit points, the level shown, rubies, experience) and <see cref="Looks"/>
+/// looks, each with its name.
 ///
 /// Tuned with tools/Rubinowo.Balance at 4 taps a second, spending every upgrade point on tap damage
 /// and then damage per second, and always fighting in the highest open level: level 2 opens after
@@ -13,7 +14,7 @@ namespace Rubinowo.catalog;
 /// </summary>
 public static class Levels
 {
-    /// <summary>Every level has four stat rows and six looks.</summary>
+    /// <summary>How many stat rows and looks every level's row holds.</summary>
     public const int StatRows = 4, Looks = 6;
 
     //                 hit points, level shown, rubies, experience

@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace Rubinowo.catalog;
 
 /// <summary>
-/// The villages. Each has four stat rows of raider hit points and six looks; the bursting picture
+/// The villages. Each has <see cref="StatRows"/> stat rows of raider hit points and <see cref="Looks"/> looks; the bursting picture
 /// is the village's own good, carried off by the raiders and won back with every one of them. Saving a
 /// village pays 750 rubies and a life, and opens its market.
 ///
@@ -16,10 +16,10 @@ namespace Rubinowo.catalog;
 /// </summary>
 public static class Villages
 {
-    /// <summary>Every village's raiders have four stat rows and six looks.</summary>
+    /// <summary>How many stat rows and looks every village's raiders have.</summary>
     public const int StatRows = 4, Looks = 6;
 
-    /// <summary>The five waves every raid has.</summary>
+    /// <summary>The waves every raid has, the same for every village.</summary>
     public static readonly WavePlan Waves = new([6, 9, 10, 11, 17], [0, 1, 1, 1, 2]);
 
     public const float RewardRubies = 750f;

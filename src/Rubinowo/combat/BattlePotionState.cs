@@ -2,7 +2,7 @@ namespace Rubinowo.combat;
 
 /// <summary>
 /// The battle-potion state of one fight kind (levels, dungeons or raids), kept for the life of the
-/// process: which of the three potions is running and how many seconds each has left. The flags are
+/// process: which potions are running and how many seconds each has left. The flags are
 /// never saved, so after a restart no potion is active; the seconds travel through the timer keys.
 /// </summary>
 public sealed class BattlePotionState

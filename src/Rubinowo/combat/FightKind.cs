@@ -1,4 +1,4 @@
 namespace Rubinowo.combat;
 
-/// <summary>The three kinds of fight; each keeps its own potion state, and the two in waves their own wave state.</summary>
+/// <summary>The kinds of fight; each keeps its own potion state, and the two in waves their own wave state.</summary>
 public enum FightKind { Level, Dungeon, Raid }

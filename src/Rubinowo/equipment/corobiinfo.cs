@@ -1,8 +1,8 @@
 namespace Rubinowo.equipment;
 
 /// <summary>
-/// The help on what the equipment stats do: five topics (potion time, damage per second, armour,
-/// critical multiplier, tap damage), each a panel with its own picture and text. A topic opens on
+/// The help on what the equipment stats do: a topic for each of potion time, damage per second, armour,
+/// critical multiplier and tap damage, each a panel with its own picture and text. A topic opens on
 /// its own and leaves the others as they are; closing hides them all.
 /// </summary>
 public sealed class corobiinfo : GameBehaviour

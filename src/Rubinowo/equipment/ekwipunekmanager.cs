@@ -7,7 +7,7 @@ using Rubinowo.state;
 namespace Rubinowo.equipment;
 
 /// <summary>
-/// The stat panels of the eleven equipment pieces on the hub's equipment panel: each shows the piece's
+/// The stat panels of the equipment pieces on the hub's equipment panel: each shows the piece's
 /// picture and name for its level, the level, its stats and the price of the next upgrade, and its buy
 /// button buys that upgrade for rubies, adding the piece's increments to its own fields and to the
 /// hero's totals that the fights read. Nothing is written to the store here: the hub's save does that.

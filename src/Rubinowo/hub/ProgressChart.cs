@@ -4,7 +4,7 @@ using Rubinowo.state;
 namespace Rubinowo.hub;
 
 /// <summary>
-/// The statistics' chart of progress over play time: three strips on one time axis, the rank, the rubies
+/// The statistics' chart of progress over play time: <see cref="Series"/> strips on one time axis, the rank, the rubies
 /// and the monsters defeated, each a row of bars (one per sample of the record's progress ring and one for
 /// now) scaled to the strip's largest value, with that value and 0 on its axis and the play time under
 /// the last strip. It is drawn again when the statistics open, when a sample is added while they are open
@@ -12,7 +12,7 @@ namespace Rubinowo.hub;
 /// </summary>
 public sealed class ProgressChart : GameBehaviour
 {
-    /// <summary>The three strips, top to bottom.</summary>
+    /// <summary>How many strips the chart stacks, top to bottom: the rank, the rubies and the monsters.</summary>
     public const int Series = 3;
     /// <summary>A bar per sample and one for now.</summary>
     public const int Bars = ProgressRing.Capacity + 1;

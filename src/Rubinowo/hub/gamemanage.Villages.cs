@@ -125,7 +125,7 @@ public sealed partial class gamemanage
         villager2.Sprite = Pick(villagerPictures, i + 1, villager2.Sprite);
     }
 
-    /// <summary>Closes the card: all six pictures white again, and no village chosen.</summary>
+    /// <summary>Closes the card: the card's pictures white again, and no village chosen.</summary>
     public void Wyjdzwiosk()
     {
         foreach (var picture in (Picture[])[wioska_przycisk2, villager1, villager2, wioska_przycisk1, pillager1, pillager2])

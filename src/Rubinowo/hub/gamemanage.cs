@@ -58,7 +58,7 @@ public sealed partial class gamemanage : GameBehaviour
     public Dictionary<Node, (GameText Words, int Number)> lockedButtons = new();
     private Node? _hoveredLock;
 
-    /// <summary>What each board shows of the nine main panels; the villages board leaves most of them as they are and lies on top.</summary>
+    /// <summary>What each board shows of the main panels; the villages board leaves most of them as they are and lies on top.</summary>
     private PanelTable<HubPanel> Panels => _panels ??=
         new PanelTable<HubPanel>(poziomy, ekwipunek, potki, osiagniecia, przyciki2, najazdy, info_wioski, sklep, lochy)
             .Row(HubPanel.Levels, Show, Hide, Hide, Hide, Show, Hide, Hide, Hide, Hide)

@@ -6,7 +6,7 @@ namespace Rubinowo.scenes;
 
 /// <summary>
 /// The equipment's own screens on the hub's equipment panel: a stat card for each piece
-/// (opened by tapping the piece's slot) and the five help topics on what the stats mean. Every handle of
+/// (opened by tapping the piece's slot) and the help topics on what the stats mean. Every handle of
 /// <see cref="ekwipunekmanager"/> and <see cref="corobiinfo"/> is assigned here.
 /// </summary>
 public static partial class HubScene

@@ -4,7 +4,7 @@ using static Rubinowo.shared.Palette;
 
 namespace Rubinowo.scenes;
 
-/// <summary>The statistics panel: the three counts, the chart of progress over play time, and the achievements' board over it.</summary>
+/// <summary>The statistics panel: the counts, the chart of progress over play time, and the achievements' board over it.</summary>
 public static partial class HubScene
 {
     private const float ChartX = 340, ChartY = 104, ChartW = 692, ChartH = 500;
@@ -37,7 +37,7 @@ public static partial class HubScene
         AchievementsCard(panel, board);
     }
 
-    /// <summary>The chart: a title, three strips of bars (rank, rubies, monsters) and the time axis under them.</summary>
+    /// <summary>The chart: a title, a strip of bars for each of rank, rubies and monsters, and the time axis under them.</summary>
     private static void ProgressChartFrame(Scene s, Panel panel)
     {
         var frame = Frame(panel, "wykres", ChartX, ChartY, ChartW, ChartH, Gold);

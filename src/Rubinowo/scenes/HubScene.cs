@@ -423,7 +423,7 @@ public static partial class HubScene
         for (int i = 0; i < tools.Length; i++) tools[i] = Slot(panel, catalog.Tools[i], 340 + (i % 4) * SlotStep, 264 + (i / 4) * 140);
         (g.miecz, g.luk, g.strzaly, g.kilof, g.motyka, g.siekiera, g.lopata) = (tools[0], tools[1], tools[2], tools[3], tools[4], tools[5], tools[6]);
 
-        // The four stat upgrades, and the switch of how many a press buys (here and on the pieces' cards).
+        // The stat upgrades, and the switch of how many a press buys (here and on the pieces' cards).
         Text(panel, "ulepszenia", 720, 22, 130, 34, HubTexts.Upgrades, 26, Gold, TextAlign.Start);
         BulkSwitch(panel, g, 850, 18);
         var names = new[] { HubTexts.DamagePerSecond, HubTexts.DamagePerTap, HubTexts.MaximumLife, HubTexts.PotionDuration };

@@ -6,7 +6,7 @@ using static Rubinowo.shared.Palette;
 namespace Rubinowo.scenes;
 
 /// <summary>
-/// The layout of the five market scenes "handel1".."handel5": a header with the village and the
+/// The layout of the market scenes, one a village ("handel1" and on): a header with the village and the
 /// rubies, the village's thanks, two offer cards side by side (what the village buys, what it sells)
 /// and the back button to the hub.
 /// </summary>

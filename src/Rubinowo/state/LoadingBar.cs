@@ -1,6 +1,6 @@
 namespace Rubinowo.state;
 
-/// <summary>Fills a bar over the six seconds of the loading scene.</summary>
+/// <summary>Fills a bar over the <see cref="loading.Seconds"/> the loading scene waits, so the wait shows its end.</summary>
 public sealed class LoadingBar : GameBehaviour
 {
     public Panel fill = null!;

@@ -1,8 +1,8 @@
 namespace Rubinowo.state;
 
 /// <summary>
-/// The part of the player record that the achievements and the progress chart keep: three counters the
-/// game did not keep before, the day each achievement was earned and the samples of progress over play
+/// The part of the player record that the achievements and the progress chart keep: the counters the
+/// record itself does not hold, the day each achievement was earned and the samples of progress over play
 /// time. Saved under keys of its own after the record's (<see cref="PlayerKeys.History"/>).
 /// </summary>
 public sealed class PlayerHistory
